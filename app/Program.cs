@@ -1,0 +1,27 @@
+using Showroom.App;
+using Showroom.Platform.Desktop;
+
+if (args is ["--help"] or ["-h"])
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+var options = CommandLine.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine($"Showroom: {error}\n{CommandLine.Usage}");
+    return 2;
+}
+
+try
+{
+    using var window = new DesktopWindow(options);
+    var title = new TitleScreen(window.Font);
+    window.Run(_ => title.Draw());
+    return 0;
+}
+catch (Exception e) when (e is InvalidOperationException or IOException)
+{
+    Console.Error.WriteLine($"Showroom: {e.Message}");
+    return 1;
+}

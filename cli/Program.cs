@@ -1,0 +1,2 @@
+Console.Error.WriteLine("showroom-cli: no commands yet");
+return 2;

@@ -1,0 +1,19 @@
+namespace Showroom.Geometry;
+
+/// <summary>The comparisons every geometric decision of sectioning and cap triangulation is made with.</summary>
+public static class Tolerance
+{
+    /// <summary>1e-10 as the nearest float, 9.99999944e-11.</summary>
+    public const float SamePositionSquared = 1e-10f;
+
+    public static bool SamePosition(Vec3 p, Vec3 q) => (p - q).SqrLength < SamePositionSquared;
+
+    public static bool SamePosition(Vec2 p, Vec2 q) => (p - q).SqrLength < SamePositionSquared;
+
+    /// <summary>Relative float equality; near zero the tolerance shrinks to eight of the smallest subnormals.</summary>
+    public static bool NearlyEqual(float a, float b) =>
+        MathF.Abs(a - b) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8 * float.Epsilon);
+
+    /// <summary>The float widened to double and rounded to five decimals, halves to even.</summary>
+    public static double Round5(float v) => Math.Round((double)v, 5, MidpointRounding.ToEven);
+}

@@ -1,0 +1,52 @@
+using Raylib_cs;
+
+namespace Showroom.Platform.Desktop;
+
+/// <summary>
+/// The native window and its frame loop. Each frame the caller's draw step runs between begin and end of
+/// drawing; the loop ends on the close button, after the scripted frame count, or when asked to quit.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly WindowOptions options;
+    private bool quitRequested;
+
+    public UiFont Font { get; }
+
+    public DesktopWindow(WindowOptions options)
+    {
+        this.options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened; is a display available?");
+        // Escape belongs to the application's panels, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Font = UiFont.LoadSystemOrDefault();
+    }
+
+    public void RequestQuit() => quitRequested = true;
+
+    /// <summary>Runs frames until the window should close. <paramref name="drawFrame"/> receives the frame number.</summary>
+    public void Run(Action<int> drawFrame)
+    {
+        for (int frame = 0; ; frame++)
+        {
+            bool last = options.Frames is int limit && frame + 1 >= limit;
+            Raylib.BeginDrawing();
+            drawFrame(frame);
+            if (last && options.ScreenshotPath is not null)
+                ScreenCapture.SavePng(options.ScreenshotPath);
+            Raylib.EndDrawing();
+            if (last || quitRequested || Raylib.WindowShouldClose())
+                return;
+        }
+    }
+
+    public void Dispose()
+    {
+        Font.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace Showroom.App.Tests;
+
+/// <summary>Starts the built application as a separate process, on a virtual display when none is set.</summary>
+public static class AppProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    public static Result Run(params string[] arguments)
+    {
+        string app = Path.Combine(AppContext.BaseDirectory, "Showroom.dll");
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
+        {
+            start.FileName = "xvfb-run";
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
+                start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = "dotnet";
+        }
+        start.ArgumentList.Add(app);
+        foreach (string a in arguments)
+            start.ArgumentList.Add(a);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the application");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the application did not exit within two minutes");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+}

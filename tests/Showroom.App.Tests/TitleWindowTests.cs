@@ -1,0 +1,42 @@
+using Showroom.Platform.Desktop;
+
+namespace Showroom.App.Tests;
+
+public class TitleWindowTests
+{
+    [Fact]
+    public void ScriptedFramesWriteAScreenshotOfTheWindow()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"showroom-title-{Guid.NewGuid():N}.png");
+        try
+        {
+            var result = AppProcess.Run("--frames", "5", "--screenshot", shot);
+
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+            var png = Png.Load(shot);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            var background = TitleScreen.Background;
+            Assert.Equal((background.R, background.G, background.B), png.Pixel(5, 5));
+            Assert.Equal((background.R, background.G, background.B), png.Pixel(1274, 714));
+            // The title's light glyphs stand in the middle of the window, and nowhere near the corners.
+            Assert.True(png.CountBright(400, 300, 480, 120, 200) > 500);
+            Assert.Equal(0, png.CountBright(0, 0, 300, 200, 200));
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames")]
+    [InlineData("--bogus")]
+    public void BadOptionsExitWithUsage(params string[] arguments)
+    {
+        var result = AppProcess.Run(arguments);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("usage: Showroom", result.Error);
+    }
+}
