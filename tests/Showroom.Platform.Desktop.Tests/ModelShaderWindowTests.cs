@@ -125,4 +125,19 @@ public class ModelShaderWindowTests
         Assert.Equal(0, shot.Count(280, 200, 80, 80, IsDark));
         Assert.True(shot.CountAll(IsDark) > 200);
     }
+
+    [Fact]
+    public void AMeshOfOverAMillionTrianglesDrawsWhole()
+    {
+        var sphere = Sphere.Create(1, 600, 1000);
+        Assert.True(sphere.Triangles.Length / 3 > 1_000_000);
+
+        var shot = WindowRun.Capture(_ => new MeshScene { Camera = LookingAlongZ(6) }
+            .Add(sphere, Matrix4x4.Identity, MeshScene.Standard(orange)));
+
+        // The disc of radius 1 seen from 6 away is about 140 pixels across; its darkest rim is not counted as orange.
+        int row = shot.Count(0, 240, 640, 1, IsOrange), column = shot.Count(320, 0, 1, 480, IsOrange);
+        Assert.InRange(row, 100, 145);
+        Assert.InRange(column, 100, 145);
+    }
 }
