@@ -14,8 +14,8 @@ public sealed class TitleScreen(UiFont font)
     public void Draw()
     {
         Raylib.ClearBackground(Background);
-        Vector2 size = Raylib.MeasureTextEx(font.Font, Title, TitleSize, 2);
+        Vector2 size = font.Measure(Title, TitleSize);
         var at = new Vector2((Raylib.GetScreenWidth() - size.X) / 2, (Raylib.GetScreenHeight() - size.Y) / 2);
-        Raylib.DrawTextEx(font.Font, Title, at, TitleSize, 2, TitleColor);
+        font.Draw(Title, at, TitleSize, TitleColor);
     }
 }
