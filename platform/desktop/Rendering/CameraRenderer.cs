@@ -33,6 +33,8 @@ internal sealed class CameraRenderer : IDisposable
         {
             target.EnsureSize(width, height);
             Raylib.BeginTextureMode(target.AsRenderTexture);
+            // An overlaying camera leaves the target clear where it draws nothing, so the pass blends over.
+            Raylib.ClearBackground(camera.ClearsBackground ? camera.Background : new Color(0, 0, 0, 0));
             DrawScene(camera, items, width, height);
             Raylib.EndTextureMode();
             Begin(output);
@@ -42,14 +44,25 @@ internal sealed class CameraRenderer : IDisposable
         else
         {
             Begin(output);
+            if (camera.ClearsBackground)
+                Raylib.ClearBackground(camera.Background);
+            else
+                ClearDepthOnly();
             DrawScene(camera, items, width, height);
             End(output);
         }
     }
 
+    private static void ClearDepthOnly()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     private void DrawScene(in RenderCamera camera, IReadOnlyList<DrawItem> items, int width, int height)
     {
-        Raylib.ClearBackground(camera.Background);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();

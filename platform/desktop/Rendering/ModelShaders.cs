@@ -16,6 +16,7 @@ internal sealed class ModelShaders : IDisposable
     private readonly Shader standard;
     private readonly Shader diffuse;
     private readonly Shader outline;
+    private readonly Shader unlit;
     private readonly int standardLight, standardView, diffuseLight, outlineWidth, outlineColor;
     private Material material;
 
@@ -24,6 +25,7 @@ internal sealed class ModelShaders : IDisposable
         standard = ShaderFiles.Load("lit.vs", "standard.fs");
         diffuse = ShaderFiles.Load("lit.vs", "diffuse.fs");
         outline = ShaderFiles.Load("outline.vs", "outline.fs");
+        unlit = ShaderFiles.Load("lit.vs", "unlit.fs");
         standardLight = ShaderFiles.Location(standard, "lightDirection");
         standardView = ShaderFiles.Location(standard, "viewDirection");
         diffuseLight = ShaderFiles.Location(diffuse, "lightDirection");
@@ -53,7 +55,13 @@ internal sealed class ModelShaders : IDisposable
             DrawChunks(item.Mesh, outline, transform, Color.White);
         }
         Rlgl.SetCullFace(CullOpenGlFront);
-        DrawChunks(item.Mesh, m.Shader == ModelShader.Standard ? standard : diffuse, transform, m.MainColor);
+        Shader shader = m.Shader switch
+        {
+            ModelShader.OutlinedSilhouettedDiffuse => diffuse,
+            ModelShader.UnlitColor => unlit,
+            _ => standard,
+        };
+        DrawChunks(item.Mesh, shader, transform, m.MainColor);
     }
 
     /// <summary>Puts face culling back the way raylib's 2D drawing expects it.</summary>
@@ -77,5 +85,6 @@ internal sealed class ModelShaders : IDisposable
         Raylib.UnloadShader(standard);
         Raylib.UnloadShader(diffuse);
         Raylib.UnloadShader(outline);
+        Raylib.UnloadShader(unlit);
     }
 }

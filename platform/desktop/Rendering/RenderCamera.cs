@@ -19,6 +19,8 @@ internal readonly record struct RenderCamera
     public float NearClip { get; init; }
     public float FarClip { get; init; }
     public Color Background { get; init; }
+    /// <summary>False: the camera draws over what is already there, clearing only depth.</summary>
+    public bool ClearsBackground { get; init; }
     public bool EdgeDetection { get; init; }
     public float DepthSensitivity { get; init; }
 
@@ -30,6 +32,7 @@ internal readonly record struct RenderCamera
         NearClip = 0.3f;
         FarClip = 1000;
         Background = new Color(49, 77, 121, 255);
+        ClearsBackground = true;
         DepthSensitivity = 1;
     }
 }

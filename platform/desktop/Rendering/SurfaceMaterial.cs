@@ -7,6 +7,7 @@ internal enum ModelShader
 {
     Standard,
     OutlinedSilhouettedDiffuse,
+    UnlitColor,
 }
 
 /// <summary>What a renderer's material tells the GPU: the shader, the main colour and the outline's colour and width.</summary>
@@ -14,10 +15,15 @@ internal readonly record struct SurfaceMaterial(ModelShader Shader, Color MainCo
 {
     public const string StandardName = "Standard";
     public const string OutlinedName = "Outlined/Silhouetted Diffuse";
+    public const string UnlitName = "Unlit/Color";
 
-    /// <summary>The shader a material's shader name selects; any name but the outline shader's draws as "Standard".</summary>
-    public static ModelShader ShaderNamed(string? name) =>
-        name == OutlinedName ? ModelShader.OutlinedSilhouettedDiffuse : ModelShader.Standard;
+    /// <summary>The shader a material's shader name selects; an unknown name draws as "Standard".</summary>
+    public static ModelShader ShaderNamed(string? name) => name switch
+    {
+        OutlinedName => ModelShader.OutlinedSilhouettedDiffuse,
+        UnlitName => ModelShader.UnlitColor,
+        _ => ModelShader.Standard,
+    };
 
     /// <summary>An outline is drawn only by the outline shader, with a visible colour and a positive width.</summary>
     public bool DrawsOutline => Shader == ModelShader.OutlinedSilhouettedDiffuse && OutlineColor.A > 0 && OutlineWidth > 0;

@@ -50,5 +50,5 @@ void main()
     vec2 uv = fragTexCoord;
     vec4 color = texture(texture0, uv);
     bool edge = differs(uv + texelSize, uv) || differs(uv + vec2(texelSize.x, 0.0), uv + vec2(0.0, texelSize.y));
-    finalColor = vec4(edge ? edgeColor : color.rgb, 1.0);
+    finalColor = edge ? vec4(edgeColor, 1.0) : color;
 }
