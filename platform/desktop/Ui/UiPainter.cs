@@ -33,43 +33,37 @@ internal sealed class UiPainter(UiFont font)
         float lineHeight = size * LineSpacing;
         float height = lineHeight * (lines.Count - 1) + size;
         int row = (int)anchor / 3, column = (int)anchor % 3;
-        float top = row switch
-        {
-            0 => rect.Y,
-            1 => rect.Y + (rect.Height - height) / 2,
-            _ => rect.Y + rect.Height - height,
-        };
+        float top = Top(rect, height, row);
         foreach (string line in lines)
         {
             float width = font.Measure(line, size).X;
-            float left = column switch
-            {
-                0 => rect.X,
-                1 => rect.X + (rect.Width - width) / 2,
-                _ => rect.X + rect.Width - width,
-            };
-            font.Draw(line, new Vector2(left, top), size, color);
+            font.Draw(line, new Vector2(Left(rect, width, column), top), size, color);
             top += lineHeight;
         }
     }
 
     /// <summary>A coloured or textured image, partly uncovered by its fill, optionally keeping the texture's shape.</summary>
     public static void Image(Rectangle rect, Texture2D? texture, Color tint, FillMethod fill = FillMethod.None,
-        float fillAmount = 1, bool preserveAspect = false)
+        float fillAmount = 1, bool preserveAspect = false) =>
+        Image(rect, texture is Texture2D t ? new TexturePart(t, new Rectangle(0, 0, t.Width, t.Height)) : null,
+            tint, fill, fillAmount, preserveAspect);
+
+    /// <summary>A coloured or textured image drawing part of a texture.</summary>
+    public static void Image(Rectangle rect, TexturePart? picture, Color tint, FillMethod fill, float fillAmount, bool preserveAspect)
     {
-        if (texture is Texture2D t && preserveAspect && t.Width > 0 && t.Height > 0)
-            rect = FitAspect(rect, (float)t.Width / t.Height);
+        if (picture is TexturePart p && preserveAspect && p.Source.Width > 0 && p.Source.Height > 0)
+            rect = FitAspect(rect, MathF.Abs(p.Source.Width / p.Source.Height));
         switch (fill)
         {
             case FillMethod.Horizontal or FillMethod.Vertical:
                 var (min, max) = ImageFill.Linear(fill, fillAmount);
-                Quad(rect, texture, tint, min, max);
+                Quad(rect, picture, tint, min, max);
                 break;
             case FillMethod.Radial360:
-                Fan(rect, texture, tint, ImageFill.Radial(fillAmount));
+                Fan(rect, picture, tint, ImageFill.Radial(fillAmount));
                 break;
             default:
-                Quad(rect, texture, tint, Vector2.Zero, Vector2.One);
+                Quad(rect, picture, tint, Vector2.Zero, Vector2.One);
                 break;
         }
     }
@@ -86,42 +80,46 @@ internal sealed class UiPainter(UiFont font)
         return new Rectangle(rect.X, rect.Y + (rect.Height - height) / 2, rect.Width, height);
     }
 
-    private static void Quad(Rectangle rect, Texture2D? texture, Color tint, Vector2 min, Vector2 max)
+    private static void Quad(Rectangle rect, TexturePart? picture, Color tint, Vector2 min, Vector2 max)
     {
         var part = new Rectangle(rect.X + rect.Width * min.X, rect.Y + rect.Height * min.Y,
             rect.Width * (max.X - min.X), rect.Height * (max.Y - min.Y));
         if (part.Width <= 0 || part.Height <= 0)
             return;
-        if (texture is not Texture2D t)
+        if (picture is not TexturePart p)
         {
             Raylib.DrawRectangleRec(part, tint);
             return;
         }
-        var source = new Rectangle(t.Width * min.X, t.Height * min.Y, t.Width * (max.X - min.X), t.Height * (max.Y - min.Y));
-        Raylib.DrawTexturePro(t, source, part, Vector2.Zero, 0, tint);
+        Rectangle s = p.Source;
+        var source = new Rectangle(s.X + s.Width * min.X, s.Y + s.Height * min.Y, s.Width * (max.X - min.X), s.Height * (max.Y - min.Y));
+        Raylib.DrawTexturePro(p.Texture, source, part, Vector2.Zero, 0, tint);
     }
 
-    private static void Fan(Rectangle rect, Texture2D? texture, Color tint, List<Vector2> fan)
+    private static void Fan(Rectangle rect, TexturePart? picture, Color tint, List<Vector2> fan)
     {
         if (fan.Count < 3)
             return;
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(picture?.Texture.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < fan.Count; i++)
         {
             // raylib wants 2D triangles counter-clockwise on screen; the fan turns clockwise, so: centre, next, this.
-            Vertex(rect, fan[0]);
-            Vertex(rect, fan[i + 1]);
-            Vertex(rect, fan[i]);
+            Vertex(rect, picture, fan[0]);
+            Vertex(rect, picture, fan[i + 1]);
+            Vertex(rect, picture, fan[i]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Rectangle rect, Vector2 unit)
+    private static void Vertex(Rectangle rect, TexturePart? picture, Vector2 unit)
     {
-        Rlgl.TexCoord2f(unit.X, unit.Y);
+        if (picture is TexturePart p)
+            Rlgl.TexCoord2f((p.Source.X + p.Source.Width * unit.X) / p.Texture.Width, (p.Source.Y + p.Source.Height * unit.Y) / p.Texture.Height);
+        else
+            Rlgl.TexCoord2f(unit.X, unit.Y);
         Rlgl.Vertex2f(rect.X + rect.Width * unit.X, rect.Y + rect.Height * unit.Y);
     }
 
@@ -176,56 +174,61 @@ internal sealed class UiPainter(UiFont font)
         Raylib.DrawLineEx(b, c, w, UiTheme.Check);
     }
 
-    /// <summary>A dropdown's closed box: its caption and an arrow.</summary>
-    public void Dropdown(Rectangle rect, string caption, float textSize, ControlState state)
+    /// <summary>The arrow at the right end of a dropdown's box.</summary>
+    public static void DropdownArrow(Rectangle rect)
     {
-        Box(rect, Tint(UiTheme.Box, state), UiTheme.BoxBorder);
-        float arrow = MathF.Min(rect.Height * 0.3f, 12);
-        var tip = new Vector2(rect.X + rect.Width - Padding - arrow, rect.Y + rect.Height / 2 + arrow / 3);
+        float arrow = MathF.Min(rect.Height * 0.3f, 14);
+        var tip = new Vector2(rect.X + rect.Width - Padding - arrow / 2, rect.Y + rect.Height / 2 + arrow / 3);
         Raylib.DrawTriangle(tip + new Vector2(-arrow / 2, -arrow * 2 / 3), tip, tip + new Vector2(arrow / 2, -arrow * 2 / 3), UiTheme.Text);
-        Label(Inset(rect, Padding, arrow + 2 * Padding), caption, textSize, UiTheme.Text, TextAnchor.MiddleLeft, wrap: false);
     }
 
-    /// <summary>The open list of a dropdown under its box, one row the box's height for each option.</summary>
-    public void DropdownList(Rectangle box, IReadOnlyList<string> options, int selected, int hovered, float textSize)
+    /// <summary>The open list of a dropdown: one row for each option, the chosen one marked.</summary>
+    public void DropdownList(IReadOnlyList<Rectangle> rows, IReadOnlyList<string> options, int selected, int hovered, float textSize)
     {
-        for (int i = 0; i < options.Count; i++)
+        for (int i = 0; i < options.Count && i < rows.Count; i++)
         {
-            var row = DropdownRow(box, i);
+            var row = rows[i];
             Box(row, i == hovered ? UiTheme.ListHighlight : UiTheme.Box, UiTheme.BoxBorder);
+            float mark = MathF.Max(3, textSize / 6);
             if (i == selected)
-                Raylib.DrawCircleV(new Vector2(row.X + Padding + 3, row.Y + row.Height / 2), 3, UiTheme.Check);
-            Label(Inset(row, Padding + 12, Padding), options[i], textSize, UiTheme.Text, TextAnchor.MiddleLeft, wrap: false);
+                Raylib.DrawCircleV(new Vector2(row.X + Padding + mark, row.Y + row.Height / 2), mark, UiTheme.Check);
+            Label(Inset(row, Padding * 2 + mark * 2, Padding), options[i], textSize, UiTheme.Text, TextAnchor.MiddleLeft, wrap: false);
         }
     }
 
-    public static Rectangle DropdownRow(Rectangle box, int index) =>
-        new(box.X, box.Y + box.Height * (index + 1), box.Width, box.Height);
-
-    /// <summary>An input field: its text or placeholder, clipped to the box, and the caret while it has the keyboard.</summary>
-    public void InputField(Rectangle rect, string text, string placeholder, float textSize, bool focused, int caret, bool caretVisible)
+    /// <summary>Where the next typed character would go after a label's text: the end of its last line.</summary>
+    public Vector2 LabelEnd(Rectangle rect, string text, float size, TextAnchor anchor)
     {
-        Box(rect, UiTheme.Box, focused ? UiTheme.Fill : UiTheme.BoxBorder);
-        var inner = Inset(rect, Padding, Padding);
-        // The caret stays in view: the text scrolls left once it is wider than the box.
-        string beforeCaret = text[..Math.Clamp(caret, 0, text.Length)];
-        float caretX = font.Measure(beforeCaret, textSize).X;
-        float scroll = MathF.Max(0, caretX - inner.Width + 2);
-        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-        var shifted = new Rectangle(inner.X - scroll, inner.Y, inner.Width + scroll, inner.Height);
-        if (text.Length > 0)
-            Label(shifted, text, textSize, UiTheme.Text, TextAnchor.MiddleLeft, wrap: false);
-        else if (!focused)
-            Label(shifted, placeholder, textSize, UiTheme.Placeholder, TextAnchor.MiddleLeft, wrap: false);
-        if (focused && caretVisible)
-        {
-            float x = MathF.Round(inner.X - scroll + caretX);
-            float top = rect.Y + (rect.Height - textSize * 1.1f) / 2;
-            Raylib.DrawRectangleRec(new Rectangle(x, top, MathF.Max(1, textSize / 14), textSize * 1.1f), UiTheme.Caret);
-        }
-        Raylib.EndScissorMode();
+        var lines = TextLayout.Wrap(text, rect.Width, line => font.Measure(line, size).X);
+        float lineHeight = size * LineSpacing;
+        float height = lineHeight * (lines.Count - 1) + size;
+        int row = (int)anchor / 3, column = (int)anchor % 3;
+        float top = Top(rect, height, row) + lineHeight * (lines.Count - 1);
+        float width = font.Measure(lines[^1], size).X;
+        return new Vector2(Left(rect, width, column) + width, top);
     }
+
+    /// <summary>The text caret: a thin bar one line high from <paramref name="top"/>.</summary>
+    public static void Caret(Vector2 top, float size) =>
+        Raylib.DrawRectangleRec(new Rectangle(MathF.Round(top.X) + 1, top.Y, MathF.Max(1, MathF.Round(size / 14)), size * 1.1f), UiTheme.Caret);
+
+    /// <summary>The frame that shows which input field has the keyboard.</summary>
+    public static void FocusFrame(Rectangle rect) => Raylib.DrawRectangleLinesEx(rect, 2, UiTheme.Fill);
 
     public static Rectangle Inset(Rectangle rect, float left, float right) =>
         new(rect.X + left, rect.Y, MathF.Max(0, rect.Width - left - right), rect.Height);
+
+    private static float Top(Rectangle rect, float height, int row) => row switch
+    {
+        0 => rect.Y,
+        1 => rect.Y + (rect.Height - height) / 2,
+        _ => rect.Y + rect.Height - height,
+    };
+
+    private static float Left(Rectangle rect, float width, int column) => column switch
+    {
+        0 => rect.X,
+        1 => rect.X + (rect.Width - width) / 2,
+        _ => rect.X + rect.Width - width,
+    };
 }

@@ -1,20 +1,18 @@
-using Showroom.Geometry;
-
 namespace Showroom.Platform.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of the scene's meshes, keyed by the mesh object and re-uploaded when its version changes.
-/// Copies not drawn for <see cref="KeepFrames"/> frames are freed.
+/// GPU copies of engine objects (meshes, pictures), keyed by the object and rebuilt when its version changes.
+/// Copies not used for <see cref="KeepFrames"/> frames are freed.
 /// </summary>
-internal sealed class GpuMeshCache : IDisposable
+internal sealed class GpuCache<TResource> : IDisposable where TResource : class, IDisposable
 {
     public const int KeepFrames = 120;
 
-    private sealed class Entry(int version, GpuMesh mesh)
+    private sealed class Entry(int version, TResource resource)
     {
-        public int Version = version;
-        public GpuMesh Mesh = mesh;
-        public long LastUsed;
+        public int Version { get; set; } = version;
+        public TResource Resource { get; set; } = resource;
+        public long LastUsed { get; set; }
     }
 
     private readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -22,24 +20,24 @@ internal sealed class GpuMeshCache : IDisposable
 
     public int Count => entries.Count;
 
-    public GpuMesh Get(object key, int version, Func<MeshData> read)
+    public TResource Get(object key, int version, Func<TResource> build)
     {
         if (!entries.TryGetValue(key, out var entry))
         {
-            entry = new Entry(version, GpuMesh.Upload(read()));
+            entry = new Entry(version, build());
             entries.Add(key, entry);
         }
         else if (entry.Version != version)
         {
-            entry.Mesh.Dispose();
-            entry.Mesh = GpuMesh.Upload(read());
+            entry.Resource.Dispose();
+            entry.Resource = build();
             entry.Version = version;
         }
         entry.LastUsed = frame;
-        return entry.Mesh;
+        return entry.Resource;
     }
 
-    /// <summary>Frees the copies that have not been drawn lately; call once a frame.</summary>
+    /// <summary>Frees the copies that have not been used lately; call once a frame.</summary>
     public void EndFrame()
     {
         frame++;
@@ -47,11 +45,9 @@ internal sealed class GpuMeshCache : IDisposable
         foreach (var (key, entry) in entries)
             if (frame - entry.LastUsed > KeepFrames)
                 (stale ??= []).Add(key);
-        if (stale is null)
-            return;
-        foreach (var key in stale)
+        foreach (var key in stale ?? [])
         {
-            entries[key].Mesh.Dispose();
+            entries[key].Resource.Dispose();
             entries.Remove(key);
         }
     }
@@ -59,7 +55,7 @@ internal sealed class GpuMeshCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in entries.Values)
-            entry.Mesh.Dispose();
+            entry.Resource.Dispose();
         entries.Clear();
     }
 }
