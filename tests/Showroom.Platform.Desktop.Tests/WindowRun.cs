@@ -14,7 +14,6 @@ public static class WindowRun
     public const int Width = 640;
     public const int Height = 480;
 
-    /// <summary>Set SHOWROOM_TEST_SHOTS to a folder to keep every capture there for a look.</summary>
     public static Screenshot Capture(Func<DesktopWindow, IWindowScene> build, int frames = 3,
         [CallerMemberName] string caller = "")
     {
@@ -25,8 +24,7 @@ public static class WindowRun
             using (var window = new DesktopWindow(options))
             using (var scene = build(window))
                 window.Run(scene.Draw);
-            if (Environment.GetEnvironmentVariable("SHOWROOM_TEST_SHOTS") is { Length: > 0 } keep)
-                File.Copy(path, Path.Combine(keep, $"{caller}-{Guid.NewGuid():N}.png"[..(caller.Length + 9)] + ".png"), true);
+            ShotArchive.Keep(path, caller);
             return Screenshot.Load(path);
         }
         finally
