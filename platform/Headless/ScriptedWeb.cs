@@ -10,7 +10,7 @@ namespace Showroom.Runtime.Headless;
 public sealed class ScriptedWeb : IWeb
 {
     private readonly Dictionary<string, (int Status, byte[] Body)> answers = [];
-    private readonly List<WebRequest> open = [];
+    private readonly List<HttpGetRequest> open = [];
 
     public List<string> RequestedUrls { get; } = [];
 
@@ -21,17 +21,17 @@ public sealed class ScriptedWeb : IWeb
 
     public void Answer(string url, string text) => Answer(url, 200, Encoding.UTF8.GetBytes(text));
 
-    public WebRequest Get(string url)
+    public HttpGetRequest Get(string url)
     {
         RequestedUrls.Add(url);
-        var request = new WebRequest(url);
+        var request = new HttpGetRequest(url);
         open.Add(request);
         return request;
     }
 
     public void CompleteAll()
     {
-        foreach (WebRequest r in open)
+        foreach (HttpGetRequest r in open)
         {
             if (NetworkFailure is { } failure)
                 r.FailNetwork(failure);

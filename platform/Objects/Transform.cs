@@ -125,6 +125,9 @@ public sealed class Transform
     /// <summary>Turns the object by Euler angles applied in its own frame.</summary>
     public void Rotate(Vec3 eulerDegrees) => LocalRotation = localRotation * Quat.Euler(eulerDegrees);
 
+    /// <summary>Turns the object so its +Z points at <paramref name="worldPoint"/> and its +Y leans toward <paramref name="worldUp"/>.</summary>
+    public void LookAt(Vec3 worldPoint, Vec3 worldUp) => Rotation = Quat.LookRotation(worldPoint - Position, worldUp);
+
     /// <summary>
     /// Attaches this object to <paramref name="parent"/> (null: the top level of its scene). With
     /// <paramref name="keepWorldPlacement"/> its world position, rotation and scale stay as they were.

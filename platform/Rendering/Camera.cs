@@ -60,6 +60,13 @@ public sealed class Camera : Component
         return new Vec3(local.X / half.X * 0.5f + 0.5f, local.Y / half.Y * 0.5f + 0.5f, local.Z);
     }
 
+    /// <summary>The screen point in pixels (from the lower left) where a world point is seen.</summary>
+    public Vec2 WorldToScreenPoint(Vec3 world)
+    {
+        Vec3 viewport = WorldToViewportPoint(world);
+        return new Vec2(viewport.X * PixelWidth, viewport.Y * PixelHeight);
+    }
+
     /// <summary>The ray from the camera through a screen point in pixels (origin at the lower left).</summary>
     public Ray ScreenPointToRay(Vec2 screen)
     {

@@ -19,9 +19,9 @@ public sealed class HttpWeb : IWeb
 
     public long MaxResponseBytes { get; }
 
-    public WebRequest Get(string url)
+    public HttpGetRequest Get(string url)
     {
-        var request = new WebRequest(url);
+        var request = new HttpGetRequest(url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
             request.FailNetwork($"Cannot fetch \"{url}\": not an http or https address.");
         else
@@ -29,7 +29,7 @@ public sealed class HttpWeb : IWeb
         return request;
     }
 
-    private async Task Run(WebRequest request, Uri address)
+    private async Task Run(HttpGetRequest request, Uri address)
     {
         using var cancel = new CancellationTokenSource(timeout);
         try
@@ -58,7 +58,7 @@ public sealed class HttpWeb : IWeb
         }
     }
 
-    private async Task<byte[]> ReadCapped(HttpResponseMessage response, long? length, WebRequest request, CancellationToken cancel)
+    private async Task<byte[]> ReadCapped(HttpResponseMessage response, long? length, HttpGetRequest request, CancellationToken cancel)
     {
         await using Stream stream = await response.Content.ReadAsStreamAsync(cancel);
         using var body = new MemoryStream();

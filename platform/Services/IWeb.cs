@@ -4,7 +4,7 @@ namespace Showroom.Runtime.Services;
 public interface IWeb
 {
     /// <summary>Starts an HTTP GET; the request reports its progress and result as it goes.</summary>
-    WebRequest Get(string url);
+    HttpGetRequest Get(string url);
 }
 
 /// <summary>Whether the device can reach a network at all.</summary>

@@ -83,6 +83,16 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void LookAtTurnsTheForwardAxisOntoThePoint()
+    {
+        Transform t = scene.CreateObject("Looker").Transform;
+        t.Position = new Vec3(1, 0, 0);
+        t.LookAt(new Vec3(1, 0, -5), Vec3.Up);
+        Assert3.Near(new Vec3(0, 0, -1), t.Forward);
+        Assert3.Near(Vec3.Up, t.Up);
+    }
+
+    [Fact]
     public void AnObjectCannotBeAttachedUnderItsOwnDescendant()
     {
         Transform a = scene.CreateObject("A").Transform;

@@ -81,5 +81,6 @@ public sealed class RaycastTests : IDisposable
         Assert3.Near(new Vec3(2, 0, 1).Normalized, ray.Direction);
         Assert.Equal("Right", host.Engine.Physics.Raycast(ray)?.SceneObject.Name);
         Assert3.Near(new Vec3(-20, 10, 10), camera.ViewportToWorldPoint(new Vec3(0, 1, 10)));
+        Assert3.Near(new Vec2(200, 50), camera.WorldToScreenPoint(new Vec3(4, 0, 2)));
     }
 }

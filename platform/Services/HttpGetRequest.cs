@@ -6,7 +6,7 @@ namespace Showroom.Runtime.Services;
 /// An HTTP GET in flight. Read it from the main thread: <see cref="IsDone"/> turns true once, after which the
 /// error flags, error text and body hold their final values and <see cref="Progress"/> is exactly 1.
 /// </summary>
-public sealed class WebRequest : IAsyncOperation
+public sealed class HttpGetRequest : IAsyncOperation
 {
     private readonly Lock gate = new();
     private float progress;
@@ -15,7 +15,7 @@ public sealed class WebRequest : IAsyncOperation
     private byte[] bytes = [];
     private long status;
 
-    public WebRequest(string url) => Url = url;
+    public HttpGetRequest(string url) => Url = url;
 
     public string Url { get; }
 
