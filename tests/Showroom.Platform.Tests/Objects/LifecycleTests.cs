@@ -140,6 +140,35 @@ public sealed class LifecycleTests : IDisposable
         Assert.Null(host.Engine.FindWithTag("Nothing"));
     }
 
+    [Fact]
+    public void UnderTheLoggingPolicyAThrowingComponentIsLoggedAndTheOthersRun()
+    {
+        host.Engine.ExceptionPolicy = ExceptionPolicy.Log;
+        scene.CreateObject("Faulty").AddComponent(new Callback(() => throw new InvalidOperationException("broken")));
+        AddProbe("After");
+
+        host.RunFrames(2);
+
+        Assert.Equal(2, calls.Count(c => c == "After.Update"));
+        Assert.Equal(2, host.Log.Messages(Runtime.Services.LogLevel.Error).Count(m => m.Contains("broken")));
+    }
+
+    [Fact]
+    public void EnableNotificationsOfASceneBeingBuiltWaitUntilItIsComplete()
+    {
+        var seen = new List<string>();
+        host.Engine.Scenes.Register(5, "Targets", built =>
+        {
+            SceneObject target = built.CreateObject("Target");
+            target.AddComponent(new Callback(() => { }, onEnable: () => seen.Add(built.RootObjects.Count + " objects")));
+            built.CreateObject("Controller");
+        });
+
+        host.Engine.Scenes.LoadScene(5, LoadSceneMode.Additive);
+
+        Assert.Equal(["2 objects"], seen);
+    }
+
     private static System.Collections.IEnumerator Forever(Action step)
     {
         while (true)
@@ -149,8 +178,10 @@ public sealed class LifecycleTests : IDisposable
         }
     }
 
-    private sealed class Callback(Action action) : Component
+    private sealed class Callback(Action action, Action? onEnable = null) : Component
     {
         protected override void Update() => action();
+
+        protected override void OnEnable() => onEnable?.Invoke();
     }
 }
