@@ -1,20 +1,12 @@
-using Showroom.Runtime.Headless;
-
 namespace Showroom.Runtime.Tests.Objects;
 
-public sealed class LifecycleTests : IDisposable
+public sealed class LifecycleTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly Scene scene;
     private readonly List<string> calls = [];
-
-    public LifecycleTests() => scene = host.Engine.Scenes.CreateScene("Test");
-
-    public void Dispose() => host.Dispose();
 
     private Probe AddProbe(string name, SceneObject? parent = null)
     {
-        SceneObject o = parent is null ? scene.CreateObject(name) : scene.CreateObject(name, parent.Transform);
+        SceneObject o = parent is null ? Scene.CreateObject(name) : Scene.CreateObject(name, parent.Transform);
         return o.AddComponent(new Probe { Calls = calls });
     }
 
@@ -25,12 +17,12 @@ public sealed class LifecycleTests : IDisposable
         Probe hidden = AddProbe("B");
         hidden.SceneObject.SetActive(false);
 
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Assert.Equal(["A.OnEnable", "B.OnEnable", "B.OnDisable", "A.Start", "A.Update", "A.Update"], calls);
 
         calls.Clear();
         hidden.SceneObject.SetActive(true);
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(["B.OnEnable", "B.Start", "A.Update", "B.Update"], calls);
     }
 
@@ -38,11 +30,11 @@ public sealed class LifecycleTests : IDisposable
     public void AComponentAddedDuringAFrameStartsBeforeItsFirstFrame()
     {
         Probe a = AddProbe("A");
-        host.RunFrame();
+        Host.RunFrame();
         calls.Clear();
 
         a.SceneObject.AddComponent(new Probe { Calls = calls });
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(["A.OnEnable", "A.Start", "A.Update", "A.Update"], calls);
     }
@@ -50,18 +42,18 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void DestructionWaitsUntilTheFramesWorkIsDone()
     {
-        SceneObject target = scene.CreateObject("Target");
+        SceneObject target = Scene.CreateObject("Target");
         for (int i = 0; i < 3; i++)
-            scene.CreateObject("Child" + i, target.Transform);
+            Scene.CreateObject("Child" + i, target.Transform);
         var seen = new List<int>();
-        scene.CreateObject("Remover").AddComponent(new Callback(() =>
+        Scene.CreateObject("Remover").AddComponent(new Callback(() =>
         {
             for (int i = 0; i < target.Transform.ChildCount; i++)
                 target.Transform.GetChild(i).SceneObject.Destroy();
             seen.Add(target.Transform.ChildCount);
         }));
 
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal([3], seen);
         Assert.Equal(0, target.Transform.ChildCount);
@@ -74,29 +66,29 @@ public sealed class LifecycleTests : IDisposable
         AddProbe("Child", probe.SceneObject);
         int steps = 0;
         probe.StartRoutine(Forever(() => steps++));
-        host.RunFrame();
+        Host.RunFrame();
 
         probe.SceneObject.Destroy();
-        Assert.NotNull(host.Engine.Find("A"));
-        host.RunFrame();
+        Assert.NotNull(Host.Engine.Find("A"));
+        Host.RunFrame();
         int stepsAtDestruction = steps;
-        host.RunFrames(3);
+        Host.RunFrames(3);
 
-        Assert.Null(host.Engine.Find("A"));
+        Assert.Null(Host.Engine.Find("A"));
         Assert.True(probe.IsDestroyed);
         Assert.Equal(stepsAtDestruction, steps);
         Assert.Contains("Child.OnDisable", calls);
-        Assert.Empty(scene.RootObjects);
+        Assert.Empty(Scene.RootObjects);
     }
 
     [Fact]
     public void RemovingAComponentLeavesItsObject()
     {
         Probe probe = AddProbe("A");
-        host.RunFrame();
+        Host.RunFrame();
         probe.Destroy();
         Assert.Null(probe.SceneObject.GetComponent<Probe>());
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.True(probe.IsDestroyed);
         Assert.Empty(probe.SceneObject.Components);
@@ -106,14 +98,14 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void ACopyHasItsOwnComponentsButSharesMeshAndMaterial()
     {
-        SceneObject original = scene.CreateObject("Model");
+        SceneObject original = Scene.CreateObject("Model");
         original.Tag = "ARObject";
         original.Transform.Position = new(1, 2, 3);
         var mesh = new Mesh();
         original.AddComponent(new MeshHolder { Mesh = mesh });
         MeshRenderer renderer = original.AddComponent<MeshRenderer>();
         Material material = renderer.Material;
-        scene.CreateObject("Part", original.Transform);
+        Scene.CreateObject("Part", original.Transform);
 
         SceneObject copy = original.Copy();
 
@@ -129,42 +121,42 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void FindWithTagSearchesActiveObjectsOfEveryOpenScene()
     {
-        Scene other = host.Engine.Scenes.CreateScene("Other");
-        SceneObject hidden = scene.CreateObject("Hidden");
+        Scene other = Host.Engine.Scenes.CreateScene("Other");
+        SceneObject hidden = Scene.CreateObject("Hidden");
         hidden.Tag = "ScreenCenter";
         hidden.SetActive(false);
         SceneObject shown = other.CreateObject("Shown");
         shown.Tag = "ScreenCenter";
 
-        Assert.Same(shown, host.Engine.FindWithTag("ScreenCenter"));
-        Assert.Null(host.Engine.FindWithTag("Nothing"));
+        Assert.Same(shown, Host.Engine.FindWithTag("ScreenCenter"));
+        Assert.Null(Host.Engine.FindWithTag("Nothing"));
     }
 
     [Fact]
     public void UnderTheLoggingPolicyAThrowingComponentIsLoggedAndTheOthersRun()
     {
-        host.Engine.ExceptionPolicy = ExceptionPolicy.Log;
-        scene.CreateObject("Faulty").AddComponent(new Callback(() => throw new InvalidOperationException("broken")));
+        Host.Engine.ExceptionPolicy = ExceptionPolicy.Log;
+        Scene.CreateObject("Faulty").AddComponent(new Callback(() => throw new InvalidOperationException("broken")));
         AddProbe("After");
 
-        host.RunFrames(2);
+        Host.RunFrames(2);
 
         Assert.Equal(2, calls.Count(c => c == "After.Update"));
-        Assert.Equal(2, host.Log.Messages(Runtime.Services.LogLevel.Error).Count(m => m.Contains("broken")));
+        Assert.Equal(2, Host.Log.Messages(Runtime.Services.LogLevel.Error).Count(m => m.Contains("broken")));
     }
 
     [Fact]
     public void EnableNotificationsOfASceneBeingBuiltWaitUntilItIsComplete()
     {
         var seen = new List<string>();
-        host.Engine.Scenes.Register(5, "Targets", built =>
+        Host.Engine.Scenes.Register(5, "Targets", built =>
         {
             SceneObject target = built.CreateObject("Target");
             target.AddComponent(new Callback(() => { }, onEnable: () => seen.Add(built.RootObjects.Count + " objects")));
             built.CreateObject("Controller");
         });
 
-        host.Engine.Scenes.LoadScene(5, LoadSceneMode.Additive);
+        Host.Engine.Scenes.LoadScene(5, LoadSceneMode.Additive);
 
         Assert.Equal(["2 objects"], seen);
     }

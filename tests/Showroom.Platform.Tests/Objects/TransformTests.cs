@@ -1,25 +1,17 @@
 using Showroom.Geometry;
-using Showroom.Runtime.Headless;
 
 namespace Showroom.Runtime.Tests.Objects;
 
-public sealed class TransformTests : IDisposable
+public sealed class TransformTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly Scene scene;
-
-    public TransformTests() => scene = host.Engine.Scenes.CreateScene("Test");
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void AttachingKeepsWorldPlacementAndLaterValuesAreLocal()
     {
-        Transform parent = scene.CreateObject("Parent").Transform;
+        Transform parent = Scene.CreateObject("Parent").Transform;
         parent.Position = new Vec3(10, 0, 0);
         parent.EulerAngles = new Vec3(0, 90, 0);
         parent.LocalScale = new Vec3(2, 2, 2);
-        Transform child = scene.CreateObject("Child").Transform;
+        Transform child = Scene.CreateObject("Child").Transform;
         child.Position = new Vec3(10, 0, 4);
         child.LocalScale = new Vec3(4, 4, 4);
 
@@ -41,16 +33,16 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void DetachingToTheTopLevelKeepsWorldPlacement()
     {
-        Transform parent = scene.CreateObject("Parent").Transform;
+        Transform parent = Scene.CreateObject("Parent").Transform;
         parent.Position = new Vec3(1, 2, 3);
         parent.EulerAngles = new Vec3(0, 0, 90);
-        Transform child = scene.CreateObject("Child", parent).Transform;
+        Transform child = Scene.CreateObject("Child", parent).Transform;
         child.LocalPosition = new Vec3(1, 0, 0);
 
         child.SetParent(null);
 
         Assert.Null(child.Parent);
-        Assert.Contains(child.SceneObject, scene.RootObjects);
+        Assert.Contains(child.SceneObject, Scene.RootObjects);
         Assert3.Near(new Vec3(1, 3, 3), child.Position);
         Assert3.Near(new Vec3(0, 0, 90), child.EulerAngles, 1e-3f);
     }
@@ -58,7 +50,7 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void TranslateAndDirectionsUseTheObjectsOwnAxes()
     {
-        Transform t = scene.CreateObject("Pivot").Transform;
+        Transform t = Scene.CreateObject("Pivot").Transform;
         t.EulerAngles = new Vec3(0, 90, 0);
 
         t.Translate(new Vec3(1, 0, 2));
@@ -72,7 +64,7 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void RotateTurnsAboutAnOwnAxis()
     {
-        Transform t = scene.CreateObject("Logo").Transform;
+        Transform t = Scene.CreateObject("Logo").Transform;
         t.EulerAngles = new Vec3(90, 0, 0);
 
         t.Rotate(Vec3.Forward, 90);
@@ -85,7 +77,7 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void LookAtTurnsTheForwardAxisOntoThePoint()
     {
-        Transform t = scene.CreateObject("Looker").Transform;
+        Transform t = Scene.CreateObject("Looker").Transform;
         t.Position = new Vec3(1, 0, 0);
         t.LookAt(new Vec3(1, 0, -5), Vec3.Up);
         Assert3.Near(new Vec3(0, 0, -1), t.Forward);
@@ -95,8 +87,8 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void AnObjectCannotBeAttachedUnderItsOwnDescendant()
     {
-        Transform a = scene.CreateObject("A").Transform;
-        Transform b = scene.CreateObject("B", a).Transform;
+        Transform a = Scene.CreateObject("A").Transform;
+        Transform b = Scene.CreateObject("B", a).Transform;
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
 }

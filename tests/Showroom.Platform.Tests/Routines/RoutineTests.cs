@@ -1,33 +1,33 @@
 using System.Collections;
-using Showroom.Runtime.Headless;
 
 namespace Showroom.Runtime.Tests.Routines;
 
-public sealed class RoutineTests : IDisposable
+public sealed class RoutineTests : HostedTest
 {
-    private readonly HeadlessHost host = new() { FrameDuration = 0.1f };
     private readonly Component owner;
     private readonly List<string> events = [];
 
-    public RoutineTests() => owner = host.Engine.Scenes.CreateScene("Test").CreateObject("Owner").AddComponent<MeshHolder>();
-
-    public void Dispose() => host.Dispose();
+    public RoutineTests()
+    {
+        Host.FrameDuration = 0.1f;
+        owner = Scene.CreateObject("Owner").AddComponent<MeshHolder>();
+    }
 
     private IEnumerator Marked(string name, object? wait)
     {
-        events.Add($"{name} start {host.Engine.Time.FrameCount}");
+        events.Add($"{name} start {Host.Engine.Time.FrameCount}");
         yield return wait;
-        events.Add($"{name} end {host.Engine.Time.FrameCount}");
+        events.Add($"{name} end {Host.Engine.Time.FrameCount}");
     }
 
     [Fact]
     public void ScaledWaitsFollowGameTimeAndRealWaitsFollowTheClock()
     {
-        host.Engine.Time.TimeScale = 0.5f;
+        Host.Engine.Time.TimeScale = 0.5f;
         owner.StartRoutine(Marked("scaled", new WaitForSeconds(1f)));
         owner.StartRoutine(Marked("real", new WaitForRealSeconds(1f)));
 
-        host.RunFrames(25);
+        Host.RunFrames(25);
 
         // Frames of 0.1 s: real time reaches 1 s at frame 10, game time (half as fast) at frame 20.
         Assert.Equal(["scaled start 0", "real start 0", "real end 10", "scaled end 20"], events);
@@ -36,14 +36,14 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void NextFrameAndEndOfFrameWaitsResumeInTheirPlaceInTheFrame()
     {
-        host.RunFrame();
+        Host.RunFrame();
         owner.StartRoutine(Marked("next", null));
         owner.StartRoutine(Marked("end", WaitForEndOfFrame.Instance));
         Assert.Equal(["next start 1", "end start 1"], events);
 
-        host.Engine.Update(0.1f, InputState.None);
+        Host.Engine.Update(0.1f, InputState.None);
         Assert.Equal("next end 2", events[^1]);
-        host.Engine.EndFrame();
+        Host.Engine.EndFrame();
         Assert.Equal("end end 2", events[^1]);
     }
 
@@ -52,11 +52,11 @@ public sealed class RoutineTests : IDisposable
     {
         var operation = new Operation();
         owner.StartRoutine(Outer(operation));
-        host.RunFrames(3);
+        Host.RunFrames(3);
         Assert.Equal(["outer waits"], events);
 
         operation.IsDone = true;
-        host.RunFrames(3);
+        Host.RunFrames(3);
 
         Assert.Equal(["outer waits", "inner", "outer done"], events);
     }
@@ -67,9 +67,9 @@ public sealed class RoutineTests : IDisposable
         int a = 0, b = 0;
         owner.StartRoutine(Count(() => a++));
         Routine stopped = owner.StartRoutine(Count(() => b++));
-        host.RunFrames(2);
+        Host.RunFrames(2);
         owner.StopRoutine(stopped);
-        host.RunFrames(2);
+        Host.RunFrames(2);
 
         Assert.Equal(5, a);
         Assert.Equal(3, b);

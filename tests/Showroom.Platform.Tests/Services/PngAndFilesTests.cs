@@ -1,14 +1,9 @@
-using Showroom.Runtime.Headless;
 using Showroom.Runtime.Services;
 
 namespace Showroom.Runtime.Tests.Services;
 
-public sealed class PngAndFilesTests : IDisposable
+public sealed class PngAndFilesTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void APngRoundTripKeepsSizeAndPixels()
     {
@@ -27,7 +22,7 @@ public sealed class PngAndFilesTests : IDisposable
     [Fact]
     public void FilesLiveInThePersistentDataFolderAndAMoveDoesNotOverwrite()
     {
-        IFiles files = host.Engine.Services.Files;
+        IFiles files = Host.Engine.Services.Files;
         string a = files.PersistentDataPath + "/Chair", b = files.PersistentDataPath + "/Table";
         files.WriteAllBytes(a, [1, 2, 3]);
         using (var s = files.Create(b))
@@ -43,14 +38,13 @@ public sealed class PngAndFilesTests : IDisposable
     [Fact]
     public void AScreenCaptureIsWrittenAfterTheFrameIsDrawn()
     {
-        host.Engine.Scenes.CreateScene("Test");
-        string path = host.Engine.Services.Files.PersistentDataPath + "/Screenshot957.png";
-        host.Engine.Services.ScreenCapture.CaptureScreenshot(path);
+        string path = Host.Engine.Services.Files.PersistentDataPath + "/Screenshot957.png";
+        Host.Engine.Services.ScreenCapture.CaptureScreenshot(path);
         Assert.False(File.Exists(path));
 
-        host.RunFrame();
+        Host.RunFrame();
 
         Texture2D shot = PngCodec.Decode(File.ReadAllBytes(path))!;
-        Assert.Equal((host.Engine.Screen.Width, host.Engine.Screen.Height), (shot.Width, shot.Height));
+        Assert.Equal((Host.Engine.Screen.Width, Host.Engine.Screen.Height), (shot.Width, shot.Height));
     }
 }

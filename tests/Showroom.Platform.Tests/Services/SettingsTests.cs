@@ -1,24 +1,19 @@
-using Showroom.Runtime.Headless;
 using Showroom.Runtime.Services;
 
 namespace Showroom.Runtime.Tests.Services;
 
-public sealed class SettingsTests : IDisposable
+public sealed class SettingsTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void SettingsSurviveARestartOfTheHost()
     {
-        ISettingsStore first = host.Engine.Services.Settings;
+        ISettingsStore first = Host.Engine.Services.Settings;
         Assert.Equal(2f, first.GetFloat("RotateSpeed", 2f));
         first.SetFloat("ZoomSensitivity", 2.5f);
         first.SetInt("CameraProjection", 0);
         first.SetFloat("EdgesSensitivity", 30f);
 
-        ISettingsStore second = host.Restart().Engine.Services.Settings;
+        ISettingsStore second = Host.Restart().Engine.Services.Settings;
 
         Assert.Equal(2.5f, second.GetFloat("ZoomSensitivity", 1f));
         Assert.Equal(0, second.GetInt("CameraProjection", 1));
@@ -30,7 +25,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void TheFileIsReplacedWholeAndAnUnreadableOneCountsAsEmpty()
     {
-        string folder = Path.Combine(host.Folder, "store");
+        string folder = Path.Combine(Host.Folder, "store");
         string path = Path.Combine(folder, "settings.json");
         new JsonSettingsStore(path).SetInt("BackgroundColor", 2);
         Assert.Equal([path], Directory.GetFiles(folder));

@@ -1,22 +1,18 @@
 using Showroom.Geometry;
-using Showroom.Runtime.Headless;
 using Showroom.Runtime.UI;
 
 namespace Showroom.Runtime.Tests.UI;
 
-public sealed class ControlTests : IDisposable
+public sealed class ControlTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
     private readonly Canvas canvas;
 
     public ControlTests()
     {
-        host.Engine.Screen.Width = 960;
-        host.Engine.Screen.Height = 540;
-        canvas = UiFactory.CreateCanvas(host.Engine.Scenes.CreateScene("Test"), "Canvas");
+        Host.Engine.Screen.Width = 960;
+        Host.Engine.Screen.Height = 540;
+        canvas = UiFactory.CreateCanvas(Scene, "Canvas");
     }
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void ASliderKeepsItsValueInRangeAndReportsEveryChange()
@@ -33,11 +29,11 @@ public sealed class ControlTests : IDisposable
 
         Assert.Equal([10f, 0f, -1f], reported);
         Assert.Equal(-1f, slider.Value);
-        host.RunFrame();
+        Host.RunFrame();
 
         slider.MaxValue = 4;
         slider.MinValue = 0;
-        host.PressSliderAt(slider, 0.75f);
+        Host.PressSliderAt(slider, 0.75f);
         Assert.Equal(3f, slider.Value, 1e-4f);
         Assert.Equal(3f, reported[^1], 1e-4f);
     }
@@ -53,10 +49,10 @@ public sealed class ControlTests : IDisposable
         dropdown.Value = 2;
         Assert.Equal("Black", dropdown.CaptionText.Value);
 
-        host.Click(dropdown.SceneObject);
+        Host.Click(dropdown.SceneObject);
         Assert.True(dropdown.IsExpanded);
         Rect white = dropdown.OptionRect(1);
-        host.Tap(canvas.CanvasToScreen(white.Center));
+        Host.Tap(canvas.CanvasToScreen(white.Center));
 
         Assert.False(dropdown.IsExpanded);
         Assert.Equal(1, dropdown.Value);
@@ -71,16 +67,16 @@ public sealed class ControlTests : IDisposable
         Button button = UiFactory.CreateButton(canvas.Transform, "Exit", "Exit", () => clicks++);
         button.RectTransform!.AnchoredPosition = new Vec2(300, -200);
 
-        host.Click(button.SceneObject);
+        Host.Click(button.SceneObject);
         Assert.Equal(1, clicks);
-        Assert.Same(button.SceneObject, host.Engine.Ui.CurrentSelected);
+        Assert.Same(button.SceneObject, Host.Engine.Ui.CurrentSelected);
 
-        host.Tap(new Vec2(5, 5));
+        Host.Tap(new Vec2(5, 5));
         Assert.Equal(1, clicks);
-        Assert.Null(host.Engine.Ui.CurrentSelected);
+        Assert.Null(Host.Engine.Ui.CurrentSelected);
 
         button.SceneObject.SetActive(false);
-        host.Tap(host.ScreenCentreOf(button.SceneObject));
+        Host.Tap(Host.ScreenCentreOf(button.SceneObject));
         Assert.Equal(1, clicks);
     }
 
@@ -97,16 +93,16 @@ public sealed class ControlTests : IDisposable
             entry.SetActive(true);
             entry.GetComponentInChildren<Text>()!.Value = name;
             entry.GetComponent<Button>()!.OnClick.AddListener(() =>
-                picked.Add(host.Engine.Ui.CurrentSelected!.GetComponentInChildren<Text>()!.Value));
+                picked.Add(Host.Engine.Ui.CurrentSelected!.GetComponentInChildren<Text>()!.Value));
         }
         list.Transform.GetChild(1).SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vec2(0, -100);
 
-        host.Click(list.Transform.GetChild(1).SceneObject);
-        host.Click(list.Transform.GetChild(0).SceneObject);
+        Host.Click(list.Transform.GetChild(1).SceneObject);
+        Host.Click(list.Transform.GetChild(0).SceneObject);
 
         Assert.Equal(["Table", "Chair"], picked);
         Assert.Equal(0, template.OnClick.ListenerCount);
-        Assert.Equal(["Chair", "Table"], host.ShownTexts());
+        Assert.Equal(["Chair", "Table"], Host.ShownTexts());
     }
 
     [Fact]
@@ -120,10 +116,10 @@ public sealed class ControlTests : IDisposable
         var ended = new List<string>();
         field.OnEndEdit.AddListener(ended.Add);
 
-        host.Click(toggle.SceneObject);
-        host.Click(field.SceneObject);
-        host.Type("Chair");
-        host.Type("s", submit: true);
+        Host.Click(toggle.SceneObject);
+        Host.Click(field.SceneObject);
+        Host.Type("Chair");
+        Host.Type("s", submit: true);
 
         Assert.Equal([true], states);
         Assert.Equal("Chairs", field.Value);
@@ -134,8 +130,8 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void OffsetsPlaceTheRectangleRelativeToItsAnchors()
     {
-        host.Engine.Screen.Width = 1920;
-        host.Engine.Screen.Height = 1080;
+        Host.Engine.Screen.Width = 1920;
+        Host.Engine.Screen.Height = 1080;
         RectTransform rect = UiFactory.CreateObject(canvas.Transform, "Axis").Stretch();
 
         rect.OffsetMin = new Vec2(265, -125);
