@@ -52,8 +52,9 @@ public sealed class HttpWeb : IWeb
         {
             request.FailNetwork($"Request timed out after {timeout.TotalSeconds} seconds.");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidDataException)
+        catch (Exception e)
         {
+            // Nothing waits on this task: every failure has to end up in the request the caller polls.
             request.FailNetwork(e.Message);
         }
     }

@@ -46,7 +46,7 @@ public sealed class JsonSettingsStore : ISettingsStore
             if (File.Exists(path) && JsonSerializer.Deserialize<SortedDictionary<string, double>>(File.ReadAllText(path)) is { } read)
                 return read;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
         }
         return new SortedDictionary<string, double>(StringComparer.Ordinal);
