@@ -13,6 +13,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsFolder;
     private readonly HeadlessScreenCapture capture = new();
+    private readonly TouchTracker touchTracker = new();
 
     /// <summary>A host in a fresh temporary folder, with the scenes registered by <paramref name="registerScenes"/>.</summary>
     public HeadlessHost(Action<SceneManager>? registerScenes = null, IWeb? web = null)
@@ -95,6 +96,23 @@ public sealed class HeadlessHost : IDisposable
             throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
     }
 
+    /// <summary>
+    /// One frame with fingers 0, 1, ... held at the given screen points; phases and movements follow from the
+    /// previous call (no points lifts every finger, reported once as Ended).
+    /// </summary>
+    public void RunFrameTouching(params Vec2[] fingers)
+    {
+        IReadOnlyList<Touch> touches = touchTracker.Next(fingers.Select((p, i) => (i, p)));
+        RunFrame(new InputState
+        {
+            Touches = touches,
+            PointerPosition = fingers.Length > 0 ? fingers[0] : Vec2.Zero,
+            PointerHeld = fingers.Length > 0,
+            PointerPressed = touches.Any(t => t.FingerId == 0 && t.Phase == TouchPhase.Began),
+            PointerReleased = touches.Any(t => t.FingerId == 0 && t.Phase == TouchPhase.Ended),
+        });
+    }
+
     /// <summary>A press and release of the primary pointer at a screen point, over two frames.</summary>
     public void Tap(Vec2 screen)
     {
@@ -138,6 +156,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The text of the first label on or under the named object.</summary>
     public string? TextOf(string name) => FindObject(name)?.GetComponentInChildren<Text>()?.Value;
+
+    /// <summary>The colour of the first graphic (label or image) on or under the named object.</summary>
+    public Color? ColorOf(string name) => FindObject(name)?.GetComponentInChildren<Graphic>()?.Color;
 
     public void Dispose()
     {

@@ -111,31 +111,44 @@ public sealed class SceneObject
     /// </summary>
     public SceneObject Copy()
     {
-        SceneObject copy = CopyInto(Engine.Scenes.ActiveSceneOrThrow, null);
+        var references = new CopyReferences();
+        SceneObject copy = CopyInto(Engine.Scenes.ActiveSceneOrThrow, null, references);
+        references.Redirect();
         copy.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
         copy.Transform.LocalScale = Transform.LossyScale;
         return copy;
     }
 
     /// <summary>A copy of this object (as made from a template) under <paramref name="parent"/>, keeping the original's local placement.</summary>
-    public SceneObject Copy(Transform parent) => CopyInto(parent.SceneObject.Scene, parent);
+    public SceneObject Copy(Transform parent)
+    {
+        var references = new CopyReferences();
+        SceneObject copy = CopyInto(parent.SceneObject.Scene, parent, references);
+        references.Redirect();
+        return copy;
+    }
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
     internal void MoveToScene(Scene target) => scene = target;
 
-    private SceneObject CopyInto(Scene targetScene, Transform? parent)
+    private SceneObject CopyInto(Scene targetScene, Transform? parent, CopyReferences references)
     {
         var copy = new SceneObject(Engine, targetScene, Name) { Tag = Tag, Layer = Layer, activeSelf = activeSelf };
+        references.Add(this, copy);
         if (parent is null)
             targetScene.AddRoot(copy);
         else
             copy.Transform.AttachLocal(parent);
         copy.Transform.CopyLocalPlacement(Transform);
         foreach (Component c in components.Where(c => !c.DestroyPending).ToList())
-            copy.AddCopiedComponent(c.CloneFor(copy));
+        {
+            Component clone = c.CloneFor(copy);
+            references.Add(c, clone);
+            copy.AddCopiedComponent(clone);
+        }
         for (int i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).SceneObject.CopyInto(targetScene, copy.Transform);
+            Transform.GetChild(i).SceneObject.CopyInto(targetScene, copy.Transform, references);
         return copy;
     }
 

@@ -23,6 +23,21 @@ public class InputTests
     }
 
     [Fact]
+    public void TheHeadlessHostScriptsFingersOverFrames()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Scenes.CreateScene("Test");
+
+        host.RunFrameTouching(new Vec2(10, 10));
+        Assert.True(host.Engine.Input.PrimaryPointerPressed);
+        host.RunFrameTouching(new Vec2(12, 10), new Vec2(50, 50));
+        Assert.Equal([TouchPhase.Moved, TouchPhase.Began], [host.Engine.Input.GetTouch(0).Phase, host.Engine.Input.GetTouch(1).Phase]);
+        Assert.Equal(new Vec2(2, 0), host.Engine.Input.GetTouch(0).DeltaPosition);
+        host.RunFrameTouching();
+        Assert.All(Enumerable.Range(0, 2), i => Assert.Equal(TouchPhase.Ended, host.Engine.Input.GetTouch(i).Phase));
+    }
+
+    [Fact]
     public void TheFramesInputIsWhatControllersRead()
     {
         using var host = new HeadlessHost();

@@ -106,6 +106,20 @@ public sealed class ControlTests : HostedTest
     }
 
     [Fact]
+    public void ACopiedControlRefersToItsOwnParts()
+    {
+        Dropdown template = UiFactory.CreateDropdown(canvas.Transform, "Choice", "A", "B");
+
+        Dropdown copy = template.SceneObject.Copy(canvas.Transform).GetComponent<Dropdown>()!;
+        copy.Value = 1;
+
+        Assert.Same(copy.SceneObject.GetComponentInChildren<Text>(), copy.CaptionText);
+        Assert.Same(copy.SceneObject.GetComponent<Image>(), copy.TargetGraphic);
+        Assert.Equal(Color.White, Host.ColorOf("Choice"));
+        Assert.Equal(("A", "B"), (template.CaptionText!.Value, copy.CaptionText!.Value));
+    }
+
+    [Fact]
     public void ATogglesChangeAndAnInputFieldsTextAreReported()
     {
         Toggle toggle = UiFactory.CreateToggle(canvas.Transform, "Perspective", "Perspective");
