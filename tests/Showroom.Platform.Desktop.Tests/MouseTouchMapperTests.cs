@@ -1,5 +1,7 @@
 using System.Numerics;
+using Showroom.Geometry;
 using Showroom.Platform.Desktop.Input;
+using Showroom.Runtime;
 
 namespace Showroom.Platform.Desktop.Tests;
 
@@ -8,7 +10,7 @@ public class MouseTouchMapperTests
     private const float ScreenHeight = 720;
     private readonly MouseTouchMapper mapper = new();
 
-    private IReadOnlyList<MappedTouch> Frame(float x, float y, bool left = false, bool right = false, bool middle = false,
+    private IReadOnlyList<Touch> Frame(float x, float y, bool left = false, bool right = false, bool middle = false,
         float wheel = 0, bool control = false, bool overUi = false)
     {
         mapper.Update(new MouseFrame
@@ -20,24 +22,24 @@ public class MouseTouchMapperTests
     }
 
     /// <summary>The fingers' distance last frame and now, measured as the editor's navigation measures it.</summary>
-    private static (float Previous, float Current) Distances(IReadOnlyList<MappedTouch> t) => (
-        Vector2.Distance(t[0].Position - t[0].DeltaPosition, t[1].Position - t[1].DeltaPosition),
-        Vector2.Distance(t[0].Position, t[1].Position));
+    private static (float Previous, float Current) Distances(IReadOnlyList<Touch> t) => (
+        ((t[0].Position - t[0].DeltaPosition) - (t[1].Position - t[1].DeltaPosition)).Length,
+        (t[0].Position - t[1].Position).Length);
 
     [Fact]
     public void LeftDragIsOneFingerThroughItsPhases()
     {
         var began = Assert.Single(Frame(100, 200, left: true));
-        Assert.Equal(new MappedTouch(0, new(100, 520), Vector2.Zero, TouchPhase.Began), began);
+        Assert.Equal(new Touch(0, new(100, 520), Vec2.Zero, TouchPhase.Began), began);
         Assert.True(mapper.PrimaryPressed);
 
         var moved = Assert.Single(Frame(110, 190, left: true));
-        Assert.Equal(new MappedTouch(0, new(110, 530), new(10, 10), TouchPhase.Moved), moved);
+        Assert.Equal(new Touch(0, new(110, 530), new(10, 10), TouchPhase.Moved), moved);
         Assert.False(mapper.PrimaryPressed);
 
         Assert.Equal(TouchPhase.Stationary, Assert.Single(Frame(110, 190, left: true)).Phase);
         var ended = Assert.Single(Frame(112, 190));
-        Assert.Equal((TouchPhase.Ended, new Vector2(2, 0)), (ended.Phase, ended.DeltaPosition));
+        Assert.Equal((TouchPhase.Ended, new Vec2(2, 0)), (ended.Phase, ended.DeltaPosition));
         Assert.Empty(Frame(112, 190));
     }
 
@@ -52,7 +54,7 @@ public class MouseTouchMapperTests
         Assert.False(mapper.PrimaryPressed);
 
         var moved = Frame(290, 320, right: right, middle: !right);
-        Assert.All(moved, t => Assert.Equal((TouchPhase.Moved, new Vector2(-10, -20)), (t.Phase, t.DeltaPosition)));
+        Assert.All(moved, t => Assert.Equal((TouchPhase.Moved, new Vec2(-10, -20)), (t.Phase, t.DeltaPosition)));
         var (previous, current) = Distances(moved);
         Assert.Equal(previous, current); // the editor pans when the distance holds
 
@@ -99,7 +101,7 @@ public class MouseTouchMapperTests
         var began = Frame(400, 300, wheel: 1, control: true);
         Assert.Equal(2, began.Count);
         Assert.All(began, t => Assert.Equal(TouchPhase.Began, t.Phase));
-        Assert.Equal(new Vector2(400, 420), (began[0].Position + began[1].Position) / 2);
+        Assert.Equal(new Vec2(400, 420), (began[0].Position + began[1].Position) * 0.5f);
 
         var moved = Frame(400, 300, control: true);
         Assert.All(moved, t => Assert.Equal(TouchPhase.Moved, t.Phase));

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Showroom.Platform.Desktop.Ui;
+using Showroom.Runtime.UI;
 
 namespace Showroom.Platform.Desktop.Tests;
 

@@ -1,4 +1,5 @@
-using System.Numerics;
+using Showroom.Geometry;
+using Showroom.Runtime;
 
 namespace Showroom.Platform.Desktop.Input;
 
@@ -22,15 +23,15 @@ internal sealed class MouseTouchMapper
 
     private enum Gesture { None, OneFinger, TwoFingers, Pinch, Ui }
 
-    private readonly List<MappedTouch> touches = [];
+    private readonly List<Touch> touches = [];
     private Gesture gesture;
     private bool panWithRight;
-    private Vector2 lastPointer;
-    private Vector2 pinchCentre;
+    private Vec2 lastPointer;
+    private Vec2 pinchCentre;
     private float pinchSpacing;
     private float pendingPinch;
 
-    public IReadOnlyList<MappedTouch> Touches => touches;
+    public IReadOnlyList<Touch> Touches => touches;
 
     /// <summary>The "Mouse ScrollWheel" axis of this frame.</summary>
     public float ScrollWheel { get; private set; }
@@ -39,7 +40,7 @@ internal sealed class MouseTouchMapper
     public bool PrimaryPressed { get; private set; }
 
     /// <summary>The pointer in pixels from the lower-left corner.</summary>
-    public Vector2 PointerPosition { get; private set; }
+    public Vec2 PointerPosition { get; private set; }
 
     /// <summary>The current press belongs to the UI.</summary>
     public bool UiHasPointer => gesture == Gesture.Ui;
@@ -49,9 +50,9 @@ internal sealed class MouseTouchMapper
         touches.Clear();
         ScrollWheel = 0;
         PrimaryPressed = false;
-        var pointer = new Vector2(mouse.Position.X, screenHeight - mouse.Position.Y);
+        var pointer = new Vec2(mouse.Position.X, screenHeight - mouse.Position.Y);
         PointerPosition = pointer;
-        Vector2 delta = pointer - lastPointer;
+        Vec2 delta = pointer - lastPointer;
 
         switch (gesture)
         {
@@ -77,7 +78,7 @@ internal sealed class MouseTouchMapper
         lastPointer = pointer;
     }
 
-    private void Start(in MouseFrame mouse, Vector2 pointer)
+    private void Start(in MouseFrame mouse, Vec2 pointer)
     {
         if (mouse.AnyButtonDown)
         {
@@ -87,13 +88,13 @@ internal sealed class MouseTouchMapper
             {
                 gesture = Gesture.OneFinger;
                 PrimaryPressed = true;
-                AddFingers(pointer, Vector2.Zero, TouchPhase.Began, 1);
+                AddFingers(pointer, Vec2.Zero, TouchPhase.Began, 1);
             }
             else
             {
                 gesture = Gesture.TwoFingers;
                 panWithRight = mouse.RightDown;
-                AddFingers(pointer, Vector2.Zero, TouchPhase.Began, 2);
+                AddFingers(pointer, Vec2.Zero, TouchPhase.Began, 2);
             }
             return;
         }
@@ -109,11 +110,11 @@ internal sealed class MouseTouchMapper
             pendingPinch = 0;
     }
 
-    private void ContinueDrag(bool held, Vector2 pointer, Vector2 delta, int fingers)
+    private void ContinueDrag(bool held, Vec2 pointer, Vec2 delta, int fingers)
     {
         if (held)
         {
-            AddFingers(pointer, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, fingers);
+            AddFingers(pointer, delta, delta == Vec2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, fingers);
             return;
         }
         AddFingers(pointer, delta, TouchPhase.Ended, fingers);
@@ -139,16 +140,16 @@ internal sealed class MouseTouchMapper
 
     private void AddPinch(float spread, TouchPhase phase)
     {
-        var half = new Vector2(pinchSpacing / 2, 0);
-        var move = new Vector2(spread / 2, 0);
-        touches.Add(new MappedTouch(0, pinchCentre - half, -move, phase));
-        touches.Add(new MappedTouch(1, pinchCentre + half, move, phase));
+        var half = new Vec2(pinchSpacing / 2, 0);
+        var move = new Vec2(spread / 2, 0);
+        touches.Add(new Touch(0, pinchCentre - half, Vec2.Zero - move, phase));
+        touches.Add(new Touch(1, pinchCentre + half, move, phase));
     }
 
-    private void AddFingers(Vector2 pointer, Vector2 delta, TouchPhase phase, int fingers)
+    private void AddFingers(Vec2 pointer, Vec2 delta, TouchPhase phase, int fingers)
     {
-        touches.Add(new MappedTouch(0, pointer, delta, phase));
+        touches.Add(new Touch(0, pointer, delta, phase));
         if (fingers == 2)
-            touches.Add(new MappedTouch(1, pointer + new Vector2(FingerSpacing, 0), delta, phase));
+            touches.Add(new Touch(1, pointer + new Vec2(FingerSpacing, 0), delta, phase));
     }
 }

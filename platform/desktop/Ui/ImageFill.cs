@@ -1,15 +1,7 @@
 using System.Numerics;
+using Showroom.Runtime.UI;
 
 namespace Showroom.Platform.Desktop.Ui;
-
-/// <summary>How an image's fill amount uncovers it.</summary>
-internal enum FillMethod
-{
-    None,
-    Horizontal,
-    Vertical,
-    Radial360,
-}
 
 /// <summary>
 /// The part of an image a fill amount uncovers, as a polygon fan in the image's unit square (0..1, y down).

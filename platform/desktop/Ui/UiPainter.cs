@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Showroom.Runtime.UI;
 
 namespace Showroom.Platform.Desktop.Ui;
 
@@ -43,20 +44,20 @@ internal sealed class UiPainter(UiFont font)
     }
 
     /// <summary>A coloured or textured image, partly uncovered by its fill, optionally keeping the texture's shape.</summary>
-    public static void Image(Rectangle rect, Texture2D? texture, Color tint, FillMethod fill = FillMethod.None,
+    public static void Image(Rectangle rect, Texture2D? texture, Color tint, FillMethod? fill = null,
         float fillAmount = 1, bool preserveAspect = false) =>
         Image(rect, texture is Texture2D t ? new TexturePart(t, new Rectangle(0, 0, t.Width, t.Height)) : null,
             tint, fill, fillAmount, preserveAspect);
 
-    /// <summary>A coloured or textured image drawing part of a texture.</summary>
-    public static void Image(Rectangle rect, TexturePart? picture, Color tint, FillMethod fill, float fillAmount, bool preserveAspect)
+    /// <summary>A coloured or textured image drawing part of a texture; a null fill shows it whole.</summary>
+    public static void Image(Rectangle rect, TexturePart? picture, Color tint, FillMethod? fill, float fillAmount, bool preserveAspect)
     {
         if (picture is TexturePart p && preserveAspect && p.Source.Width > 0 && p.Source.Height > 0)
             rect = FitAspect(rect, MathF.Abs(p.Source.Width / p.Source.Height));
         switch (fill)
         {
             case FillMethod.Horizontal or FillMethod.Vertical:
-                var (min, max) = ImageFill.Linear(fill, fillAmount);
+                var (min, max) = ImageFill.Linear(fill.Value, fillAmount);
                 Quad(rect, picture, tint, min, max);
                 break;
             case FillMethod.Radial360:
