@@ -50,7 +50,7 @@ public class UiPainterWindowTests
         var rect = new Rectangle(100, 200, 400, 24);
         int HandleX(float value)
         {
-            var shot = Paint(_ => UiPainter.Slider(rect, value, ControlState.Normal));
+            var shot = Paint(_ => ControlPainter.Slider(rect, value, ControlState.Normal));
             // The handle's dark rim crosses the row above the track; find its middle.
             var xs = Enumerable.Range(90, 420).Where(x => IsInk(shot.Pixel(x, 202))).ToList();
             Assert.NotEmpty(xs);
@@ -58,8 +58,8 @@ public class UiPainterWindowTests
         }
 
         int low = HandleX(0.1f), high = HandleX(0.9f);
-        Assert.InRange(low, UiPainter.SliderHandleX(rect, 0.1f) - 3, UiPainter.SliderHandleX(rect, 0.1f) + 3);
-        Assert.InRange(high, UiPainter.SliderHandleX(rect, 0.9f) - 3, UiPainter.SliderHandleX(rect, 0.9f) + 3);
+        Assert.InRange(low, ControlPainter.SliderHandleX(rect, 0.1f) - 3, ControlPainter.SliderHandleX(rect, 0.1f) + 3);
+        Assert.InRange(high, ControlPainter.SliderHandleX(rect, 0.9f) - 3, ControlPainter.SliderHandleX(rect, 0.9f) + 3);
         Assert.True(high - low > 250);
     }
 
@@ -68,8 +68,8 @@ public class UiPainterWindowTests
     {
         var shot = Paint(_ =>
         {
-            UiPainter.Image(new Rectangle(20, 20, 200, 100), null, Color.Red, FillMethod.Horizontal, 0.25f);
-            UiPainter.Image(new Rectangle(20, 200, 100, 100), null, Color.Blue, FillMethod.Radial360, 0.5f);
+            ImagePainter.Image(new Rectangle(20, 20, 200, 100), null, Color.Red, FillMethod.Horizontal, 0.25f);
+            ImagePainter.Image(new Rectangle(20, 200, 100, 100), null, Color.Blue, FillMethod.Radial360, 0.5f);
         });
 
         bool Red((byte R, byte G, byte B) p) => p.R > 200 && p.G < 50;

@@ -58,16 +58,16 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TexturePart?> 
 
     private void DrawGraphic(Graphic graphic, Rectangle box, float scale, ControlState state)
     {
-        Color color = UiPainter.Tint(Rendering.EngineConvert.ToRaylib(graphic.Color), state);
+        Color color = ControlPainter.Tint(Rendering.EngineConvert.ToRaylib(graphic.Color), state);
         switch (graphic)
         {
             case EngineImage image:
                 TexturePart? picture = image.Sprite is { } sprite ? SpritePart(sprite) : null;
                 bool filled = image.Type == ImageType.Filled;
-                UiPainter.Image(box, picture, color, filled ? image.FillMethod : null, image.FillAmount, image.PreserveAspect);
+                ImagePainter.Image(box, picture, color, filled ? image.FillMethod : null, image.FillAmount, image.PreserveAspect);
                 break;
             case RawImage raw:
-                UiPainter.Image(box, raw.Texture is { } texture ? pictureOf(texture) : null, color, null, 1, false);
+                ImagePainter.Image(box, raw.Texture is { } texture ? pictureOf(texture) : null, color, null, 1, false);
                 break;
             case Text text:
                 DrawText(text, box, scale, color);
@@ -89,13 +89,13 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TexturePart?> 
         switch (control)
         {
             case Slider slider:
-                UiPainter.Slider(box, slider.NormalizedValue, state);
+                ControlPainter.Slider(box, slider.NormalizedValue, state);
                 break;
             case Toggle toggle:
-                UiPainter.Toggle(box, toggle.IsOn, state);
+                ControlPainter.Toggle(box, toggle.IsOn, state);
                 break;
             case Dropdown dropdown:
-                UiPainter.DropdownArrow(box);
+                ControlPainter.DropdownArrow(box);
                 if (dropdown.IsExpanded)
                     overlays.Add(() => DrawList(dropdown, scale, pointer, screenHeight));
                 break;
@@ -116,14 +116,14 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TexturePart?> 
 
     private void DrawCaret(Engine engine, InputField field, Rectangle box, float scale, int screenHeight)
     {
-        UiPainter.FocusFrame(box);
+        ControlPainter.FocusFrame(box);
         if (engine.Time.RealTime % (2 * CaretBlinkSeconds) >= CaretBlinkSeconds)
             return;
         if (field.TextComponent is not { RectTransform: { } textRect } label)
             return;
         Rectangle textBox = ToScreen(textRect.WorldRect, scale, screenHeight);
         float size = label.FontSize * scale;
-        UiPainter.Caret(painter.LabelEnd(textBox, field.Value, size, label.Alignment), size);
+        ControlPainter.Caret(painter.LabelEnd(textBox, field.Value, size, label.Alignment), size);
     }
 
     private TexturePart? SpritePart(Sprite sprite) =>
