@@ -147,4 +147,46 @@ public class EngineWindowTests
         Assert.Equal([0, 0, 0, 0, 0, 1, 1, 1, 0, 0], probe!.TouchCounts);
         Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended], probe.FirstPhases);
     }
+
+    [Fact]
+    public void APressOnAnOpenDropdownListChoosesAnOptionAndIsNoTouch()
+    {
+        Dropdown? dropdown = null;
+        TouchProbe? probe = null;
+        MouseFrame At(float x, float y, bool down) => new() { Position = new(x, y), LeftDown = down };
+        // The dropdown covers window rows 100..140; its second option is drawn at rows 180..220.
+        var device = new ScriptedDeviceInput(At(320, 120, true), At(320, 120, false), At(320, 200, true), At(320, 200, false));
+
+        HostRun.Run(scene =>
+        {
+            TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
+            probe = scene.CreateObject("Probe").AddComponent(new TouchProbe());
+            var canvas = AddCanvas(scene);
+            dropdown = UiFactory.CreateDropdown(canvas.Transform, "Background", "Skybox", "White", "Black");
+            dropdown.RectTransform!.Place(new Vec2(0.5f, 1), new Vec2(0.5f, 1), new Vec2(0, -100), new Vec2(200, 40), new Vec2(0.5f, 1));
+        }, new WindowOptions { Width = WindowRun.Width, Height = WindowRun.Height, Frames = 6 }, device);
+
+        Assert.Equal(1, dropdown!.Value);
+        Assert.False(dropdown.IsExpanded);
+        Assert.All(probe!.TouchCounts, count => Assert.Equal(0, count));
+    }
+
+    [Fact]
+    public void AnOpenDropdownListIsDrawnOverTheView()
+    {
+        var shot = HostRun.Capture(scene =>
+        {
+            TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
+            var canvas = AddCanvas(scene);
+            var dropdown = UiFactory.CreateDropdown(canvas.Transform, "Background", "Skybox", "White", "Black");
+            dropdown.RectTransform!.Place(new Vec2(0.5f, 1), new Vec2(0.5f, 1), new Vec2(0, -100), new Vec2(200, 40), new Vec2(0.5f, 1));
+            dropdown.Show();
+        });
+
+        // Three option rows under the box, each with its caption's ink, over the camera's grey background.
+        bool Ink((byte R, byte G, byte B) p) => p.R < 100 && p.G < 100 && p.B < 100;
+        for (int row = 0; row < 3; row++)
+            Assert.True(shot.Count(220, 140 + row * 40, 200, 40, Ink) > 40, $"row {row}");
+        Assert.True(shot.Pixel(225, 145 + 2 * 40).R > 240, "the rows are opaque");
+    }
 }
