@@ -7,7 +7,7 @@ using TouchPhase = Showroom.Runtime.TouchPhase;
 namespace Showroom.Platform.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public class EngineWindowTests
+public class EngineWindowTests(WindowFixture window)
 {
     private static bool IsOrange((byte R, byte G, byte B) p) => p.R > 150 && p.G > 50 && p.G < p.R - 40 && p.B < 60;
     private static bool IsGreen((byte R, byte G, byte B) p) => p.G > 200 && p.R < 60 && p.B < 60;
@@ -16,7 +16,7 @@ public class EngineWindowTests
     [Fact]
     public void AnOrangeStandardCubeShowsWhereTheMainCameraLooks()
     {
-        var shot = HostRun.Capture(scene =>
+        var shot = window.CaptureHost(scene =>
         {
             TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
             TestScenes.AddModel(scene, Cube.Create(2), TestScenes.Standard(TestScenes.Orange), new Vec3(1.5f, 0, 0));
@@ -33,7 +33,7 @@ public class EngineWindowTests
     [InlineData(0f, false)]
     public void TheOutlineColourSurroundsAnOutlinedModelUnlessItsAlphaIsZero(float alpha, bool outlined)
     {
-        var shot = HostRun.Capture(scene =>
+        var shot = window.CaptureHost(scene =>
         {
             TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
             TestScenes.AddModel(scene, Sphere.Create(1), TestScenes.Outlined(Color.FromBytes(143, 192, 255), new Color(0, 1, 0, alpha), 0.15f));
@@ -51,7 +51,7 @@ public class EngineWindowTests
     [InlineData(false)]
     public void DarkEdgeLinesShowOnlyWhileTheEdgeEffectIsEnabled(bool enabled)
     {
-        var shot = HostRun.Capture(scene =>
+        var shot = window.CaptureHost(scene =>
         {
             var camera = TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
             camera.SceneObject.AddComponent(new EdgeDetection { DepthSensitivity = 1 }).Enabled = enabled;
@@ -66,12 +66,12 @@ public class EngineWindowTests
             Assert.Equal(0, dark);
     }
 
-    private static Canvas AddCanvas(Scene scene) => UiFactory.CreateCanvas(scene, "Canvas", WindowRun.Width, WindowRun.Height);
+    private static Canvas AddCanvas(Scene scene) => UiFactory.CreateCanvas(scene, "Canvas", WindowFixture.Width, WindowFixture.Height);
 
     [Fact]
     public void ALabelsTextIsDrawnWhereItsRectangleIs()
     {
-        var shot = HostRun.Capture(scene =>
+        var shot = window.CaptureHost(scene =>
         {
             var canvas = AddCanvas(scene);
             UiFactory.CreatePanel(canvas.Transform, "Panel", Color.White).RectTransform!.Stretch();
@@ -91,7 +91,7 @@ public class EngineWindowTests
     {
         int HandleX(float value)
         {
-            var shot = HostRun.Capture(scene =>
+            var shot = window.CaptureHost(scene =>
             {
                 var canvas = AddCanvas(scene);
                 UiFactory.CreatePanel(canvas.Transform, "Panel", Color.White).RectTransform!.Stretch();
@@ -133,7 +133,7 @@ public class EngineWindowTests
             At(100, 100, false), At(100, 100, true), At(105, 100, true), At(105, 100, false), // on the button
             At(400, 300, false), At(400, 300, true), At(410, 300, true), At(410, 300, false)); // on the 3D view
 
-        HostRun.Run(scene =>
+        window.RunHost(scene =>
         {
             TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
             probe = scene.CreateObject("Probe").AddComponent(new TouchProbe());
@@ -141,7 +141,7 @@ public class EngineWindowTests
             var button = UiFactory.CreateButton(canvas.Transform, "Button", "Press", () => clicks++);
             // Window pixels 50..150 across and 75..125 down.
             button.RectTransform!.Place(new Vec2(0, 1), new Vec2(0, 1), new Vec2(50, -75), new Vec2(100, 50), new Vec2(0, 1));
-        }, new WindowOptions { Width = WindowRun.Width, Height = WindowRun.Height, Frames = 10 }, device);
+        }, 10, device);
 
         Assert.Equal(1, clicks);
         Assert.Equal([0, 0, 0, 0, 0, 1, 1, 1, 0, 0], probe!.TouchCounts);
@@ -157,14 +157,14 @@ public class EngineWindowTests
         // The dropdown covers window rows 100..140; its second option is drawn at rows 180..220.
         var device = new ScriptedDeviceInput(At(320, 120, true), At(320, 120, false), At(320, 200, true), At(320, 200, false));
 
-        HostRun.Run(scene =>
+        window.RunHost(scene =>
         {
             TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
             probe = scene.CreateObject("Probe").AddComponent(new TouchProbe());
             var canvas = AddCanvas(scene);
             dropdown = UiFactory.CreateDropdown(canvas.Transform, "Background", "Skybox", "White", "Black");
             dropdown.RectTransform!.Place(new Vec2(0.5f, 1), new Vec2(0.5f, 1), new Vec2(0, -100), new Vec2(200, 40), new Vec2(0.5f, 1));
-        }, new WindowOptions { Width = WindowRun.Width, Height = WindowRun.Height, Frames = 6 }, device);
+        }, 6, device);
 
         Assert.Equal(1, dropdown!.Value);
         Assert.False(dropdown.IsExpanded);
@@ -174,7 +174,7 @@ public class EngineWindowTests
     [Fact]
     public void AnOpenDropdownListIsDrawnOverTheView()
     {
-        var shot = HostRun.Capture(scene =>
+        var shot = window.CaptureHost(scene =>
         {
             TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
             var canvas = AddCanvas(scene);

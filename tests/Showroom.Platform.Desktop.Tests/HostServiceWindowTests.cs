@@ -6,9 +6,9 @@ using Showroom.Runtime.UI;
 namespace Showroom.Platform.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public class HostServiceWindowTests
+public class HostServiceWindowTests(WindowFixture window)
 {
-    private static readonly WindowOptions tenFrames = new() { Width = WindowRun.Width, Height = WindowRun.Height, Frames = 10 };
+    private const int TenFrames = 10;
 
     private static bool IsOrange((byte R, byte G, byte B) p) => p.R > 150 && p.G > 50 && p.G < p.R - 40 && p.B < 60;
 
@@ -29,18 +29,18 @@ public class HostServiceWindowTests
         string path = Path.Combine(Path.GetTempPath(), $"showroom-capture-{Guid.NewGuid():N}.png");
         try
         {
-            HostRun.Run(scene =>
+            window.RunHost(scene =>
             {
                 TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
                 TestScenes.AddModel(scene, Cube.Create(2), TestScenes.Standard(TestScenes.Orange));
-                var canvas = UiFactory.CreateCanvas(scene, "Canvas", WindowRun.Width, WindowRun.Height);
+                var canvas = UiFactory.CreateCanvas(scene, "Canvas", WindowFixture.Width, WindowFixture.Height);
                 UiFactory.CreatePanel(canvas.Transform, "Corner", Color.Black).RectTransform!
                     .Place(Vec2.Zero, Vec2.Zero, Vec2.Zero, new Vec2(50, 50), Vec2.Zero);
                 scene.CreateObject("Shooter").AddComponent(new OnFrame(2, e => e.Services.ScreenCapture.CaptureScreenshot(path)));
-            }, tenFrames);
+            }, TenFrames);
 
             var shot = Screenshot.Load(path);
-            Assert.Equal((WindowRun.Width, WindowRun.Height), (shot.Width, shot.Height));
+            Assert.Equal((WindowFixture.Width, WindowFixture.Height), (shot.Width, shot.Height));
             Assert.True(IsOrange(shot.Pixel(320, 240)), "the 3D view is in the picture");
             Assert.Equal((0, 0, 0), ((int)shot.Pixel(10, 470).R, (int)shot.Pixel(10, 470).G, (int)shot.Pixel(10, 470).B));
         }
@@ -54,8 +54,8 @@ public class HostServiceWindowTests
     public void QuittingEndsTheLoopAfterThatFrame()
     {
         OnFrame? quitter = null;
-        HostRun.Run(scene => quitter = scene.CreateObject("Quitter").AddComponent(new OnFrame(3, e => e.Quit())),
-            tenFrames with { Frames = 500 });
+        window.RunHost(scene => quitter = scene.CreateObject("Quitter").AddComponent(new OnFrame(3, e => e.Quit())),
+            500);
 
         Assert.Equal(3, quitter!.Updates);
     }
@@ -63,7 +63,7 @@ public class HostServiceWindowTests
     [Fact]
     public void ACameraDrawsIntoTheUiElementThatShowsItsTexture()
     {
-        var shot = HostRun.Capture(scene =>
+        var shot = window.CaptureHost(scene =>
         {
             TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
             var texture = new RenderTexture(128, 128);
@@ -73,7 +73,7 @@ public class HostServiceWindowTests
             axisCamera.BackgroundColor = Color.FromBytes(0, 255, 0);
             axisCamera.Depth = -1;
             TestScenes.AddModel(scene, Cube.Create(2), TestScenes.Standard(TestScenes.Orange), new Vec3(100, 0, 0));
-            var canvas = UiFactory.CreateCanvas(scene, "Canvas", WindowRun.Width, WindowRun.Height);
+            var canvas = UiFactory.CreateCanvas(scene, "Canvas", WindowFixture.Width, WindowFixture.Height);
             UiFactory.CreateRawImage(canvas.Transform, "Axis", texture).RectTransform!
                 .Place(new Vec2(1, 0), new Vec2(1, 0), Vec2.Zero, new Vec2(200, 200), new Vec2(1, 0));
         });
@@ -93,13 +93,13 @@ public class HostServiceWindowTests
             .Typing(KeyboardFrame.None, KeyboardFrame.None, KeyboardFrame.None, new("Kanne Ø", false, false), new("", true, false), new("²", false, true));
         string? submitted = null;
 
-        HostRun.Run(scene =>
+        window.RunHost(scene =>
         {
-            var canvas = UiFactory.CreateCanvas(scene, "Canvas", WindowRun.Width, WindowRun.Height);
+            var canvas = UiFactory.CreateCanvas(scene, "Canvas", WindowFixture.Width, WindowFixture.Height);
             field = UiFactory.CreateInputField(canvas.Transform, "Name", "Model name");
             field.RectTransform!.SizeDelta = new Vec2(300, 50);
             field.OnEndEdit.AddListener(text => submitted = text);
-        }, tenFrames, device);
+        }, TenFrames, device);
 
         Assert.Equal("Kanne ²", field!.Value);
         Assert.Equal("Kanne ²", submitted);

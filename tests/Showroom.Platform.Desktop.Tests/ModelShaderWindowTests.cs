@@ -5,7 +5,7 @@ using Showroom.Platform.Desktop.Rendering;
 namespace Showroom.Platform.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public class ModelShaderWindowTests
+public class ModelShaderWindowTests(WindowFixture window)
 {
     private static readonly Color orange = new(255, 128, 0, 255);
     private static readonly Color blue = new(143, 192, 255, 255);
@@ -29,7 +29,7 @@ public class ModelShaderWindowTests
     [Fact]
     public void StandardCubeShowsLitOrangeWhereTheCameraLooks()
     {
-        var shot = WindowRun.Capture(_ => new MeshScene { Camera = LookingAlongZ(6) }
+        var shot = window.Capture(_ => new MeshScene { Camera = LookingAlongZ(6) }
             .Add(Cube.Create(2), Matrix4x4.Identity, MeshScene.Standard(orange)));
 
         var centre = shot.Pixel(320, 240);
@@ -46,7 +46,7 @@ public class ModelShaderWindowTests
     [InlineData(0, 2, false, true)]   // +Y is up
     public void EngineAxesLandWhereTheLeftHandedFrameSays(float x, float y, bool expectRight, bool expectTop)
     {
-        var shot = WindowRun.Capture(_ => new MeshScene { Camera = LookingAlongZ(10) }
+        var shot = window.Capture(_ => new MeshScene { Camera = LookingAlongZ(10) }
             .Add(Cube.Create(1), Matrix4x4.CreateTranslation(x, y, 0), MeshScene.Standard(orange)));
 
         int right = shot.Count(320, 0, 320, 480, IsOrange), left = shot.Count(0, 0, 320, 480, IsOrange);
@@ -62,7 +62,7 @@ public class ModelShaderWindowTests
     public void OrthographicSizeIsHalfTheViewHeight()
     {
         var camera = LookingAlongZ(10) with { Orthographic = true, OrthographicSize = 2 };
-        var shot = WindowRun.Capture(_ => new MeshScene { Camera = camera }
+        var shot = window.Capture(_ => new MeshScene { Camera = camera }
             .Add(Cube.Create(2), Matrix4x4.Identity, MeshScene.Standard(orange)));
 
         // A cube 2 high in a view 4 high covers the middle half of the window's height.
@@ -76,7 +76,7 @@ public class ModelShaderWindowTests
     public void OutlineShaderDrawsItsOutlineOnlyWhenTheColourIsVisible(byte alpha, bool outlined)
     {
         var material = MeshScene.Outlined(blue, new Color((byte)0, (byte)255, (byte)0, alpha), 0.1f);
-        var shot = WindowRun.Capture(_ => new MeshScene { Camera = LookingAlongZ(6) }
+        var shot = window.Capture(_ => new MeshScene { Camera = LookingAlongZ(6) }
             .Add(Sphere.Create(1), Matrix4x4.CreateScale(1.5f), material));
 
         int green = shot.CountAll(IsGreen);
@@ -98,7 +98,7 @@ public class ModelShaderWindowTests
     public void EdgeDetectionDrawsDarkLinesOnlyWhenEnabled()
     {
         RenderCamera camera = LookingAlongZ(6) with { DepthSensitivity = 1 };
-        Screenshot Shot(bool on) => WindowRun.Capture(_ => new MeshScene { Camera = camera with { EdgeDetection = on } }
+        Screenshot Shot(bool on) => window.Capture(_ => new MeshScene { Camera = camera with { EdgeDetection = on } }
             .Add(Cube.Create(2), Turned, MeshScene.Standard(orange)));
 
         var off = Shot(false);
@@ -118,7 +118,7 @@ public class ModelShaderWindowTests
     public void EdgeDetectionLeavesSmoothSurfacesClear()
     {
         var camera = LookingAlongZ(6) with { EdgeDetection = true, DepthSensitivity = 1 };
-        var shot = WindowRun.Capture(_ => new MeshScene { Camera = camera }
+        var shot = window.Capture(_ => new MeshScene { Camera = camera }
             .Add(Sphere.Create(1, 48, 64), Matrix4x4.Identity, MeshScene.Standard(orange)));
 
         // Only the silhouette is an edge: nothing dark well inside the sphere's disc.
@@ -132,7 +132,7 @@ public class ModelShaderWindowTests
         var sphere = Sphere.Create(1, 600, 1000);
         Assert.True(sphere.Triangles.Length / 3 > 1_000_000);
 
-        var shot = WindowRun.Capture(_ => new MeshScene { Camera = LookingAlongZ(6) }
+        var shot = window.Capture(_ => new MeshScene { Camera = LookingAlongZ(6) }
             .Add(sphere, Matrix4x4.Identity, MeshScene.Standard(orange)));
 
         // The disc of radius 1 seen from 6 away is about 140 pixels across; its darkest rim is not counted as orange.

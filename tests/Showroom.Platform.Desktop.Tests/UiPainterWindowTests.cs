@@ -5,11 +5,12 @@ using Showroom.Runtime.UI;
 namespace Showroom.Platform.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public class UiPainterWindowTests
+public class UiPainterWindowTests(WindowFixture window)
 {
     private static bool IsInk((byte R, byte G, byte B) p) => p.R < 128 && p.G < 128 && p.B < 128;
 
-    private static Screenshot Paint(Action<UiPainter> paint) => WindowRun.Capture(window => new PaintScene(window, paint));
+    private Screenshot Paint(Action<UiPainter> paint, [System.Runtime.CompilerServices.CallerMemberName] string caller = "") =>
+        window.Capture(w => new PaintScene(w, paint), caller: caller);
 
     [Fact]
     public void ALabelDrawsItsTextInsideItsRectangleOnly()

@@ -1,8 +1,8 @@
 namespace Showroom.Platform.Desktop.Tests;
 
-/// <summary>Window tests share one display and run one at a time: a process holds one raylib window.</summary>
+/// <summary>The window tests share one window on one thread: a process holds one raylib window.</summary>
 [CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<VirtualDisplay>
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
 {
     public const string Name = "window";
 }

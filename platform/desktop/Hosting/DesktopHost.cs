@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     public const float LongestFrameSeconds = 1f / 3f;
 
     private readonly DesktopWindow window;
+    private readonly bool ownsWindow;
     private readonly DesktopScreenCapture capture = new();
     private readonly DesktopInput input;
     private readonly EngineRenderer renderer;
@@ -25,13 +26,16 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Opens the window and an engine on the real services; <paramref name="registerScenes"/> registers the scene builders.</summary>
     public DesktopHost(WindowOptions options, Action<SceneManager> registerScenes, TextWriter? logEcho = null)
-        : this(options, registerScenes, new RaylibDeviceInput(), logEcho)
+        : this(new DesktopWindow(options), ownsWindow: true, registerScenes, new RaylibDeviceInput(), logEcho)
     {
     }
 
-    internal DesktopHost(WindowOptions options, Action<SceneManager> registerScenes, IDeviceInput device, TextWriter? logEcho = null)
+    /// <summary>A host in a window that is already open; the window outlives the host unless it is owned.</summary>
+    internal DesktopHost(DesktopWindow window, bool ownsWindow, Action<SceneManager> registerScenes, IDeviceInput device,
+        TextWriter? logEcho = null)
     {
-        window = new DesktopWindow(options);
+        this.window = window;
+        this.ownsWindow = ownsWindow;
         try
         {
             Engine = new Engine(EngineServices.CreateReal(capture, logEcho));
@@ -44,7 +48,8 @@ public sealed class DesktopHost : IDisposable
         catch
         {
             renderer?.Dispose();
-            window.Dispose();
+            if (ownsWindow)
+                window.Dispose();
             throw;
         }
     }
@@ -53,6 +58,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Runs frames until the window closes, the scripted frames are done or the engine quits.</summary>
     public void Run() => window.Run(_ => Frame());
+
+    /// <summary>Runs at most <paramref name="frames"/> frames, writing the last one to <paramref name="screenshotPath"/> when given.</summary>
+    internal void Run(int frames, string? screenshotPath) => window.Run(_ => Frame(), frames, screenshotPath);
 
     private void Frame()
     {
@@ -77,6 +85,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         renderer.Dispose();
-        window.Dispose();
+        if (ownsWindow)
+            window.Dispose();
     }
 }
