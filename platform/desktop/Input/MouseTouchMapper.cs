@@ -14,8 +14,11 @@ internal sealed class MouseTouchMapper
 {
     /// <summary>The axis value of one wheel notch, as the engine's "Mouse ScrollWheel" reports it.</summary>
     public const float ScrollWheelPerNotch = 0.1f;
-    /// <summary>How far each wheel notch moves the two pinch fingers apart, in pixels.</summary>
-    public const float PinchStep = 30;
+    /// <summary>
+    /// How far each wheel notch moves the two pinch fingers apart, in pixels: above the 8 pixels under which the
+    /// editor reads two moving fingers as a pan, and small enough that a notch zooms by a few percent.
+    /// </summary>
+    public const float PinchStep = 12;
     /// <summary>The two fingers of a pan or pinch start this far apart, left and right of the pointer.</summary>
     public const float FingerSpacing = 200;
     /// <summary>A pinch whose fingers would come closer than this ends, and the next notch starts a new one.</summary>
