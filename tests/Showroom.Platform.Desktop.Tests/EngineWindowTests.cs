@@ -189,4 +189,22 @@ public class EngineWindowTests(WindowFixture window)
             Assert.True(shot.Count(220, 140 + row * 40, 200, 40, Ink) > 40, $"row {row}");
         Assert.True(shot.Pixel(225, 145 + 2 * 40).R > 240, "the rows are opaque");
     }
+
+    [Fact]
+    public void TheCanvasIsScaledFromItsReferenceSizeToTheWindow()
+    {
+        var shot = window.CaptureHost(scene =>
+        {
+            // A reference twice the window's size: every canvas unit is half a pixel.
+            var canvas = UiFactory.CreateCanvas(scene, "Canvas", WindowFixture.Width * 2, WindowFixture.Height * 2);
+            UiFactory.CreatePanel(canvas.Transform, "Paper", Color.White).RectTransform!.Stretch();
+            UiFactory.CreatePanel(canvas.Transform, "Square", Color.Black).RectTransform!
+                .Place(Vec2.Zero, Vec2.Zero, new Vec2(100, 100), new Vec2(200, 200), Vec2.Zero);
+        });
+
+        // From canvas (100, 100) to (300, 300) above the lower-left corner: window columns 50..150, rows 330..430.
+        bool Black((byte R, byte G, byte B) p) => p.R < 10 && p.G < 10 && p.B < 10;
+        Assert.InRange(shot.CountAll(Black), 100 * 100 - 250, 100 * 100 + 250);
+        Assert.True(Black(shot.Pixel(52, 428)) && Black(shot.Pixel(148, 332)));
+    }
 }
