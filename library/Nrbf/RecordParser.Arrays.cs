@@ -167,7 +167,7 @@ internal ref partial struct RecordParser
                 array.ElementIds[index] = id;
                 return;
             default:
-                throw new ModelFormatException(start, $"a {type} record in a vector array");
+                throw new ModelFormatException(start, $"{type} record in a vector array");
         }
     }
 }

@@ -114,7 +114,7 @@ internal ref partial struct RecordParser
             RecordType.BinaryArray => ReadBinaryArray(start),
             RecordType.ArraySinglePrimitive => ReadArraySinglePrimitive(start),
             RecordType.ArraySingleObject or RecordType.ArraySingleString => ReadArrayOfRecords(start),
-            _ => throw new ModelFormatException(start, $"a {type} record where an object belongs"),
+            _ => throw new ModelFormatException(start, $"{type} record where an object belongs"),
         };
         depth--;
         return MemberValue.InPlace(value, start);
