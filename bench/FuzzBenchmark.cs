@@ -13,9 +13,9 @@ public sealed class FuzzBenchmark : IBenchmark
 
     public void Run(string[] args)
     {
-        double seconds = double.Parse(Option(args, "--seconds") ?? "60", System.Globalization.CultureInfo.InvariantCulture);
-        int seed = int.Parse(Option(args, "--seed") ?? "1", System.Globalization.CultureInfo.InvariantCulture);
-        string folder = Option(args, "--findings") ?? "fuzz-findings";
+        double seconds = double.Parse(BenchOption.Find(args, "--seconds") ?? "60", System.Globalization.CultureInfo.InvariantCulture);
+        int seed = int.Parse(BenchOption.Find(args, "--seed") ?? "1", System.Globalization.CultureInfo.InvariantCulture);
+        string folder = BenchOption.Find(args, "--findings") ?? "fuzz-findings";
 
         Console.WriteLine($"fuzz: saved-model reader, seed {seed}, {seconds} s");
         var clock = Stopwatch.StartNew();
@@ -29,11 +29,5 @@ public sealed class FuzzBenchmark : IBenchmark
         for (int i = 0; i < report.Findings.Count; i++)
             File.WriteAllBytes(Path.Combine(folder, $"finding-{i:D4}.bin"), report.Findings[i].Input);
         Console.WriteLine($"inputs of the findings written to {Path.GetFullPath(folder)}");
-    }
-
-    private static string? Option(string[] args, string name)
-    {
-        int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }
