@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Showroom.Library.Nrbf;
 
 /// <summary>
@@ -19,6 +21,16 @@ public static class ModelRecordReader
     /// <summary>The record held in <paramref name="data"/>; bytes after the end record are ignored.</summary>
     public static ObjectMeshData Read(ReadOnlySpan<byte> data) =>
         ModelResolver.Resolve(new RecordParser(data).Parse());
+
+    /// <summary>
+    /// Whether <paramref name="data"/> begins as a saved model does: the stream header of format
+    /// version 1.0. Tells a saved model, which has no extension, from other files by content.
+    /// </summary>
+    public static bool HasModelHeader(ReadOnlySpan<byte> data) =>
+        data.Length >= 17
+        && data[0] == (byte)RecordType.SerializedStreamHeader
+        && BinaryPrimitives.ReadInt32LittleEndian(data[9..]) == 1
+        && BinaryPrimitives.ReadInt32LittleEndian(data[13..]) == 0;
 
     private static byte[] ReadToEnd(Stream stream)
     {

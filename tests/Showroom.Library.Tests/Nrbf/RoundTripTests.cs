@@ -6,13 +6,14 @@ namespace Showroom.Library.Tests.Nrbf;
 
 public class RoundTripTests
 {
-    public static TheoryData<string> Models => ["empty", "normals only", "non-ASCII name", "special floats", "equal vectors"];
+    public static TheoryData<string> Models => ["empty", "normals only", "non-ASCII name", "long name", "special floats", "equal vectors"];
 
     private static ObjectMeshData Model(string which) => which switch
     {
         "empty" => new ObjectMeshData(),
         "normals only" => new ObjectMeshData { normals = [new(0, 0, 1), new(0, 1, 0), new(1, 0, 0)], objectName = "n" },
         "non-ASCII name" => SampleModels.Triangle("Zahnrad Ø12 – ß 歯車 🔩"),
+        "long name" => new ObjectMeshData { objectName = new string('n', 70_000) + "Ø" },
         "special floats" => SampleModels.SpecialFloats(),
         "equal vectors" => new ObjectMeshData { vertices = [Vec3.One, Vec3.One], normals = [Vec3.Up, Vec3.Up], triangles = [0, 1, 0] },
         _ => throw new ArgumentOutOfRangeException(nameof(which)),
@@ -71,6 +72,29 @@ public class RoundTripTests
         Assert.Equal(SerializationRecordType.BinaryObjectString, root.GetSerializationRecord("objectName")!.RecordType);
         // root, three arrays, the name and three vectors
         Assert.Equal(8, records.Values.Count(r => r.RecordType != SerializationRecordType.BinaryLibrary));
+    }
+
+    [Fact]
+    public void ModelFilesAreToldApartByTheirHeader()
+    {
+        Assert.True(ModelRecordReader.HasModelHeader(SampleModels.Write(new ObjectMeshData())));
+        Assert.False(ModelRecordReader.HasModelHeader("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 3\n"u8));
+        Assert.False(ModelRecordReader.HasModelHeader(new byte[84]));
+    }
+
+    [Fact]
+    public void RecordFromAMeshKeepsItsOwnArrays()
+    {
+        var mesh = new MeshData([Vec3.One], [Vec3.Up], [0, 0, 0]);
+
+        ObjectMeshData record = ObjectMeshData.FromMesh(mesh, "Bolt");
+        mesh.Vertices[0] = Vec3.Zero;
+        MeshData back = record.ToMesh();
+        back.Triangles[0] = 5;
+
+        Assert.Equal([Vec3.One], record.vertices);
+        Assert.Equal([0, 0, 0], record.triangles);
+        Assert.Equal("Bolt", record.objectName);
     }
 
     [Fact]
