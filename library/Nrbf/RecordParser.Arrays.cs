@@ -142,32 +142,19 @@ internal ref partial struct RecordParser
     /// <summary>One element of a vector array: a vector record in place, or a reference to one.</summary>
     private void ReadVectorElement(VectorArray array, int index)
     {
-        int start = reader.Position;
-        RecordType type = ReadRecordType();
-        while (type == RecordType.BinaryLibrary)
+        RecordType type = ReadValueRecordType(out int start);
+        if (type == RecordType.MemberReference)
         {
-            ReadLibrary();
-            start = reader.Position;
-            type = ReadRecordType();
+            array.Pending.Add((index, ReadReference(start), start));
+            return;
         }
-        switch (type)
-        {
-            case RecordType.MemberReference:
-                int target = reader.ReadInt32();
-                parsed.References.Add((target, start));
-                array.Pending.Add((index, target, start));
-                return;
-            case RecordType.ClassWithId or RecordType.SystemClassWithMembers or RecordType.ClassWithMembers
-                or RecordType.SystemClassWithMembersAndTypes or RecordType.ClassWithMembersAndTypes:
-                ClassMetadata metadata = ReadClassHeader(type, start, out int id);
-                if (!metadata.IsVector)
-                    throw new ModelFormatException(start, $"a '{metadata.Name}' in a vector array");
-                RegisterId(id, start);
-                array.Items[index] = ReadVectorValues(metadata);
-                array.ElementIds[index] = id;
-                return;
-            default:
-                throw new ModelFormatException(start, $"{type} record in a vector array");
-        }
+        if (!IsClassRecord(type))
+            throw new ModelFormatException(start, $"{type} record in a vector array");
+        ClassMetadata metadata = ReadClassHeader(type, start, out int id);
+        if (!metadata.IsVector)
+            throw new ModelFormatException(start, $"a '{metadata.Name}' in a vector array");
+        RegisterId(id, start);
+        array.Items[index] = ReadVectorValues(metadata);
+        array.ElementIds[index] = id;
     }
 }

@@ -77,20 +77,11 @@ internal ref partial struct RecordParser
     /// <summary>A member value or array element that is a record of its own.</summary>
     private MemberValue ReadValue()
     {
-        int start = reader.Position;
-        RecordType type = ReadRecordType();
-        while (type == RecordType.BinaryLibrary)
-        {
-            ReadLibrary();
-            start = reader.Position;
-            type = ReadRecordType();
-        }
+        RecordType type = ReadValueRecordType(out int start);
         switch (type)
         {
             case RecordType.MemberReference:
-                int id = reader.ReadInt32();
-                parsed.References.Add((id, start));
-                return MemberValue.Reference(id, start);
+                return MemberValue.Reference(ReadReference(start), start);
             case RecordType.ObjectNull:
                 return MemberValue.Null(start);
             case RecordType.MemberPrimitiveTyped:
@@ -101,6 +92,32 @@ internal ref partial struct RecordParser
         }
     }
 
+    /// <summary>The type of the next value record, after any libraries declared just before it.</summary>
+    private RecordType ReadValueRecordType(out int start)
+    {
+        start = reader.Position;
+        RecordType type = ReadRecordType();
+        while (type == RecordType.BinaryLibrary)
+        {
+            ReadLibrary();
+            start = reader.Position;
+            type = ReadRecordType();
+        }
+        return type;
+    }
+
+    /// <summary>The id of a MemberReference record, noted for checking once the whole stream is read.</summary>
+    private int ReadReference(int start)
+    {
+        int id = reader.ReadInt32();
+        parsed.References.Add((id, start));
+        return id;
+    }
+
+    private static bool IsClassRecord(RecordType type) =>
+        type is RecordType.ClassWithId or RecordType.SystemClassWithMembers or RecordType.ClassWithMembers
+            or RecordType.SystemClassWithMembersAndTypes or RecordType.ClassWithMembersAndTypes;
+
     /// <summary>An object record (class, string or array) whose type byte has been read.</summary>
     private MemberValue ReadObject(RecordType type, int start)
     {
@@ -108,8 +125,7 @@ internal ref partial struct RecordParser
             throw new ModelFormatException(start, $"objects nested more than {MaxDepth} deep");
         object value = type switch
         {
-            RecordType.ClassWithId or RecordType.SystemClassWithMembers or RecordType.ClassWithMembers
-                or RecordType.SystemClassWithMembersAndTypes or RecordType.ClassWithMembersAndTypes => ReadClass(type, start),
+            _ when IsClassRecord(type) => ReadClass(type, start),
             RecordType.BinaryObjectString => ReadString(start),
             RecordType.BinaryArray => ReadBinaryArray(start),
             RecordType.ArraySinglePrimitive => ReadArraySinglePrimitive(start),
