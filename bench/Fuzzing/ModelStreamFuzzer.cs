@@ -7,11 +7,12 @@ using Showroom.Library.Nrbf;
 namespace Showroom.Bench.Fuzzing;
 
 /// <summary>
-/// Mutation fuzzing of the saved-model reader. Each input is a valid stream changed in one to four
-/// ways (bit flips, bytes and Int32 fields set to edge values, cuts, removed, repeated and spliced
-/// ranges). A read must either give a record, which must come back unchanged through the writer,
-/// or fail with <see cref="ModelFormatException"/>; any other exception, a slow read or an
-/// allocation out of proportion to the input is a finding.
+/// Mutation fuzzing of the saved-model reader. Each input is a valid stream, written by the writer
+/// or made by hand in another arrangement, changed in one to four ways: bit flips, bytes and Int32
+/// fields set to edge values, cuts, removed, repeated and spliced ranges. A read must either give a
+/// record, which must come back unchanged through the writer, or fail with
+/// <see cref="ModelFormatException"/>; any other exception, a slow read or an allocation out of
+/// proportion to the input is a finding.
 /// </summary>
 public sealed partial class ModelStreamFuzzer
 {
@@ -30,10 +31,10 @@ public sealed partial class ModelStreamFuzzer
     private readonly List<byte[]> seeds;
     private readonly double slowMilliseconds;
 
-    public ModelStreamFuzzer(int seed, IEnumerable<byte[]>? extraSeeds = null, double slowMilliseconds = 1000)
+    public ModelStreamFuzzer(int seed, double slowMilliseconds = 1000)
     {
         random = new Random(seed);
-        seeds = [.. SeedModels(random).Select(Write), .. extraSeeds ?? []];
+        seeds = [.. SeedModels(random).Select(Write), HandMadeStreams.AnotherArrangement()];
         this.slowMilliseconds = slowMilliseconds;
     }
 

@@ -1,3 +1,4 @@
+using Showroom.Bench.Fuzzing;
 using Showroom.Library.Nrbf;
 using static Showroom.Library.Tests.Nrbf.ArrangementTests;
 

@@ -8,7 +8,7 @@ public class FuzzTests(ITestOutputHelper output)
     [Fact(Timeout = 60_000)]
     public async Task MutatedFilesReadOrFailCleanly()
     {
-        var fuzzer = new ModelStreamFuzzer(seed: 20261223, extraSeeds: [ArrangementTests.AnotherArrangement()]);
+        var fuzzer = new ModelStreamFuzzer(seed: 20261223);
 
         FuzzReport report = await Task.Run(() => fuzzer.Run(TimeSpan.FromSeconds(3)));
 

@@ -1,3 +1,4 @@
+using Showroom.Bench.Fuzzing;
 using Showroom.Geometry;
 
 namespace Showroom.Library.Tests.Nrbf;

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Showroom.Library.Tests.Nrbf;
+namespace Showroom.Bench.Fuzzing;
 
 /// <summary>Builds a byte stream by hand, value by value, for golden bytes and hand-made streams.</summary>
 internal sealed class NrbfBytes
