@@ -6,7 +6,8 @@ namespace Showroom.Library.Tests.Nrbf;
 
 public class RoundTripTests
 {
-    public static TheoryData<string> Models => ["empty", "normals only", "non-ASCII name", "long name", "special floats", "equal vectors"];
+    public static TheoryData<string> Models =>
+        ["empty", "normals only", "non-ASCII name", "long name", "special floats", "equal vectors", "larger than the write buffer"];
 
     private static ObjectMeshData Model(string which) => which switch
     {
@@ -16,8 +17,22 @@ public class RoundTripTests
         "long name" => new ObjectMeshData { objectName = new string('n', 70_000) + "Ø" },
         "special floats" => SampleModels.SpecialFloats(),
         "equal vectors" => new ObjectMeshData { vertices = [Vec3.One, Vec3.One], normals = [Vec3.Up, Vec3.Up], triangles = [0, 1, 0] },
+        "larger than the write buffer" => Random(5000),
         _ => throw new ArgumentOutOfRangeException(nameof(which)),
     };
+
+    private static ObjectMeshData Random(int count)
+    {
+        var random = new Random(6);
+        Vec3 Next() => new(random.NextSingle(), random.NextSingle(), random.NextSingle());
+        return new ObjectMeshData
+        {
+            vertices = [.. Enumerable.Range(0, count).Select(_ => Next())],
+            normals = [.. Enumerable.Range(0, count).Select(_ => Next())],
+            triangles = [.. Enumerable.Range(0, 3 * count).Select(_ => random.Next(count))],
+            objectName = "random",
+        };
+    }
 
     [Theory]
     [MemberData(nameof(Models))]
