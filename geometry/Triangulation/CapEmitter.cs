@@ -10,8 +10,7 @@ internal sealed class CapEmitter(
     Vec3 planeNormal, int indexOffset, int listIndex)
 {
     private readonly Vec3 capNormal = -planeNormal;
-    private readonly int firstListIndex = listIndex;
-    private readonly List<Vertex> emitted = [];
+    private readonly List<Vertex> emittedSinceMark = [];
 
     /// <summary>The number of cap vertices numbered so far in the call.</summary>
     public int ListIndex { get; private set; } = listIndex;
@@ -27,20 +26,24 @@ internal sealed class CapEmitter(
         newNormals.Add(capNormal);
         v.SetListIndex(ListIndex);
         newTriangles.Add(ListIndex + indexOffset);
-        emitted.Add(v);
+        emittedSinceMark.Add(v);
         ListIndex++;
     }
 
     /// <summary>A point to withdraw back to: the current index count and vertex count.</summary>
-    public (int IndexCount, int ListIndex) Mark() => (newTriangles.Count, ListIndex);
+    public (int IndexCount, int ListIndex) Mark()
+    {
+        emittedSinceMark.Clear();
+        return (newTriangles.Count, ListIndex);
+    }
 
+    /// <summary>Takes back everything emitted since <paramref name="mark"/>, the last mark taken.</summary>
     public void WithdrawTo((int IndexCount, int ListIndex) mark)
     {
         newTriangles.RemoveRange(mark.IndexCount, newTriangles.Count - mark.IndexCount);
-        int keptVertices = mark.ListIndex - firstListIndex;
-        for (int i = keptVertices; i < emitted.Count; i++)
-            emitted[i].SetListIndex(-1);
-        emitted.RemoveRange(keptVertices, emitted.Count - keptVertices);
+        foreach (Vertex v in emittedSinceMark)
+            v.SetListIndex(-1);
+        emittedSinceMark.Clear();
         int withdrawn = ListIndex - mark.ListIndex;
         newVertices.RemoveRange(newVertices.Count - withdrawn, withdrawn);
         newNormals.RemoveRange(newNormals.Count - withdrawn, withdrawn);

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+
 namespace Showroom.Geometry.Triangulation;
 
 /// <summary>
@@ -37,17 +40,29 @@ public sealed class DCEL
     /// <summary>Sorts the vertices top to bottom, then left to right (<see cref="VertexComparer"/>); not stable.</summary>
     public void SortVertices()
     {
-        int count = vertices.Count;
-        var keys = new VertexComparer.SortKey[count];
-        var items = new Vertex[count];
-        for (int i = 0; i < count; i++)
-        {
-            items[i] = vertices[i];
+        Span<Vertex> items = CollectionsMarshal.AsSpan(vertices);
+        VertexComparer.SortKey[] rented = ArrayPool<VertexComparer.SortKey>.Shared.Rent(items.Length);
+        Span<VertexComparer.SortKey> keys = rented.AsSpan(0, items.Length);
+        for (int i = 0; i < items.Length; i++)
             keys[i] = VertexComparer.SortKey.Of(items[i].GetPosition());
-        }
-        Array.Sort(keys, items, VertexComparer.KeyComparer.Instance);
-        for (int i = 0; i < count; i++)
-            vertices[i] = items[i];
+        keys.Sort(items, new VertexComparer.KeyComparer());
+        ArrayPool<VertexComparer.SortKey>.Shared.Return(rented);
+    }
+
+    /// <summary>Back to the state of a new list (a fresh unbounded face), keeping the lists' capacity.</summary>
+    internal void Reset()
+    {
+        Clear();
+        vertex3Dpositions.Clear();
+        unboundedFace = new Face();
+    }
+
+    /// <summary>Makes room for the given numbers of vertices and half-edges, so a large outline fills the lists without regrowing them.</summary>
+    internal void Reserve(int vertexCount, int halfEdgeCount)
+    {
+        vertices.EnsureCapacity(vertexCount);
+        vertex3Dpositions.EnsureCapacity(vertexCount);
+        halfEdges.EnsureCapacity(halfEdgeCount);
     }
 
     /// <summary>Empties the vertex, face and half-edge lists; the records themselves stay as they are.</summary>

@@ -15,6 +15,19 @@ public sealed class HalfEdge
     private bool ishelperMerge;
     private bool hasBeenTraversed;
 
+    /// <summary>Back to the state of a new half-edge: no links, no flags.</summary>
+    internal void Reset()
+    {
+        origin = null;
+        twin = null;
+        incidentFace = null;
+        prev = null;
+        next = null;
+        helperVertex = null;
+        ishelperMerge = false;
+        hasBeenTraversed = false;
+    }
+
     public Vertex GetOrigin() => origin ?? throw Unlinked(nameof(origin));
     public void SetOrigin(Vertex value) => origin = value;
 

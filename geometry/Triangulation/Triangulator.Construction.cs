@@ -11,10 +11,13 @@ public sealed partial class Triangulator
     /// </summary>
     public DCEL ConstructDCEL(List<IntersectionEdge> edges, List<Loop>? holes, out List<int> polygonStartEndIndicesOut, Vec3 planeNormal)
     {
-        var dcel = new DCEL();
+        DCEL dcel = activePool?.Main ?? new DCEL();
         var face = new Face();
         polygonStartEndIndicesOut = [];
         Quat rotation = PlaneFrame.RotationOnto(planeNormal);
+        int loopCount = 1 + (holes?.Count ?? 0);
+        int edgeCount = edges.Count + (holes?.Sum(hole => hole.GetEdges().Count) ?? 0);
+        dcel.Reserve(edgeCount, 2 * edgeCount + 4 * loopCount);
         dcel.AddFace(face);
         AddPolygonToDCEL(edges, dcel, polygonStartEndIndicesOut, rotation, false);
         if (holes is not null)
@@ -38,13 +41,12 @@ public sealed partial class Triangulator
         Face region = dcel.GetFace(0);
         Face unbounded = dcel.GetUnboundedFace() ?? throw new InvalidOperationException("The edge list has been cleared.");
 
-        var corners = new Vertex[m];
+        List<Vertex> vertices = dcel.GetVertices();
         for (int k = 0; k < m; k++)
         {
             Vec3 p = k == 0 ? edges[0].GetStartVertex() : edges[k - 1].GetEndVertex();
-            var vertex = new Vertex(PlaneFrame.To2D(rotation, p));
+            Vertex vertex = NewVertex(PlaneFrame.To2D(rotation, p));
             vertex.SetInitialPositionInList(baseIndex + k);
-            corners[k] = vertex;
             dcel.AddVertex(vertex);
             dcel.AddVertex3Dposition(p);
         }
@@ -54,41 +56,41 @@ public sealed partial class Triangulator
             polygonStartEndIndices.Add(baseIndex - 1);
         }
 
-        var inner = new HalfEdge[m];
-        var outer = new HalfEdge[m];
+        List<HalfEdge> halfEdges = dcel.GetHalfEdges();
+        int firstHalfEdge = halfEdges.Count;
         for (int k = 0; k < m; k++)
         {
-            inner[k] = new HalfEdge();
-            outer[k] = new HalfEdge();
-            inner[k].SetOrigin(corners[k]);
-            inner[k].SetIncidentFace(region);
-            outer[k].SetOrigin(corners[(k + 1) % m]);
-            outer[k].SetIncidentFace(unbounded);
-            outer[k].SetHasBeenTraversed(true);
-            inner[k].SetTwin(outer[k]);
-            outer[k].SetTwin(inner[k]);
+            HalfEdge inner = NewHalfEdge();
+            HalfEdge outer = NewHalfEdge();
+            inner.SetOrigin(vertices[baseIndex + k]);
+            inner.SetIncidentFace(region);
+            outer.SetOrigin(vertices[baseIndex + (k + 1) % m]);
+            outer.SetIncidentFace(unbounded);
+            outer.SetHasBeenTraversed(true);
+            inner.SetTwin(outer);
+            outer.SetTwin(inner);
+            vertices[baseIndex + k].SetIncidentEdge(inner);
+            dcel.AddHalfEdge(inner);
+            dcel.AddHalfEdge(outer);
         }
+        HalfEdge Inner(int k) => halfEdges[firstHalfEdge + 2 * ((k + m) % m)];
+        HalfEdge Outer(int k) => halfEdges[firstHalfEdge + 2 * ((k + m) % m) + 1];
         for (int k = 0; k < m; k++)
         {
-            int following = (k + 1) % m;
-            int preceding = (k + m - 1) % m;
-            inner[k].SetNext(inner[following]);
-            inner[k].SetPrev(inner[preceding]);
-            outer[k].SetNext(outer[preceding]);
-            outer[k].SetPrev(outer[following]);
-            corners[k].SetIncidentEdge(inner[k]);
-            dcel.AddHalfEdge(inner[k]);
-            dcel.AddHalfEdge(outer[k]);
+            Inner(k).SetNext(Inner(k + 1));
+            Inner(k).SetPrev(Inner(k - 1));
+            Outer(k).SetNext(Outer(k - 1));
+            Outer(k).SetPrev(Outer(k + 1));
         }
 
         if (isHole)
         {
-            region.AddInnerComponent(inner[0]);
+            region.AddInnerComponent(Inner(0));
         }
         else
         {
-            unbounded.SetOuterComponent(outer[0]);
-            region.SetOuterComponent(inner[0]);
+            unbounded.SetOuterComponent(Outer(0));
+            region.SetOuterComponent(Inner(0));
         }
     }
 }

@@ -14,8 +14,8 @@ public sealed partial class Triangulator
     {
         HalfEdge s = diagStart.GetIncidentEdge();
         HalfEdge e = diagEnd.GetIncidentEdge();
-        var he1 = new HalfEdge();
-        var he2 = new HalfEdge();
+        HalfEdge he1 = NewHalfEdge();
+        HalfEdge he2 = NewHalfEdge();
         he1.SetOrigin(diagStart);
         he1.SetTwin(he2);
         he1.SetPrev(s.GetPrev());

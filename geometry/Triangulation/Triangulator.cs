@@ -16,6 +16,10 @@ namespace Showroom.Geometry.Triangulation;
 public sealed partial class Triangulator(IDebugLog log)
 {
     private readonly IDebugLog log = log;
+    private readonly RecordPool recycled = new();
+
+    /// <summary>Set while a call of <see cref="PartitionIntoMonotonePieces"/> runs; records come from it then.</summary>
+    private RecordPool? activePool;
 
     /// <summary>
     /// Triangulates the outline <paramref name="polygonEdges"/> with <paramref name="holes"/> (or none).
@@ -32,13 +36,35 @@ public sealed partial class Triangulator(IDebugLog log)
         ref int offSet,
         Vec3 planeNormal)
     {
+        recycled.Rewind();
+        activePool = recycled;
+        try
+        {
+            return Partition(polygonEdges, out newVerticesOut, out newNormalsOut, out newTrianglesOut, holes, ref offSet, planeNormal);
+        }
+        finally
+        {
+            activePool = null;
+        }
+    }
+
+    private float Partition(
+        List<IntersectionEdge> polygonEdges,
+        out List<Vec3> newVerticesOut,
+        out List<Vec3> newNormalsOut,
+        out List<int> newTrianglesOut,
+        List<Loop>? holes,
+        ref int offSet,
+        Vec3 planeNormal)
+    {
         DCEL dcel = ConstructDCEL(polygonEdges, holes, out List<int> polygonStartEndIndices, planeNormal);
         InsertMonotoneDiagonals(dcel, polygonStartEndIndices);
 
         int indexOffset = offSet;
-        newVerticesOut = [];
-        newNormalsOut = [];
-        newTrianglesOut = [];
+        int vertexCount = dcel.GetVertices().Count;
+        newVerticesOut = new List<Vec3>(vertexCount);
+        newNormalsOut = new List<Vec3>(vertexCount);
+        newTrianglesOut = new List<int>(3 * (vertexCount + 2 * (holes?.Count ?? 0)));
         var emitter = new CapEmitter(dcel, newVerticesOut, newNormalsOut, newTrianglesOut, planeNormal, indexOffset, 0);
         TriangulatePieces(dcel, emitter);
 
@@ -62,7 +88,7 @@ public sealed partial class Triangulator(IDebugLog log)
     /// </summary>
     private void TriangulatePieces(DCEL dcel, CapEmitter emitter)
     {
-        var piece = new DCEL();
+        DCEL piece = activePool?.Piece ?? new DCEL();
         List<HalfEdge> halfEdges = dcel.GetHalfEdges();
         for (int i = 0; i < halfEdges.Count; i++)
         {
@@ -85,6 +111,10 @@ public sealed partial class Triangulator(IDebugLog log)
             piece.Clear();
         }
     }
+
+    private Vertex NewVertex(Vec2 position) => activePool?.NewVertex(position) ?? new Vertex(position);
+
+    private HalfEdge NewHalfEdge() => activePool?.NewHalfEdge() ?? new HalfEdge();
 
     /// <summary>
     /// Collects the face of <paramref name="start"/> along next into <paramref name="piece"/>, until the

@@ -14,6 +14,17 @@ public sealed class Vertex
 
     public Vertex() : this(new Vec2(float.PositiveInfinity, float.PositiveInfinity)) { }
 
+    /// <summary>Back to the state of a new vertex at <paramref name="newPosition"/>.</summary>
+    internal void Reset(Vec2 newPosition)
+    {
+        incidentEdge = null;
+        position = newPosition;
+        initialPositionInList = 0;
+        isOnRightChain = false;
+        listIndex = -1;
+        vertexType = 0;
+    }
+
     public Vec2 GetPosition() => position;
     public void SetPosition(Vec2 value) => position = value;
 

@@ -15,7 +15,22 @@ public sealed class VertexComparer : IComparer<Vertex>
 
     internal static bool IsAbove(Vec2 p, Vec2 q) => IsAbove(SortKey.Of(p), SortKey.Of(q));
 
-    internal static int Compare(in SortKey a, in SortKey b) => IsBelow(a, b) ? 1 : IsAbove(a, b) ? -1 : 0;
+    /// <summary>The same answer as "below gives 1, above gives −1", with the rounded heights looked at once.</summary>
+    internal static int Compare(in SortKey a, in SortKey b)
+    {
+        if (a.RoundedY < b.RoundedY)
+            return 1;
+        if (a.RoundedY > b.RoundedY)
+            return -1;
+        if (a.RoundedY == b.RoundedY && Tolerance.NearlyEqual(a.Y, b.Y))
+        {
+            if (a.RoundedX > b.RoundedX)
+                return 1;
+            if (a.RoundedX < b.RoundedX)
+                return -1;
+        }
+        return 0;
+    }
 
     private static bool IsBelow(in SortKey p, in SortKey q) =>
         p.RoundedY < q.RoundedY
@@ -35,10 +50,8 @@ public sealed class VertexComparer : IComparer<Vertex>
         public static SortKey Of(Vec2 p) => new(Tolerance.Round5(p.Y), Tolerance.Round5(p.X), p.Y);
     }
 
-    internal sealed class KeyComparer : IComparer<SortKey>
+    internal readonly struct KeyComparer : IComparer<SortKey>
     {
-        public static readonly KeyComparer Instance = new();
-
         public int Compare(SortKey a, SortKey b) => VertexComparer.Compare(a, b);
     }
 }
