@@ -66,6 +66,10 @@ public class MonotoneTests
         { "reflex run on the right", [0, 0, 1, 0.2f, 1.5f, 1, 1.7f, 2, 1.5f, 3, 1, 3.8f, 0, 4] },
         { "reflex run on the left", [0, 0, 2, 0, 2, 4, 0, 4, 0.5f, 3, 0.7f, 2, 0.5f, 1] },
         { "level steps", [0, 0, 1, 0, 2, 0, 2, 1, 3, 1, 3, 2, 1, 2, 1, 1, 0, 1] },
+        {
+            "split vertex whose edges both run down to the left",
+            [7.7f, 3.5f, 4.39f, 6.43f, 1.47f, 6.95f, -7.27f, 3.42f, -8.4f, 1.82f, -8.13f, -3.78f, -7.68f, -3.7f, -8.51f, -4.34f, -8.24f, -4.31f, 2.07f, -7.32f, 6.38f, -3.66f]
+        },
     };
 
     [Theory]

@@ -56,22 +56,39 @@ public class PartitionTests
     }
 
     [Fact]
-    public void LeftEdgeIsTheOneFurthestRightAtBothEndsElseTheEarlierOne()
+    public void LeftEdgeIsTheOnePassingFurthestRightAtTheVertexHeight()
     {
         var log = new RecordingLog();
         var triangulator = new Triangulator(log);
-        HalfEdge near = Edge((1, 4), (1, 0));
-        HalfEdge farTop = Edge((2, 4), (0.5f, 0));
-        HalfEdge farBottom = Edge((0, 4), (1.5f, 0));
-        HalfEdge rightOfPoint = Edge((5, 4), (5, 0));
+        HalfEdge near = Edge((0, 10), (10, -10));
+        HalfEdge rightAtBothEndsYetFurtherLeft = Edge((0.5f, 1), (10.5f, -100));
+        HalfEdge rightOfPoint = Edge((8, 4), (8, -4));
+        var v = new Vertex(new Vec2(6, 0));
+
+        Assert.Same(near, triangulator.findDirectLeftEdge([rightAtBothEndsYetFurtherLeft, near, rightOfPoint], v));
+        Assert.Same(near, triangulator.findDirectLeftEdge([near, rightAtBothEndsYetFurtherLeft], v));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void EdgesLevelAtTheVertexHeightAreDecidedByTheirEnds()
+    {
+        var triangulator = new Triangulator(NullDebugLog.Instance);
+        HalfEdge towardsLeft = Edge((1, 2), (0, 0));
+        HalfEdge towardsRight = Edge((1, 2), (2, 0));
         var v = new Vertex(new Vec2(3, 2));
 
-        Assert.Same(near, triangulator.findDirectLeftEdge([Edge((0, 4), (0, 0)), near, rightOfPoint], v));
-        Assert.Same(farTop, triangulator.findDirectLeftEdge([farTop, farBottom], v));
-        Assert.Same(farBottom, triangulator.findDirectLeftEdge([farBottom, farTop], v));
-        Assert.Empty(log.Errors);
+        Assert.Same(towardsRight, triangulator.findDirectLeftEdge([towardsLeft, towardsRight], v));
+        Assert.Same(towardsRight, triangulator.findDirectLeftEdge([towardsRight, towardsLeft], v));
+    }
 
-        Assert.Null(triangulator.findDirectLeftEdge([rightOfPoint, Edge((0, 1), (0, 0)), Edge((0, 3), (4, 3))], new Vertex(new Vec2(3.04f, -2.26f))));
+    [Fact]
+    public void NoLeftEdgeIsLoggedWithThePositionToOneDecimal()
+    {
+        var log = new RecordingLog();
+        var triangulator = new Triangulator(log);
+
+        Assert.Null(triangulator.findDirectLeftEdge([Edge((5, 4), (5, 0)), Edge((0, 1), (0, 0)), Edge((0, 3), (4, 3))], new Vertex(new Vec2(3.04f, -2.26f))));
         Assert.Equal(["No Direct left edge Found!!!! Vertex: (3.0, -2.3)"], log.Errors);
     }
 
