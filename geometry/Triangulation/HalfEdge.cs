@@ -28,20 +28,20 @@ public sealed class HalfEdge
         hasBeenTraversed = false;
     }
 
-    public Vertex GetOrigin() => origin ?? throw Unlinked(nameof(origin));
+    public Vertex GetOrigin() => origin ?? Unlinked<Vertex>(nameof(origin));
     public void SetOrigin(Vertex value) => origin = value;
 
-    public HalfEdge GetTwin() => twin ?? throw Unlinked(nameof(twin));
+    public HalfEdge GetTwin() => twin ?? Unlinked<HalfEdge>(nameof(twin));
     public void SetTwin(HalfEdge value) => twin = value;
 
     /// <summary>Set on outline edges; diagonals have none.</summary>
     public Face? GetIncidentFace() => incidentFace;
     public void SetIncidentFace(Face? value) => incidentFace = value;
 
-    public HalfEdge GetPrev() => prev ?? throw Unlinked(nameof(prev));
+    public HalfEdge GetPrev() => prev ?? Unlinked<HalfEdge>(nameof(prev));
     public void SetPrev(HalfEdge value) => prev = value;
 
-    public HalfEdge GetNext() => next ?? throw Unlinked(nameof(next));
+    public HalfEdge GetNext() => next ?? Unlinked<HalfEdge>(nameof(next));
     public void SetNext(HalfEdge value) => next = value;
 
     /// <summary>The edge's helper while it is in the sweep status.</summary>
@@ -56,5 +56,5 @@ public sealed class HalfEdge
     public bool HasBeenTraversed() => hasBeenTraversed;
     public void SetHasBeenTraversed(bool value) => hasBeenTraversed = value;
 
-    private static InvalidOperationException Unlinked(string field) => new($"The half-edge has no {field}.");
+    private static T Unlinked<T>(string field) => throw new InvalidOperationException($"The half-edge has no {field}.");
 }

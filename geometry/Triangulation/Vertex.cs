@@ -29,8 +29,10 @@ public sealed class Vertex
     public void SetPosition(Vec2 value) => position = value;
 
     /// <summary>A half-edge leaving this vertex.</summary>
-    public HalfEdge GetIncidentEdge() => incidentEdge ?? throw new InvalidOperationException("The vertex has no incident edge.");
+    public HalfEdge GetIncidentEdge() => incidentEdge ?? NoIncidentEdge();
     public void SetIncidentEdge(HalfEdge value) => incidentEdge = value;
+
+    private static HalfEdge NoIncidentEdge() => throw new InvalidOperationException("The vertex has no incident edge.");
 
     /// <summary>The vertex's index in the main list when it was inserted; it also addresses its 3D point.</summary>
     public int GetInitialPositionInList() => initialPositionInList;
