@@ -63,13 +63,8 @@ public sealed partial class Triangulator
         candidateLeftEdges.Add(leaving);
     }
 
-    public void HandleEndVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel)
-    {
-        HalfEdge arriving = vertex.GetIncidentEdge().GetPrev();
-        if (arriving.IsHelperMerge())
-            InsertDiagonal(vertex, HelperOf(arriving), dcel, false);
-        candidateLeftEdges.Remove(arriving);
-    }
+    public void HandleEndVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel) =>
+        RetireArrivingEdge(vertex, candidateLeftEdges, dcel);
 
     public void HandleSplitVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel)
     {
@@ -86,39 +81,47 @@ public sealed partial class Triangulator
 
     public void HandleMergeVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel)
     {
+        RetireArrivingEdge(vertex, candidateLeftEdges, dcel);
+        BecomeHelperOfLeftEdge(vertex, candidateLeftEdges, dcel, true);
+    }
+
+    public void HandleRegularVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, List<int> polygonStartEndIndices, DCEL dcel)
+    {
+        if (RegionLiesLeft(vertex, polygonStartEndIndices, dcel.GetVertices().Count))
+        {
+            BecomeHelperOfLeftEdge(vertex, candidateLeftEdges, dcel, false);
+            return;
+        }
+        HalfEdge leaving = vertex.GetIncidentEdge();
+        RetireArrivingEdge(vertex, candidateLeftEdges, dcel);
+        SetHelper(leaving, vertex, false);
+        candidateLeftEdges.Add(leaving);
+    }
+
+    /// <summary>
+    /// The boundary edge arriving at <paramref name="vertex"/> leaves the status; a merge vertex that
+    /// was its helper is joined to the vertex first. The vertex keeps its incident edge.
+    /// </summary>
+    private void RetireArrivingEdge(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel)
+    {
         HalfEdge arriving = vertex.GetIncidentEdge().GetPrev();
         if (arriving.IsHelperMerge())
             InsertDiagonal(vertex, HelperOf(arriving), dcel, false);
         candidateLeftEdges.Remove(arriving);
+    }
+
+    /// <summary>
+    /// <paramref name="vertex"/> becomes the helper of the status edge directly left of it, joined first
+    /// to a merge vertex that helped that edge; nothing happens when there is no such edge.
+    /// </summary>
+    private void BecomeHelperOfLeftEdge(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel, bool isMerge)
+    {
         HalfEdge? left = findDirectLeftEdge(candidateLeftEdges, vertex);
         if (left is null)
             return;
         if (left.IsHelperMerge())
             vertex.SetIncidentEdge(InsertDiagonal(vertex, HelperOf(left), dcel, false));
-        SetHelper(left, vertex, true);
-    }
-
-    public void HandleRegularVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, List<int> polygonStartEndIndices, DCEL dcel)
-    {
-        HalfEdge leaving = vertex.GetIncidentEdge();
-        HalfEdge arriving = leaving.GetPrev();
-        if (RegionLiesLeft(vertex, polygonStartEndIndices, dcel.GetVertices().Count))
-        {
-            HalfEdge? left = findDirectLeftEdge(candidateLeftEdges, vertex);
-            if (left is null)
-                return;
-            if (left.IsHelperMerge())
-                vertex.SetIncidentEdge(InsertDiagonal(vertex, HelperOf(left), dcel, false));
-            SetHelper(left, vertex, false);
-        }
-        else
-        {
-            if (arriving.IsHelperMerge())
-                InsertDiagonal(vertex, HelperOf(arriving), dcel, false);
-            candidateLeftEdges.Remove(arriving);
-            SetHelper(leaving, vertex, false);
-            candidateLeftEdges.Add(leaving);
-        }
+        SetHelper(left, vertex, isMerge);
     }
 
     /// <summary>

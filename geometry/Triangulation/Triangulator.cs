@@ -40,39 +40,27 @@ public sealed partial class Triangulator(IDebugLog log)
         activePool = recycled;
         try
         {
-            return Partition(polygonEdges, out newVerticesOut, out newNormalsOut, out newTrianglesOut, holes, ref offSet, planeNormal);
+            DCEL dcel = ConstructDCEL(polygonEdges, holes, out List<int> polygonStartEndIndices, planeNormal);
+            InsertMonotoneDiagonals(dcel, polygonStartEndIndices);
+
+            int indexOffset = offSet;
+            int vertexCount = dcel.GetVertices().Count;
+            newVerticesOut = new List<Vec3>(vertexCount);
+            newNormalsOut = new List<Vec3>(vertexCount);
+            newTrianglesOut = new List<int>(3 * (vertexCount + 2 * (holes?.Count ?? 0)));
+            var emitter = new CapEmitter(dcel, newVerticesOut, newNormalsOut, newTrianglesOut, planeNormal, indexOffset, 0);
+            TriangulatePieces(dcel, emitter);
+
+            float area = SurfaceArea.CalculateSurface(
+                CollectionsMarshal.AsSpan(newTrianglesOut), CollectionsMarshal.AsSpan(newVerticesOut), indexOffset);
+            offSet += emitter.ListIndex;
+            dcel.Clear();
+            return area;
         }
         finally
         {
             activePool = null;
         }
-    }
-
-    private float Partition(
-        List<IntersectionEdge> polygonEdges,
-        out List<Vec3> newVerticesOut,
-        out List<Vec3> newNormalsOut,
-        out List<int> newTrianglesOut,
-        List<Loop>? holes,
-        ref int offSet,
-        Vec3 planeNormal)
-    {
-        DCEL dcel = ConstructDCEL(polygonEdges, holes, out List<int> polygonStartEndIndices, planeNormal);
-        InsertMonotoneDiagonals(dcel, polygonStartEndIndices);
-
-        int indexOffset = offSet;
-        int vertexCount = dcel.GetVertices().Count;
-        newVerticesOut = new List<Vec3>(vertexCount);
-        newNormalsOut = new List<Vec3>(vertexCount);
-        newTrianglesOut = new List<int>(3 * (vertexCount + 2 * (holes?.Count ?? 0)));
-        var emitter = new CapEmitter(dcel, newVerticesOut, newNormalsOut, newTrianglesOut, planeNormal, indexOffset, 0);
-        TriangulatePieces(dcel, emitter);
-
-        float area = SurfaceArea.CalculateSurface(
-            CollectionsMarshal.AsSpan(newTrianglesOut), CollectionsMarshal.AsSpan(newVerticesOut), indexOffset);
-        offSet += emitter.ListIndex;
-        dcel.Clear();
-        return area;
     }
 
     /// <summary>Whether <paramref name="v1"/> lies below <paramref name="v2"/> in the sweep order.</summary>
