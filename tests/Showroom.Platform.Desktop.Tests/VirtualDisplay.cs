@@ -4,64 +4,51 @@ using System.Runtime.InteropServices;
 namespace Showroom.Platform.Desktop.Tests;
 
 /// <summary>
-/// Makes sure windows can open: uses the DISPLAY that is set, or starts a private Xvfb server and points
-/// this process's native environment at it (the window library reads DISPLAY through libc).
+/// Makes sure windows can open: uses the DISPLAY that is set, or starts a private Xvfb server on a display
+/// number it picks itself and points this process's native environment at it (the window library reads
+/// DISPLAY through libc). The server ends with its last client, so it never outlives a crashed test run.
 /// </summary>
 public sealed partial class VirtualDisplay : IDisposable
 {
+    private const int Terminate = 15;
+
     private readonly Process? server;
 
     public VirtualDisplay()
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return;
-        for (int number = 91; number < 140; number++)
+        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-terminate" })
+            start.ArgumentList.Add(a);
+        server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start; install it for the window tests.");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(number.Result, out int display))
         {
-            if (File.Exists($"/tmp/.X{number}-lock"))
-                continue;
-            var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true };
-            foreach (string a in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-                start.ArgumentList.Add(a);
-            server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            if (WaitForSocket(number))
-            {
-                Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
-                if (SetEnv("DISPLAY", $":{number}", 1) != 0)
-                    throw new InvalidOperationException("could not set DISPLAY");
-                return;
-            }
-            server.Kill();
-            server.Dispose();
-            server = null;
+            Dispose();
+            throw new InvalidOperationException("Xvfb did not report its display.");
         }
-        throw new InvalidOperationException("No virtual display could be started; install Xvfb.");
-    }
-
-    private bool WaitForSocket(int number)
-    {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < until)
-        {
-            if (server!.HasExited)
-                return false;
-            if (File.Exists($"/tmp/.X11-unix/X{number}"))
-                return true;
-            Thread.Sleep(50);
-        }
-        return false;
+        Environment.SetEnvironmentVariable("DISPLAY", $":{display}");
+        if (SetEnv("DISPLAY", $":{display}", 1) != 0)
+            throw new InvalidOperationException("could not set DISPLAY");
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
 
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
+
     public void Dispose()
     {
-        if (server is null)
+        if (server is null || server.HasExited)
             return;
-        server.Kill();
-        server.WaitForExit();
+        // A polite end lets the server remove its lock file.
+        Kill(server.Id, Terminate);
+        if (!server.WaitForExit(5000))
+            server.Kill();
         server.Dispose();
     }
 }
