@@ -3,8 +3,8 @@ using Showroom.Platform.Desktop.Ui;
 
 namespace Showroom.Platform.Desktop.Tests;
 
-/// <summary>A window scene that clears to white and paints with the UI painter.</summary>
-internal sealed class PaintScene(DesktopWindow window, Action<UiPainter> paint) : IWindowScene
+/// <summary>A window scene that clears to white and paints with the UI painter; it frees what it is given to own.</summary>
+internal sealed class PaintScene(DesktopWindow window, Action<UiPainter> paint, IDisposable? owned = null) : IWindowScene
 {
     private readonly UiPainter painter = new(window.Font);
 
@@ -14,7 +14,5 @@ internal sealed class PaintScene(DesktopWindow window, Action<UiPainter> paint) 
         paint(painter);
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => owned?.Dispose();
 }

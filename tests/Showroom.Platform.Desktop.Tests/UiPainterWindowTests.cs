@@ -80,4 +80,40 @@ public class UiPainterWindowTests(WindowFixture window)
         Assert.True(shot.Count(72, 200, 48, 100, Blue) > 4500);
         Assert.Equal(0, shot.Count(20, 200, 48, 100, Blue));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AToggleShowsItsCheckMarkOnlyWhenOn(bool on)
+    {
+        var shot = Paint(_ => ControlPainter.Toggle(new Rectangle(100, 100, 200, 40), on, ControlState.Normal));
+
+        // The mark is drawn inside the box, away from its border.
+        int mark = shot.Count(106, 106, 28, 28, IsInk);
+        if (on)
+            Assert.True(mark > 60, $"{mark} mark pixels");
+        else
+            Assert.Equal(0, mark);
+    }
+
+    [Fact]
+    public void APictureKeepsItsShapeWhenAskedTo()
+    {
+        var red = Enumerable.Range(0, 2).SelectMany(_ => new byte[] { 255, 0, 0, 255 }).ToArray();
+        Screenshot shot = window.Capture(w =>
+        {
+            var texture = Rendering.GpuTexture.Upload(2, 1, red);
+            return new PaintScene(w, _ =>
+            {
+                ImagePainter.Image(new Rectangle(20, 20, 200, 200), texture.Texture, Color.White, preserveAspect: true);
+                ImagePainter.Image(new Rectangle(300, 20, 200, 200), texture.Texture, Color.White);
+            }, texture);
+        });
+
+        bool Red((byte R, byte G, byte B) p) => p.R > 200 && p.G < 60 && p.B < 60;
+        // Twice as wide as high: a 200 × 100 band across the middle of the square; stretched, the whole square.
+        Assert.InRange(shot.Count(20, 20, 200, 200, Red), 19000, 21000);
+        Assert.Equal(0, shot.Count(20, 20, 200, 45, Red));
+        Assert.InRange(shot.Count(300, 20, 200, 200, Red), 39000, 40000);
+    }
 }
