@@ -9,10 +9,11 @@ internal readonly record struct EdgePoint(Vec3 Position, Vec3 Normal, float Para
     public static EdgePoint Between(Vec3 p, Vec3 m, Vec3 q, Vec3 r, Plane plane)
     {
         Vec3 edge = q - p;
-        Vec3 u = edge.Normalized;
+        float length = edge.Length;
+        Vec3 u = length > 1e-5f ? edge / length : Vec3.Zero; // edge.Normalized, reusing the length
         float along = Vec3.Dot(u, plane.Normal);
         float e = along == 0f ? 0f : (-Vec3.Dot(plane.Normal, p) - plane.Distance) / along;
-        float t = e / edge.Length;
+        float t = e / length;
         float c = Math.Clamp(t, 0f, 1f);
         // The blended normal is deliberately left unnormalised.
         return new EdgePoint(p + edge * c, m + (r - m) * c, t);

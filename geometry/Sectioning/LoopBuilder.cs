@@ -9,6 +9,7 @@ namespace Showroom.Geometry.Sectioning;
 public sealed class LoopBuilder(IDebugLog log)
 {
     private readonly PointGrid starts = new();
+    private bool[] used = [];
 
     /// <summary>Consumes <paramref name="intersectionEdges"/> (it is left empty) and appends the outlines to <paramref name="loops"/>.</summary>
     public void ConstructLoops(List<IntersectionEdge> intersectionEdges, List<Loop> loops)
@@ -18,7 +19,9 @@ public sealed class LoopBuilder(IDebugLog log)
         for (int i = 0; i < count; i++)
             starts.Add(i, intersectionEdges[i].GetStartVertex());
 
-        var used = new bool[count];
+        if (used.Length < count)
+            used = new bool[count];
+        Array.Clear(used, 0, count);
         int firstRemaining = 0;
         for (int remaining = count; remaining > 0;)
         {

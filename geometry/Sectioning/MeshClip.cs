@@ -17,7 +17,7 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     private readonly PlanePositionSlots oldPlanePositions = new();
     private readonly MeshBuilder builder = new();
     private readonly LoopBuilder loopBuilder = new(log);
-    private readonly List<IntersectionEdge> intersectionEdges = [];
+    private readonly SegmentRecorder segments = new([]);
     private readonly List<Loop> loops = [];
     private Vec3[] roundedVertices = [];
     private float[] distances = [];
@@ -71,13 +71,13 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
 
     private float Cut(MeshData mesh, Vec3[] rounded, Vec3 planeNormal, Vec3 planePosition, MeshBuilder? assembly)
     {
-        intersectionEdges.Clear();
+        segments.Begin();
         loops.Clear();
         var clipPlane = Plane.FromNormalAndPoint(planeNormal, planePosition);
         EnsureCapacity(mesh.Vertices.Length);
         SideTest.Distances(rounded.AsSpan(0, mesh.Vertices.Length), clipPlane, distances);
-        TriangleWalk.Run(mesh, distances, clipPlane, assembly, intersectionEdges);
-        loopBuilder.ConstructLoops(intersectionEdges, loops);
+        TriangleWalk.Run(mesh, distances, clipPlane, assembly, segments);
+        loopBuilder.ConstructLoops(segments.IntersectionEdges, loops);
         return CapOutlines(planeNormal, assembly);
     }
 

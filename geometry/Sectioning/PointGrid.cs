@@ -1,81 +1,63 @@
 namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
-/// Points hashed on a grid whose cells are ten times the <see cref="Tolerance.SamePosition(Vec3, Vec3)"/>
-/// radius, answering "the lowest id among live points at the same position as q". A match lies in q's cell
-/// or in the neighbour on the side q is nearer to, so at most eight cells are read, and usually one.
-/// Ids are added in increasing order, so every cell's chain is ascending and its first match is its lowest.
-/// Points with a non-finite coordinate match nothing and are not stored.
+/// Points hashed on a grid of 0.001-unit cells, answering "the lowest live id whose point is the same
+/// position as q" (<see cref="Tolerance.SamePosition(Vec3, Vec3)"/>: a radius of 1e-5, a hundredth of a
+/// cell). A match lies in q's cell or, when q is within two hundredths of a cell border, across it, so
+/// most queries read one cell. The grid is shifted by an odd fraction of a cell so that round coordinates
+/// (a cut at z = 0) sit inside cells rather than on their borders.
+/// A table slot is one pair of ints (a 32-bit hash of the cell, the newest id filed under it), so a query
+/// usually costs one cache miss; the points and chains are kept by id, and callers number points in an
+/// order that keeps neighbours close. Two cells sharing a hash only share a chain: every point is compared
+/// by position, so that costs nothing in correctness. Points with a non-finite coordinate match nothing.
 /// </summary>
 internal sealed class PointGrid
 {
-    private const double CellsPerUnit = 1e4;
+    private const double CellsPerUnit = 1e3;
+    private const double Shift = 0.3819660112501051;
+    private const double Border = 0.02;
     private const double Limit = 1e15;
 
-    private long[] cellX = [], cellY = [], cellZ = [];
-    private int[] head = [], tail = [];
-    private bool[] occupied = [];
+    private int[] slots = [];
     private int mask;
     private Vec3[] points = [];
     private int[] next = [];
-    private bool[] removed = [];
+    private bool[] live = [];
 
     public void Reset(int capacity)
     {
         int size = 16;
         while (size < capacity * 2)
             size *= 2;
-        if (head.Length != size)
-        {
-            cellX = new long[size];
-            cellY = new long[size];
-            cellZ = new long[size];
-            head = new int[size];
-            tail = new int[size];
-            occupied = new bool[size];
-        }
-        Array.Clear(occupied);
+        if (slots.Length != 2 * size)
+            slots = new int[2 * size];
+        for (int i = 1; i < slots.Length; i += 2)
+            slots[i] = -1;
         mask = size - 1;
         if (points.Length < capacity)
         {
             points = new Vec3[capacity];
             next = new int[capacity];
-            removed = new bool[capacity];
+            live = new bool[capacity];
         }
-        Array.Clear(removed, 0, capacity);
     }
 
+    /// <summary>Files point <paramref name="p"/> as <paramref name="id"/>, live.</summary>
     public void Add(int id, Vec3 p)
     {
         points[id] = p;
         next[id] = -1;
-        if (!p.IsFinite)
-        {
-            removed[id] = true;
+        live[id] = p.IsFinite;
+        if (!live[id])
             return;
-        }
-        long x = Cell(p.X), y = Cell(p.Y), z = Cell(p.Z);
-        int slot = FindSlot(x, y, z);
-        if (!occupied[slot])
-        {
-            occupied[slot] = true;
-            cellX[slot] = x;
-            cellY[slot] = y;
-            cellZ[slot] = z;
-            head[slot] = id;
-        }
-        else if (head[slot] < 0)
-        {
-            head[slot] = id;
-        }
-        else
-        {
-            next[tail[slot]] = id;
-        }
-        tail[slot] = id;
+        int hash = Hash(Cell(p.X), Cell(p.Y), Cell(p.Z));
+        int slot = Find(hash);
+        slots[2 * slot] = hash;
+        next[id] = slots[2 * slot + 1];
+        slots[2 * slot + 1] = id;
     }
 
-    public void Remove(int id) => removed[id] = true;
+    public void Remove(int id) => live[id] = false;
 
     /// <summary>The lowest live id whose point is the same position as <paramref name="q"/>, or −1.</summary>
     public int FindFirst(Vec3 q)
@@ -85,50 +67,44 @@ internal sealed class PointGrid
         (long x0, long x1) = Cells(q.X);
         (long y0, long y1) = Cells(q.Y);
         (long z0, long z1) = Cells(q.Z);
-        int best = -1;
+        int best = int.MaxValue;
         for (long x = x0; x <= x1; x++)
             for (long y = y0; y <= y1; y++)
                 for (long z = z0; z <= z1; z++)
                 {
-                    int found = FirstInCell(x, y, z, q);
-                    if (found >= 0 && (best < 0 || found < best))
-                        best = found;
+                    for (int id = slots[2 * Find(Hash(x, y, z)) + 1]; id >= 0; id = next[id])
+                    {
+                        if (id < best && live[id] && Tolerance.SamePosition(points[id], q))
+                            best = id;
+                    }
                 }
-        return best;
+        return best == int.MaxValue ? -1 : best;
     }
 
-    private int FirstInCell(long x, long y, long z, Vec3 q)
-    {
-        int slot = FindSlot(x, y, z);
-        if (!occupied[slot])
-            return -1;
-        int id = head[slot];
-        while (id >= 0 && removed[id])
-            id = head[slot] = next[id];
-        for (; id >= 0; id = next[id])
-        {
-            if (!removed[id] && Tolerance.SamePosition(points[id], q))
-                return id;
-        }
-        return -1;
-    }
+    private static double Scaled(float v) => Math.Clamp(v * CellsPerUnit + Shift, -Limit, Limit);
 
-    private static long Cell(float v) => (long)Math.Floor(Math.Clamp(v * CellsPerUnit, -Limit, Limit));
+    private static long Cell(float v) => (long)Math.Floor(Scaled(v));
 
-    /// <summary>The cell of v and, when v lies in the outer quarter of it, the neighbour on that side.</summary>
+    /// <summary>The cell of v and, when v lies near one of its borders, the neighbour across it.</summary>
     private static (long Low, long High) Cells(float v)
     {
-        double scaled = Math.Clamp(v * CellsPerUnit, -Limit, Limit);
+        double scaled = Scaled(v);
         long cell = (long)Math.Floor(scaled);
         double fraction = scaled - cell;
-        return fraction < 0.25 ? (cell - 1, cell) : fraction > 0.75 ? (cell, cell + 1) : (cell, cell);
+        return fraction < Border ? (cell - 1, cell) : fraction > 1 - Border ? (cell, cell + 1) : (cell, cell);
     }
 
-    private int FindSlot(long x, long y, long z)
+    private static int Hash(long x, long y, long z)
     {
         ulong h = (ulong)x * 0x9E3779B97F4A7C15UL ^ (ulong)y * 0xC2B2AE3D27D4EB4FUL ^ (ulong)z * 0x165667B19E3779F9UL;
-        int slot = (int)((h ^ (h >> 31)) & (ulong)mask);
-        while (occupied[slot] && (cellX[slot] != x || cellY[slot] != y || cellZ[slot] != z))
+        return (int)(h >> 32) ^ (int)h;
+    }
+
+    /// <summary>The slot filed under <paramref name="hash"/>, or the empty slot where it would go.</summary>
+    private int Find(int hash)
+    {
+        int slot = (int)((uint)hash * 0x9E3779B1u >> 8) & mask;
+        while (slots[2 * slot + 1] >= 0 && slots[2 * slot] != hash)
             slot = (slot + 1) & mask;
         return slot;
     }

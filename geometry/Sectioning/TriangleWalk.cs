@@ -8,7 +8,7 @@ namespace Showroom.Geometry.Sectioning;
 internal static class TriangleWalk
 {
     public static void Run(
-        MeshData mesh, ReadOnlySpan<float> d, Plane plane, MeshBuilder? builder, List<IntersectionEdge> intersectionEdges)
+        MeshData mesh, ReadOnlySpan<float> d, Plane plane, MeshBuilder? builder, SegmentRecorder segments)
     {
         Vec3[] vertices = mesh.Vertices;
         int[] triangles = mesh.Triangles;
@@ -21,11 +21,11 @@ internal static class TriangleWalk
                 if (d0 == 0 && d1 == 0 && d2 == 0)
                     continue;
                 if (d0 == 0 && d1 == 0)
-                    intersectionEdges.Add(new IntersectionEdge(vertices[i0], vertices[i1]));
+                    segments.Add(vertices[i0], vertices[i1]);
                 else if (d0 == 0 && d2 == 0)
-                    intersectionEdges.Add(new IntersectionEdge(vertices[i2], vertices[i0]));
+                    segments.Add(vertices[i2], vertices[i0]);
                 else if (d1 == 0 && d2 == 0)
-                    intersectionEdges.Add(new IntersectionEdge(vertices[i1], vertices[i2]));
+                    segments.Add(vertices[i1], vertices[i2]);
                 builder?.AddNewTriangle(i0, i1, i2);
             }
             else if (d0 <= 0 && d1 <= 0 && d2 <= 0)
@@ -39,14 +39,14 @@ internal static class TriangleWalk
             }
             else
             {
-                SplitStraddling(mesh, i0, i1, i2, d0, d1, d2, plane, builder, intersectionEdges);
+                SplitStraddling(mesh, i0, i1, i2, d0, d1, d2, plane, builder, segments);
             }
         }
     }
 
     private static void SplitStraddling(
         MeshData mesh, int i0, int i1, int i2, float d0, float d1, float d2, Plane plane,
-        MeshBuilder? builder, List<IntersectionEdge> intersectionEdges)
+        MeshBuilder? builder, SegmentRecorder segments)
     {
         // Rotate the corners so the winding reads (P, N0, N1) for one kept vertex or (P0, N, P1) for two;
         // a vertex exactly on the plane counts as discarded here.
@@ -63,13 +63,13 @@ internal static class TriangleWalk
             false => (i1, i2, i0),
         };
         if (positiveCount == 1)
-            CutOneKept(mesh, a, b, c, plane, builder, intersectionEdges);
+            CutOneKept(mesh, a, b, c, plane, builder, segments);
         else
-            CutTwoKept(mesh, a, b, c, plane, builder, intersectionEdges);
+            CutTwoKept(mesh, a, b, c, plane, builder, segments);
     }
 
     private static void CutOneKept(
-        MeshData mesh, int p, int n0, int n1, Plane plane, MeshBuilder? builder, List<IntersectionEdge> intersectionEdges)
+        MeshData mesh, int p, int n0, int n1, Plane plane, MeshBuilder? builder, SegmentRecorder segments)
     {
         EdgePoint a = EdgePoint.Between(mesh.Vertices[p], mesh.Normals[p], mesh.Vertices[n0], mesh.Normals[n0], plane);
         EdgePoint b = EdgePoint.Between(mesh.Vertices[p], mesh.Normals[p], mesh.Vertices[n1], mesh.Normals[n1], plane);
@@ -79,7 +79,7 @@ internal static class TriangleWalk
             AddCutPointOrReuse(builder, a, n0);
             AddCutPointOrReuse(builder, b, n1);
         }
-        intersectionEdges.Add(new IntersectionEdge(a.Position, b.Position));
+        segments.Add(a.Position, b.Position);
     }
 
     /// <summary>When the plane passes exactly through the discarded vertex, that old vertex is used instead.</summary>
@@ -92,7 +92,7 @@ internal static class TriangleWalk
     }
 
     private static void CutTwoKept(
-        MeshData mesh, int p0, int n, int p1, Plane plane, MeshBuilder? builder, List<IntersectionEdge> intersectionEdges)
+        MeshData mesh, int p0, int n, int p1, Plane plane, MeshBuilder? builder, SegmentRecorder segments)
     {
         EdgePoint a = EdgePoint.Between(mesh.Vertices[p0], mesh.Normals[p0], mesh.Vertices[n], mesh.Normals[n], plane);
         EdgePoint b = EdgePoint.Between(mesh.Vertices[p1], mesh.Normals[p1], mesh.Vertices[n], mesh.Normals[n], plane);
@@ -106,6 +106,6 @@ internal static class TriangleWalk
             builder.AddIndex(builder.ListIndex - 1);
             builder.CheckAndAddOldVertex(p1);
         }
-        intersectionEdges.Add(new IntersectionEdge(a.Position, b.Position));
+        segments.Add(a.Position, b.Position);
     }
 }

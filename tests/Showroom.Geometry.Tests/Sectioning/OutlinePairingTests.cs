@@ -81,7 +81,7 @@ public class OutlinePairingTests
             NaiveOutlines.Indexed(calls, loops).Select(c => (c.Outline, c.Holes)));
     }
 
-    public static TheoryData<string> PlainModels => new() { "tube", "plate", "torus", "two cubes", "random" };
+    public static TheoryData<string> PlainModels => new() { "tube", "plate", "torus", "two cubes", "random 7", "random 8", "random 9" };
 
     [Theory]
     [MemberData(nameof(PlainModels))]
@@ -93,7 +93,7 @@ public class OutlinePairingTests
             "plate" => (Outlines(PerforatedPlate.Create(12, 1, 0.3f, 0.2f), -Vec3.Forward, Vec3.Zero), -Vec3.Forward),
             "torus" => (Outlines(Torus.Create(2, 0.5f, 48, 16), Vec3.Right, Vec3.Zero), Vec3.Right),
             "two cubes" => (Outlines(CompositeSolids.TwoSeparateCubes(), Vec3.Up, new Vec3(1, 0.5f, 0.5f)), Vec3.Up),
-            _ => (RandomOutlines(new Random(7)), Vec3.Forward),
+            _ => (RandomOutlines(new Random(int.Parse(model[7..]))), Vec3.Forward),
         };
         var expected = NaiveOutlines.TwoPasses(loops, normal);
 
@@ -103,8 +103,9 @@ public class OutlinePairingTests
     }
 
     /// <summary>
-    /// Rows of star-shaped outlines, each with up to two small holes, whose corners share heights with other
-    /// outlines' first points, so the even-odd test meets points level with corners all along a row.
+    /// Rows of star-shaped outlines with small holes, whose corners share heights with other outlines'
+    /// first points, so the even-odd test meets points level with corners all along a row. Every third
+    /// outline is long and holds many holes, so it is tested often enough to file its segments by height.
     /// </summary>
     private static List<Loop> RandomOutlines(Random random)
     {
@@ -113,17 +114,18 @@ public class OutlinePairingTests
             for (int column = 0; column < 8; column++)
             {
                 float cx = column * 3, cy = row * 3;
-                int corners = random.Next(5, 14);
+                bool big = (row + column) % 3 == 0;
+                int corners = big ? random.Next(60, 160) : random.Next(5, 14);
                 loops.Add(Polygon(Enumerable.Range(0, corners).Select(k =>
                 {
                     double angle = 2 * Math.PI * k / corners;
                     float r = 0.8f + random.NextSingle() * 0.6f;
                     return (cx + r * (float)Math.Cos(angle), k % 3 == 0 ? cy : cy + r * (float)Math.Sin(angle));
                 }).ToArray()));
-                for (int h = random.Next(0, 3); h > 0; h--)
+                for (int h = big ? 12 : random.Next(0, 3); h > 0; h--)
                 {
-                    float hx = cx + (h - 1.5f) * 0.5f;
-                    loops.Add(Polygon((hx, cy - 0.2f), (hx - 0.2f, cy), (hx, cy + 0.2f), (hx + 0.2f, cy)));
+                    float hx = cx + (h % 4 - 1.5f) * 0.3f, hy = cy + (h % 3 - 1) * 0.3f + (random.NextSingle() - 0.5f) * 0.05f;
+                    loops.Add(Polygon((hx, hy - 0.1f), (hx - 0.1f, hy), (hx, hy + 0.1f), (hx + 0.1f, hy)));
                 }
             }
         return loops.OrderBy(_ => random.Next()).ToList();
