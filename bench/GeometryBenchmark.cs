@@ -33,7 +33,7 @@ public sealed class GeometryBenchmark : IBenchmark
             previous = result;
         }
         Print("torus", Measure(Torus.Create(100, 30, quick ? 200 : 1000, quick ? 100 : 500), slices), "");
-        Print("tube", Measure(Tube.Create(100, 80, 200, quick ? 10_000 : 125_000), slices), "");
+        Print("tube", Measure(Tube.Create(100, 80, 200, quick ? 1_000 : 4_000, rings: quick ? 21 : 61), slices), "");
         Print("plate 2,500 holes", Measure(PerforatedPlate.Create(50, 10, 3.5f, 2, rimPoints: 32), slices), "");
     }
 

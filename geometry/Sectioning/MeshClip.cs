@@ -40,7 +40,8 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
             return -1f;
         }
         oldMesh = Copy(mesh);
-        EnsureCapacity(mesh.Vertices.Length);
+        if (roundedVertices.Length < mesh.Vertices.Length)
+            roundedVertices = new Vec3[mesh.Vertices.Length];
         SideTest.RoundPositions(oldMesh.Vertices, roundedVertices);
         builder.Begin(oldMesh.Vertices, oldMesh.Normals);
         float area = Cut(oldMesh, roundedVertices, planeNormal, planePosition, builder);
@@ -74,7 +75,8 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
         segments.Begin();
         loops.Clear();
         var clipPlane = Plane.FromNormalAndPoint(planeNormal, planePosition);
-        EnsureCapacity(mesh.Vertices.Length);
+        if (distances.Length < mesh.Vertices.Length)
+            distances = new float[mesh.Vertices.Length];
         SideTest.Distances(rounded.AsSpan(0, mesh.Vertices.Length), clipPlane, distances);
         TriangleWalk.Run(mesh, distances, clipPlane, assembly, segments);
         loopBuilder.ConstructLoops(segments.IntersectionEdges, loops);
@@ -93,15 +95,6 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
             assembly?.AppendCap(vertices, normals, triangles);
         }
         return sum;
-    }
-
-    private void EnsureCapacity(int vertexCount)
-    {
-        if (roundedVertices.Length < vertexCount)
-        {
-            roundedVertices = new Vec3[vertexCount];
-            distances = new float[vertexCount];
-        }
     }
 
     private static MeshData Copy(MeshData mesh) =>

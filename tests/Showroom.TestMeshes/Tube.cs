@@ -2,23 +2,33 @@ using Showroom.Geometry;
 
 namespace Showroom.TestMeshes;
 
-/// <summary>A tube along Z, centred on the origin: outer and inner walls and two flat rings, 8 · segments triangles.</summary>
+/// <summary>
+/// A tube along Z, centred on the origin: outer and inner walls (each of <paramref name="rings"/> bands
+/// along the axis) and two flat rings at the ends, 4 · segments · (rings + 1) triangles.
+/// </summary>
 public static class Tube
 {
-    public static MeshData Create(float outerRadius, float innerRadius, float height, int segments)
+    public static MeshData Create(float outerRadius, float innerRadius, float height, int segments, int rings = 1)
     {
         var builder = new MeshBuilder();
-        int[] outerBottom = Ring(builder, outerRadius, -height / 2, segments, inward: false);
-        int[] outerTop = Ring(builder, outerRadius, height / 2, segments, inward: false);
-        int[] innerBottom = Ring(builder, innerRadius, -height / 2, segments, inward: true);
-        int[] innerTop = Ring(builder, innerRadius, height / 2, segments, inward: true);
+        var outer = new int[rings + 1][];
+        var inner = new int[rings + 1][];
+        for (int k = 0; k <= rings; k++)
+        {
+            float z = -height / 2 + height * k / rings;
+            outer[k] = Ring(builder, outerRadius, z, segments, inward: false);
+            inner[k] = Ring(builder, innerRadius, z, segments, inward: true);
+        }
         for (int i = 0; i < segments; i++)
         {
             int n = (i + 1) % segments;
-            builder.Quad(outerBottom[i], outerBottom[n], outerTop[n], outerTop[i]);
-            builder.Quad(innerBottom[i], innerTop[i], innerTop[n], innerBottom[n]);
-            builder.Quad(outerTop[i], outerTop[n], innerTop[n], innerTop[i]);
-            builder.Quad(outerBottom[i], innerBottom[i], innerBottom[n], outerBottom[n]);
+            for (int k = 0; k < rings; k++)
+            {
+                builder.Quad(outer[k][i], outer[k][n], outer[k + 1][n], outer[k + 1][i]);
+                builder.Quad(inner[k][i], inner[k + 1][i], inner[k + 1][n], inner[k][n]);
+            }
+            builder.Quad(outer[rings][i], outer[rings][n], inner[rings][n], inner[rings][i]);
+            builder.Quad(outer[0][i], inner[0][i], inner[0][n], outer[0][n]);
         }
         return builder.Build();
     }

@@ -7,7 +7,7 @@ public class ClosednessTests
 {
     public static TheoryData<string> Generated => new()
     {
-        "unit cube", "sphere", "torus", "tube", "hollow ball with ball", "plate", "two cubes",
+        "unit cube", "sphere", "torus", "tube", "banded tube", "hollow ball with ball", "plate", "two cubes",
     };
 
     [Theory]

@@ -12,6 +12,7 @@ public class ExactVolumeTests
         { "sphere", 4 / 3.0 * Math.PI * 8, 0.005 },
         { "torus", 2 * Math.PI * Math.PI * 3 * 0.25, 0.005 },
         { "tube", Math.PI * (4 - 1) * 3, 0.005 },
+        { "banded tube", Math.PI * (4 - 1) * 3, 0.01 },
         { "hollow ball with ball", 4 / 3.0 * Math.PI * (27 - 8 + 1), 0.01 },
         { "plate", 16 * 0.2 * (1 - Math.PI * 0.09), 0.01 },
     };
@@ -23,6 +24,7 @@ public class ExactVolumeTests
         "sphere" => Sphere.Create(2, 128, 64),
         "torus" => Torus.Create(3, 0.5f, 128, 48),
         "tube" => Tube.Create(2, 1, 3, 256),
+        "banded tube" => Tube.Create(2, 1, 3, 64, rings: 5),
         "hollow ball with ball" => CompositeSolids.HollowBallWithBall(3, 2, 1, 128, 64),
         "plate" => PerforatedPlate.Create(4, 1, 0.3f, 0.2f, rimPoints: 64),
         "two cubes" => CompositeSolids.TwoSeparateCubes(),

@@ -17,6 +17,7 @@ public class CappedCutTests
         { "sphere", -1, 1, 0, 0 },
         { "torus", 0, 0, MathF.PI * MathF.PI * 3 * 0.25f, 0.005f },
         { "tube", -2, 0.5f, MathF.PI * 3 * 2, 0.005f },
+        { "banded tube", 2, 0.3f, MathF.PI * 3 * 1.2f, 0.01f },
         { "plate", 2, 0, 8 * 0.2f * (1 - MathF.PI * 0.09f), 0.01f },
         { "plate", 0, 0.45f, 0, 0 },
         { "two cubes", 1, 0.3f, 2 * 0.7f, 1e-5f },

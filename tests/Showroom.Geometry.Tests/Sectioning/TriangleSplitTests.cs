@@ -146,4 +146,17 @@ public class TriangleSplitTests
         Assert.Equal([0, 1, 2], cut.Triangles);
         Assert.Empty(clip.Loops);
     }
+
+    [Fact]
+    public void A_triangle_with_a_non_finite_vertex_lies_on_neither_side_and_is_dropped()
+    {
+        var mesh = new MeshData(
+            [new(0, 0, 1), new(1, 0, 1), new(0, 1, 1), new(float.NaN, 0, -1), new(0, 0, -1)],
+            [Vec3.Up, Vec3.Up, Vec3.Up, Vec3.Up, Vec3.Up],
+            [0, 1, 2, 0, 3, 4]);
+
+        MeshData cut = Cut(NewClip(), mesh, Vec3.Forward, Vec3.Zero);
+
+        Assert.Equal([0, 1, 2], cut.Triangles);
+    }
 }
