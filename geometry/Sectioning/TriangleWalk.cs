@@ -71,8 +71,7 @@ internal static class TriangleWalk
     private static void CutOneKept(
         MeshData mesh, int p, int n0, int n1, Plane plane, MeshBuilder? builder, SegmentRecorder segments)
     {
-        EdgePoint a = EdgePoint.Between(mesh.Vertices[p], mesh.Normals[p], mesh.Vertices[n0], mesh.Normals[n0], plane);
-        EdgePoint b = EdgePoint.Between(mesh.Vertices[p], mesh.Normals[p], mesh.Vertices[n1], mesh.Normals[n1], plane);
+        EdgePoint a = PointOnEdge(mesh, p, n0, plane), b = PointOnEdge(mesh, p, n1, plane);
         if (builder is not null)
         {
             builder.CheckAndAddOldVertex(p);
@@ -94,8 +93,7 @@ internal static class TriangleWalk
     private static void CutTwoKept(
         MeshData mesh, int p0, int n, int p1, Plane plane, MeshBuilder? builder, SegmentRecorder segments)
     {
-        EdgePoint a = EdgePoint.Between(mesh.Vertices[p0], mesh.Normals[p0], mesh.Vertices[n], mesh.Normals[n], plane);
-        EdgePoint b = EdgePoint.Between(mesh.Vertices[p1], mesh.Normals[p1], mesh.Vertices[n], mesh.Normals[n], plane);
+        EdgePoint a = PointOnEdge(mesh, p0, n, plane), b = PointOnEdge(mesh, p1, n, plane);
         if (builder is not null)
         {
             // Triangles (P0, a, b) and (P0, b, P1).
@@ -108,4 +106,7 @@ internal static class TriangleWalk
         }
         segments.Add(a.Position, b.Position);
     }
+
+    private static EdgePoint PointOnEdge(MeshData mesh, int kept, int discarded, Plane plane) =>
+        EdgePoint.Between(mesh.Vertices[kept], mesh.Normals[kept], mesh.Vertices[discarded], mesh.Normals[discarded], plane);
 }
