@@ -33,6 +33,8 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     /// </summary>
     public float ClipMesh(MeshData mesh, Vec3 planeNormal, Vec3 planePosition, out MeshData? clipped)
     {
+        if (mesh.Normals.Length != mesh.Vertices.Length)
+            throw new ArgumentException("a mesh to cut needs one normal per vertex", nameof(mesh));
         clipped = null;
         if (!oldPlanePositions.TryAccept(planeNormal, planePosition))
         {

@@ -8,6 +8,8 @@ internal sealed class SliceableMesh
 {
     public SliceableMesh(MeshData mesh)
     {
+        if (mesh.Normals.Length != mesh.Vertices.Length)
+            throw new ArgumentException("a mesh to cut needs one normal per vertex", nameof(mesh));
         Mesh = new MeshData((Vec3[])mesh.Vertices.Clone(), (Vec3[])mesh.Normals.Clone(), (int[])mesh.Triangles.Clone());
         RoundedVertices = new Vec3[mesh.Vertices.Length];
         SideTest.RoundPositions(Mesh.Vertices, RoundedVertices);
