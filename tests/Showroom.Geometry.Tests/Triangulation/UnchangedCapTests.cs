@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using Showroom.Geometry.Sectioning;
+using Showroom.Geometry.Tests.Sectioning;
+using Showroom.Geometry.Triangulation;
+using Showroom.TestMeshes;
+
+namespace Showroom.Geometry.Tests.Triangulation;
+
+/// <summary>
+/// Cuts the sweep has always capped soundly keep their exact output, vertex for vertex and index for
+/// index: the digests were taken from the sweep's caps before the robust rebuild existed.
+/// </summary>
+public class UnchangedCapTests
+{
+    public static TheoryData<string, string> Digests => new()
+    {
+        { "tube", "6168EA46C183E60484B1899D" },
+        { "plate", "BAC66EBF6FDA40220A61F5EB" },
+        { "large plate", "C2FF6A014759CF023FA0149D" },
+        { "sphere", "6468F851E1E0E0AF16F80218" },
+        { "torus", "6021A2D15634BFECFC1D66D5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Digests))]
+    public void A_cut_the_sweep_caps_soundly_keeps_its_exact_arrays(string model, string digest)
+    {
+        (MeshData mesh, Vec3 normal, Vec3 position) = model switch
+        {
+            "tube" => (Tube.Create(100, 80, 200, 1000, rings: 3), -Vec3.Forward, new Vec3(0, 0, 10)),
+            "plate" => (PerforatedPlate.Create(6, 10, 3.5f, 2, rimPoints: 32), Vec3.Forward, new Vec3(30, 30, 0.1f)),
+            "large plate" => (PerforatedPlate.Create(50, 10, 3.5f, 2, rimPoints: 32), Vec3.Forward, new Vec3(250, 250, 0)),
+            "sphere" => (Sphere.Create(100, 512, 256), Vec3.Right, new Vec3(12.5f, 0, 0)),
+            _ => (Torus.Create(100, 30, 400, 100), Vec3.Up, new Vec3(0, 7, 0)),
+        };
+        var log = new Showroom.Geometry.Tests.RecordingLog();
+
+        Cutting.NewClip(log).ClipMesh(mesh, normal, position, out MeshData? kept);
+
+        Assert.NotNull(kept);
+        Assert.Empty(log.Errors);
+        Assert.Empty(log.Infos);
+        Assert.Equal(digest, Digest(kept));
+    }
+
+    private static string Digest(MeshData mesh)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(MemoryMarshal.AsBytes(mesh.Vertices.AsSpan()));
+        hash.AppendData(MemoryMarshal.AsBytes(mesh.Normals.AsSpan()));
+        hash.AppendData(MemoryMarshal.AsBytes(mesh.Triangles.AsSpan()));
+        return Convert.ToHexString(hash.GetHashAndReset())[..24];
+    }
+}
