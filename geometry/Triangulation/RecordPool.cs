@@ -37,6 +37,9 @@ internal sealed class RecordPool
         return vertex;
     }
 
+    /// <summary>The half-edges handed out in this call.</summary>
+    public int HalfEdgeCount => usedHalfEdges;
+
     public HalfEdge NewHalfEdge()
     {
         if (usedHalfEdges == halfEdges.Count)

@@ -19,8 +19,9 @@ public sealed partial class Triangulator
         HalfEdge e = diagEnd.GetIncidentEdge();
         if (!triangulationPhase && diagEnd.GetVertexType() == Split && diagStart.GetPosition().X > diagEnd.GetPosition().X)
             e = e.GetTwin().GetNext();
-        s = Wedge.Containing(s, diagEnd.GetPosition());
-        e = Wedge.Containing(e, diagStart.GetPosition());
+        int limit = activePool?.HalfEdgeCount ?? int.MaxValue;
+        s = Wedge.Containing(s, diagEnd.GetPosition(), limit);
+        e = Wedge.Containing(e, diagStart.GetPosition(), limit);
 
         HalfEdge he1 = NewHalfEdge();
         HalfEdge he2 = NewHalfEdge();

@@ -10,18 +10,20 @@ internal static class Wedge
     /// <summary>
     /// <paramref name="leaving"/> when its wedge holds the direction towards <paramref name="target"/>;
     /// otherwise the first half-edge round the vertex whose wedge does, or <paramref name="leaving"/>
-    /// when none does.
+    /// when none does. Broken links can make the turn round the vertex miss <paramref name="leaving"/>;
+    /// the turn then stops after <paramref name="limit"/> steps, the most half-edges a vertex can have.
     /// </summary>
-    public static HalfEdge Containing(HalfEdge leaving, Vec2 target)
+    public static HalfEdge Containing(HalfEdge leaving, Vec2 target, int limit)
     {
         HalfEdge h = leaving;
-        do
+        for (int steps = 0; steps < limit; steps++)
         {
             if (Holds(h, target))
                 return h;
             h = h.GetPrev().GetTwin();
+            if (h == leaving)
+                break;
         }
-        while (h != leaving);
         return leaving;
     }
 
