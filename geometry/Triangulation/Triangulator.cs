@@ -11,11 +11,13 @@ namespace Showroom.Geometry.Triangulation;
 /// 2. Sweep the vertices top to bottom, inserting the diagonals that split the region into y-monotone pieces.
 /// 3. Walk every piece along next; emit a three-corner piece directly, triangulate larger ones.
 /// 4. Measure the emitted triangles. Every triangle runs clockwise in the plane, so the cap faces −planeNormal.
+/// 5. Check the cap: when the call wrote an error, or the cap does not cover its outline exactly once
+///    (area and boundary edges), build it again with <see cref="ExactCapTriangulator"/>.
 /// Faults are written to the log and the faulty piece is left out; the rest of the cap is still built.
 /// </summary>
 public sealed partial class Triangulator(IDebugLog log)
 {
-    private readonly IDebugLog log = log;
+    private readonly CountingDebugLog log = new(log);
     private readonly RecordPool recycled = new();
 
     /// <summary>Set while a call of <see cref="PartitionIntoMonotonePieces"/> runs; records come from it then.</summary>
@@ -38,6 +40,7 @@ public sealed partial class Triangulator(IDebugLog log)
     {
         recycled.Rewind();
         activePool = recycled;
+        int errorsBefore = log.ErrorCount;
         try
         {
             DCEL dcel = ConstructDCEL(polygonEdges, holes, out List<int> polygonStartEndIndices, planeNormal);
@@ -53,7 +56,19 @@ public sealed partial class Triangulator(IDebugLog log)
 
             float area = SurfaceArea.CalculateSurface(
                 CollectionsMarshal.AsSpan(newTrianglesOut), CollectionsMarshal.AsSpan(newVerticesOut), indexOffset);
-            offSet += emitter.ListIndex;
+            int capVertexCount = emitter.ListIndex;
+            (Vec2[] points, int[] loopStarts) = CapRebuild.Outline(
+                dcel, holes?.Select(hole => hole.GetEdges().Count).Prepend(polygonEdges.Count) ?? [polygonEdges.Count]);
+            if ((log.ErrorCount != errorsBefore
+                    || !CapRebuild.SweepCapCovers(dcel, points, loopStarts, newTrianglesOut, capVertexCount, indexOffset))
+                && CapRebuild.TryExactCap(dcel, points, loopStarts, planeNormal, indexOffset,
+                    out List<Vec3> exactVertices, out List<Vec3> exactNormals, out List<int> exactTriangles, out float exactArea))
+            {
+                log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {points.Length} vertices did not cover its outline.");
+                (newVerticesOut, newNormalsOut, newTrianglesOut, area) = (exactVertices, exactNormals, exactTriangles, exactArea);
+                capVertexCount = exactVertices.Count;
+            }
+            offSet += capVertexCount;
             dcel.Clear();
             return area;
         }

@@ -17,6 +17,12 @@ internal static class CapFixtures
     public static List<IntersectionEdge> Outline(params (float X, float Y)[] points) =>
         Outline(Vec3.Forward, points.Select(p => new Vec2(p.X, p.Y)).ToList());
 
+    /// <summary>The outline's and the holes' edges, each reversed: what a sound cap leaves open.</summary>
+    public static HashSet<(Vec3, Vec3)> Reversed(List<IntersectionEdge> outline, List<Loop>? holes = null) =>
+        outline.Concat(holes?.SelectMany(h => h.GetEdges()) ?? [])
+            .Select(e => (e.GetEndVertex(), e.GetStartVertex()))
+            .ToHashSet();
+
     public static Loop Hole(Vec3 planeNormal, IReadOnlyList<Vec2> points)
     {
         var loop = new Loop();

@@ -7,11 +7,6 @@ public class CapTests
 {
     private static readonly Vec3 Up = Vec3.Forward;
 
-    private static HashSet<(Vec3, Vec3)> Reversed(List<IntersectionEdge> outline, List<Loop>? holes = null) =>
-        outline.Concat(holes?.SelectMany(h => h.GetEdges()) ?? [])
-            .Select(e => (e.GetEndVertex(), e.GetStartVertex()))
-            .ToHashSet();
-
     [Fact]
     public void TriangleIsEmittedInReverseWalkOrderAfterTheOffset()
     {
