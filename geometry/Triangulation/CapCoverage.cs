@@ -18,6 +18,13 @@ internal static class CapCoverage
     {
         if (triangles.Length % 3 != 0)
             return false;
+        var from = new ulong[points.Length];
+        var to = new ulong[points.Length];
+        for (int v = 0; v < points.Length; v++)
+        {
+            from[v] = Mix((ulong)v);
+            to[v] = Mix((ulong)v ^ 0x9E3779B97F4A7C15);
+        }
         ulong edges = 0;
         double outline = 0, scale = 0;
         Vec2 o = points.Length > 0 ? points[0] : default;
@@ -28,7 +35,7 @@ internal static class CapCoverage
             for (int v = first; v < end; v++)
             {
                 int w = v + 1 < end ? v + 1 : first;
-                edges += EdgeHash(v, w);
+                edges += EdgeHash(from, to, v, w);
                 loopArea += Cross(o, points[v], points[w]);
             }
             outline += loopArea / 2;
@@ -41,7 +48,7 @@ internal static class CapCoverage
             int a = PointOf(pointOf, triangles[i] - offset), b = PointOf(pointOf, triangles[i + 1] - offset), c = PointOf(pointOf, triangles[i + 2] - offset);
             if (a < 0 || b < 0 || c < 0)
                 return false;
-            edges += EdgeHash(a, b) + EdgeHash(b, c) + EdgeHash(c, a);
+            edges += EdgeHash(from, to, a, b) + EdgeHash(from, to, b, c) + EdgeHash(from, to, c, a);
             double area = (Cross(o, points[a], points[b]) + Cross(o, points[b], points[c]) + Cross(o, points[c], points[a])) / 2;
             signedArea -= area;
             unsignedArea += Math.Abs(area);
@@ -56,9 +63,8 @@ internal static class CapCoverage
     private static double Cross(Vec2 o, Vec2 a, Vec2 b) =>
         ((double)a.X - o.X) * ((double)b.Y - o.Y) - ((double)b.X - o.X) * ((double)a.Y - o.Y);
 
-    /// <summary>An edge and its reverse hash to opposite values, so a matched pair adds nothing.</summary>
-    private static ulong EdgeHash(int from, int to) =>
-        unchecked(Mix((ulong)from) * Mix((ulong)to ^ 0x9E3779B97F4A7C15) - Mix((ulong)to) * Mix((ulong)from ^ 0x9E3779B97F4A7C15));
+    /// <summary>An edge a → b and its reverse hash to opposite values, so a matched pair adds nothing.</summary>
+    private static ulong EdgeHash(ulong[] from, ulong[] to, int a, int b) => unchecked(from[a] * to[b] - from[b] * to[a]);
 
     private static ulong Mix(ulong x)
     {

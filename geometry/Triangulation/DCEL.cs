@@ -44,7 +44,7 @@ public sealed class DCEL
         VertexComparer.SortKey[] rented = ArrayPool<VertexComparer.SortKey>.Shared.Rent(items.Length);
         Span<VertexComparer.SortKey> keys = rented.AsSpan(0, items.Length);
         for (int i = 0; i < items.Length; i++)
-            keys[i] = VertexComparer.SortKey.Of(items[i].GetPosition());
+            keys[i] = items[i].SortKey;
         keys.Sort(items, new VertexComparer.KeyComparer());
         ArrayPool<VertexComparer.SortKey>.Shared.Return(rented);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Showroom.Geometry.Triangulation;
 
@@ -52,48 +53,59 @@ public sealed partial class Triangulator
     public HalfEdge? findDirectLeftEdge(List<HalfEdge> candidateLeftEdges, Vertex vertexObj)
     {
         Vec2 v = vertexObj.GetPosition();
-        HalfEdge? best = null;
+        ReadOnlySpan<StatusEnds> ends = candidateLeftEdges == sweepStatus
+            ? CollectionsMarshal.AsSpan(sweepStatusEnds)
+            : candidateLeftEdges.Select(StatusEnds.Of).ToArray();
+        int best = -1;
         float bestOriginX = 0, bestEndX = 0;
         double bestX = 0;
-        foreach (HalfEdge edge in candidateLeftEdges)
+        for (int i = 0; i < ends.Length; i++)
         {
-            Vec2 o = edge.GetOrigin().GetPosition();
-            Vec2 d = edge.GetTwin().GetOrigin().GetPosition();
-            if (!SpansAndHasOnItsRight(o, d, v))
+            Vec2 o = ends[i].Origin;
+            Vec2 d = ends[i].End;
+            if (!ends[i].SpansAndHasOnItsRight(v))
                 continue;
             double x = XAtHeight(o, d, v.Y);
-            bool better = best is null || (Tolerance.NearlyEqual((float)x, (float)bestX)
+            bool better = best < 0 || (Tolerance.NearlyEqual((float)x, (float)bestX)
                 ? (o.X > bestOriginX || Tolerance.NearlyEqual(bestOriginX, o.X)) && (d.X > bestEndX || Tolerance.NearlyEqual(bestEndX, d.X))
                 : x > bestX);
             if (better)
             {
-                best = edge;
+                best = i;
                 bestOriginX = o.X;
                 bestEndX = d.X;
                 bestX = x;
             }
         }
-        if (best is null)
+        if (best < 0)
+        {
             log.Error("No Direct left edge Found!!!! Vertex: " + FormatPosition(v));
-        return best;
+            return null;
+        }
+        return candidateLeftEdges[best];
+    }
+
+    /// <summary>Appends to the status; the sweep's own status keeps the edge's two end positions beside it.</summary>
+    private void AddToStatus(List<HalfEdge> candidateLeftEdges, HalfEdge edge)
+    {
+        candidateLeftEdges.Add(edge);
+        if (candidateLeftEdges == sweepStatus)
+            sweepStatusEnds.Add(StatusEnds.Of(edge));
+    }
+
+    /// <summary>Removes the first entry that is <paramref name="edge"/> itself; none when it is absent.</summary>
+    private void RemoveFromStatus(List<HalfEdge> candidateLeftEdges, HalfEdge edge)
+    {
+        int index = candidateLeftEdges.IndexOf(edge);
+        if (index < 0)
+            return;
+        candidateLeftEdges.RemoveAt(index);
+        if (candidateLeftEdges == sweepStatus)
+            sweepStatusEnds.RemoveAt(index);
     }
 
     private static double XAtHeight(Vec2 o, Vec2 d, float y) =>
         o.Y == d.Y ? Math.Max(o.X, d.X) : o.X + ((double)y - o.Y) * ((double)d.X - o.X) / ((double)d.Y - o.Y);
-
-    /// <summary>The edge from <paramref name="o"/> down to <paramref name="d"/> spans v's height and v lies to its right (raw values).</summary>
-    private static bool SpansAndHasOnItsRight(Vec2 o, Vec2 d, Vec2 v)
-    {
-        if (!(o.Y > v.Y || Tolerance.NearlyEqual(o.Y, v.Y)) || !(d.Y < v.Y))
-            return false;
-        float dx = d.X - o.X;
-        float dy = d.Y - o.Y;
-        if (dx == 0)
-            return o.X < v.X;
-        float slope = dy / dx;
-        float lineY = o.Y - slope * o.X + slope * v.X;
-        return (slope > 0 && v.Y < lineY) || (slope < 0 && v.Y > lineY);
-    }
 
     private static string FormatPosition(Vec2 v) =>
         string.Create(CultureInfo.InvariantCulture, $"({v.X:F1}, {v.Y:F1})");

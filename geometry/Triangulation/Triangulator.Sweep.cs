@@ -13,16 +13,25 @@ public sealed partial class Triangulator
     {
         dcel.SortVertices();
         var candidateLeftEdges = new List<HalfEdge>();
-        foreach (Vertex vertex in dcel.GetVertices())
+        sweepStatus = candidateLeftEdges;
+        sweepStatusEnds.Clear();
+        try
         {
-            switch (FindVertexType(vertex))
+            foreach (Vertex vertex in dcel.GetVertices())
             {
-                case Start: HandleStartVertex(vertex, candidateLeftEdges); break;
-                case End: HandleEndVertex(vertex, candidateLeftEdges, dcel); break;
-                case Split: HandleSplitVertex(vertex, candidateLeftEdges, dcel); break;
-                case Merge: HandleMergeVertex(vertex, candidateLeftEdges, dcel); break;
-                default: HandleRegularVertex(vertex, candidateLeftEdges, polygonStartEndIndices, dcel); break;
+                switch (FindVertexType(vertex))
+                {
+                    case Start: HandleStartVertex(vertex, candidateLeftEdges); break;
+                    case End: HandleEndVertex(vertex, candidateLeftEdges, dcel); break;
+                    case Split: HandleSplitVertex(vertex, candidateLeftEdges, dcel); break;
+                    case Merge: HandleMergeVertex(vertex, candidateLeftEdges, dcel); break;
+                    default: HandleRegularVertex(vertex, candidateLeftEdges, polygonStartEndIndices, dcel); break;
+                }
             }
+        }
+        finally
+        {
+            sweepStatus = null;
         }
     }
 
@@ -33,18 +42,18 @@ public sealed partial class Triangulator
     /// </summary>
     public int FindVertexType(Vertex curVertex)
     {
-        Vec2 v = curVertex.GetPosition();
-        Vec2 n = curVertex.GetIncidentEdge().GetNext().GetOrigin().GetPosition();
-        Vec2 p = curVertex.GetIncidentEdge().GetPrev().GetOrigin().GetPosition();
+        Vertex nextVertex = curVertex.GetIncidentEdge().GetNext().GetOrigin();
+        Vertex prevVertex = curVertex.GetIncidentEdge().GetPrev().GetOrigin();
         int type = Regular;
-        if (VertexComparer.IsBelow(n, v) && VertexComparer.IsBelow(p, v))
+        if (VertexComparer.IsBelow(nextVertex, curVertex) && VertexComparer.IsBelow(prevVertex, curVertex))
             type = Split;
-        else if (VertexComparer.IsAbove(n, v) && VertexComparer.IsAbove(p, v))
+        else if (VertexComparer.IsAbove(nextVertex, curVertex) && VertexComparer.IsAbove(prevVertex, curVertex))
             type = Merge;
         if (type != Regular)
         {
-            Vec2 toP = p - v;
-            Vec2 toN = n - v;
+            Vec2 v = curVertex.GetPosition();
+            Vec2 toP = prevVertex.GetPosition() - v;
+            Vec2 toN = nextVertex.GetPosition() - v;
             float angle = MathF.Atan2(toP.Y, toP.X) - MathF.Atan2(toN.Y, toN.X);
             if (angle < 0)
                 angle += 6.2831855f;
@@ -60,7 +69,7 @@ public sealed partial class Triangulator
     {
         HalfEdge leaving = vertex.GetIncidentEdge();
         SetHelper(leaving, vertex, false);
-        candidateLeftEdges.Add(leaving);
+        AddToStatus(candidateLeftEdges, leaving);
     }
 
     public void HandleEndVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel) =>
@@ -76,7 +85,7 @@ public sealed partial class Triangulator
         SetHelper(left, vertex, false);
         SetHelper(leaving, vertex, false);
         vertex.SetIncidentEdge(diagonal);
-        candidateLeftEdges.Add(leaving);
+        AddToStatus(candidateLeftEdges, leaving);
     }
 
     public void HandleMergeVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel)
@@ -95,7 +104,7 @@ public sealed partial class Triangulator
         HalfEdge leaving = vertex.GetIncidentEdge();
         RetireArrivingEdge(vertex, candidateLeftEdges, dcel);
         SetHelper(leaving, vertex, false);
-        candidateLeftEdges.Add(leaving);
+        AddToStatus(candidateLeftEdges, leaving);
     }
 
     /// <summary>
@@ -107,7 +116,7 @@ public sealed partial class Triangulator
         HalfEdge arriving = vertex.GetIncidentEdge().GetPrev();
         if (arriving.IsHelperMerge())
             InsertDiagonal(vertex, HelperOf(arriving), dcel, false);
-        candidateLeftEdges.Remove(arriving);
+        RemoveFromStatus(candidateLeftEdges, arriving);
     }
 
     /// <summary>
@@ -134,7 +143,7 @@ public sealed partial class Triangulator
         Vertex p = vertex.GetIncidentEdge().GetPrev().GetOrigin();
         int a = vertex.GetInitialPositionInList();
         bool loopEnd = a == 0 || a == vertexCount - 1 || IsLoopEndIndex(polygonStartEndIndices, a);
-        (int lower, int upper) = VertexComparer.IsBelow(n.GetPosition(), p.GetPosition())
+        (int lower, int upper) = VertexComparer.IsBelow(n, p)
             ? (n.GetInitialPositionInList(), p.GetInitialPositionInList())
             : (p.GetInitialPositionInList(), n.GetInitialPositionInList());
         return loopEnd ? lower > upper : lower <= upper;

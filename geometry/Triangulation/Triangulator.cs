@@ -20,6 +20,13 @@ public sealed partial class Triangulator(IDebugLog log)
     private readonly CountingDebugLog log = new(log);
     private readonly RecordPool recycled = new();
 
+    /// <summary>
+    /// The status list of the running sweep, and beside it, entry for entry, the end positions of its
+    /// edges: the search for a left edge reads them from one block instead of through three records.
+    /// </summary>
+    private List<HalfEdge>? sweepStatus;
+    private readonly List<StatusEnds> sweepStatusEnds = [];
+
     /// <summary>Set while a call of <see cref="PartitionIntoMonotonePieces"/> runs; records come from it then.</summary>
     private RecordPool? activePool;
 

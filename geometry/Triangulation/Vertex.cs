@@ -9,6 +9,7 @@ public sealed class Vertex
     private bool isOnRightChain;
     private int listIndex = -1;
     private int vertexType;
+    private VertexComparer.SortKey? sortKey;
 
     public Vertex(Vec2 position) => this.position = position;
 
@@ -23,10 +24,18 @@ public sealed class Vertex
         isOnRightChain = false;
         listIndex = -1;
         vertexType = 0;
+        sortKey = null;
     }
 
+    /// <summary>The position's rounded coordinates, worked out once: the sorts and the sweep's tests all read them.</summary>
+    internal VertexComparer.SortKey SortKey => sortKey ??= VertexComparer.SortKey.Of(position);
+
     public Vec2 GetPosition() => position;
-    public void SetPosition(Vec2 value) => position = value;
+    public void SetPosition(Vec2 value)
+    {
+        position = value;
+        sortKey = null;
+    }
 
     /// <summary>A half-edge leaving this vertex.</summary>
     public HalfEdge GetIncidentEdge() => incidentEdge ?? NoIncidentEdge();

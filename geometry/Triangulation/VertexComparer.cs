@@ -8,12 +8,15 @@ namespace Showroom.Geometry.Triangulation;
 public sealed class VertexComparer : IComparer<Vertex>
 {
     /// <summary>1 when <paramref name="ver1"/> lies below <paramref name="ver2"/>, −1 when above, else 0.</summary>
-    public int Compare(Vertex? ver1, Vertex? ver2) =>
-        Compare(SortKey.Of(ver1!.GetPosition()), SortKey.Of(ver2!.GetPosition()));
+    public int Compare(Vertex? ver1, Vertex? ver2) => Compare(ver1!.SortKey, ver2!.SortKey);
 
     internal static bool IsBelow(Vec2 p, Vec2 q) => IsBelow(SortKey.Of(p), SortKey.Of(q));
 
     internal static bool IsAbove(Vec2 p, Vec2 q) => IsAbove(SortKey.Of(p), SortKey.Of(q));
+
+    internal static bool IsBelow(Vertex p, Vertex q) => IsBelow(p.SortKey, q.SortKey);
+
+    internal static bool IsAbove(Vertex p, Vertex q) => IsAbove(p.SortKey, q.SortKey);
 
     /// <summary>The same answer as "below gives 1, above gives −1", with the rounded heights looked at once.</summary>
     internal static int Compare(in SortKey a, in SortKey b)
