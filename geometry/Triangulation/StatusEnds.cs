@@ -2,8 +2,8 @@ namespace Showroom.Geometry.Triangulation;
 
 /// <summary>
 /// A status edge's two end positions (its origin's and its twin's origin's) with what the search for a
-/// left edge derives from them alone, worked out once when the edge enters the status: the line's
-/// slope and its height at x = 0, in the single-precision steps the side test has always taken.
+/// left edge derives from them alone, worked out once when the edge enters the status: the larger x,
+/// and the line's slope and its height at x = 0 in the single-precision steps the side test has always taken.
 /// </summary>
 internal readonly record struct StatusEnds
 {
@@ -11,6 +11,7 @@ internal readonly record struct StatusEnds
     {
         Origin = origin;
         End = end;
+        MaxX = MathF.Max(origin.X, end.X);
         float dx = end.X - origin.X;
         Vertical = dx == 0;
         Slope = Vertical ? 0 : (end.Y - origin.Y) / dx;
@@ -19,6 +20,7 @@ internal readonly record struct StatusEnds
 
     public Vec2 Origin { get; }
     public Vec2 End { get; }
+    public float MaxX { get; }
     public bool Vertical { get; }
     public float Slope { get; }
     public float Intercept { get; }

@@ -56,6 +56,9 @@ public sealed partial class Triangulator
         ReadOnlySpan<StatusEnds> ends = candidateLeftEdges == sweepStatus
             ? CollectionsMarshal.AsSpan(sweepStatusEnds)
             : candidateLeftEdges.Select(StatusEnds.Of).ToArray();
+        int rightmost = ClearlyRightmost(ends, v);
+        if (rightmost >= 0)
+            return candidateLeftEdges[rightmost];
         int best = -1;
         float bestOriginX = 0, bestEndX = 0;
         double bestX = 0;
@@ -84,6 +87,45 @@ public sealed partial class Triangulator
         }
         return candidateLeftEdges[best];
     }
+
+    /// <summary>
+    /// The qualifying edge passing furthest right at v's height when every other qualifying edge passes
+    /// well left of it (by far more than the near-equality the search above allows); that edge is what
+    /// the search returns, whatever the order. −1 otherwise, and the search decides. The edges are
+    /// looked at from the last inserted back, which in a sweep tends to meet the answer early; past it,
+    /// an edge whose x extent ends well left of the best so far is passed over untested, since v, not
+    /// below its origin, meets it within that extent.
+    /// </summary>
+    private static int ClearlyRightmost(ReadOnlySpan<StatusEnds> ends, Vec2 v)
+    {
+        int best = -1;
+        double bestX = double.NegativeInfinity, secondX = double.NegativeInfinity;
+        for (int i = ends.Length - 1; i >= 0; i--)
+        {
+            ref readonly StatusEnds edge = ref ends[i];
+            if (best >= 0 && v.Y <= edge.Origin.Y && edge.MaxX < bestX - 2 * Separation(bestX))
+                continue;
+            if (!edge.SpansAndHasOnItsRight(v))
+                continue;
+            double x = XAtHeight(edge.Origin, edge.End, v.Y);
+            if (double.IsNaN(x))
+                return -1;
+            if (x > bestX)
+            {
+                secondX = bestX;
+                bestX = x;
+                best = i;
+            }
+            else
+            {
+                secondX = Math.Max(secondX, x);
+            }
+        }
+        return best >= 0 && secondX < bestX - Separation(bestX) ? best : -1;
+    }
+
+    /// <summary>A distance well beyond both the relative near-equality of floats and the rounding of <see cref="XAtHeight"/>.</summary>
+    private static double Separation(double x) => 1e-5 * Math.Abs(x) + 1e-30;
 
     /// <summary>Appends to the status; the sweep's own status keeps the edge's two end positions beside it.</summary>
     private void AddToStatus(List<HalfEdge> candidateLeftEdges, HalfEdge edge)
