@@ -1,70 +1,81 @@
+using System.Runtime.CompilerServices;
+
 namespace Showroom.Geometry.Triangulation;
 
 /// <summary>
 /// Whether a cap covers its outline exactly once: its triangles' area, taken both unsigned and with
-/// the clockwise sign, equals the outline's area (the shoelace area of the outline less its holes),
-/// and the triangles' edges cancel in pairs except for the outline's edges, each once reversed. The
-/// edge test sums an antisymmetric hash of every directed edge, so it costs one pass and no table.
+/// the sign of facing −planeNormal, equals the outline's area (the shoelace area of the outline less
+/// its holes), and the triangles' edges cancel in pairs except for the outline's edges, each once
+/// reversed. The edge test sums an antisymmetric hash of every directed edge between positions, so it
+/// costs one pass and no table; everything is read in model space, in the order it was written.
 /// </summary>
-internal static class CapCoverage
+public static class CapCoverage
 {
     private const double RelativeTolerance = 1e-7;
 
-    /// <param name="points">The loops' vertices in the plane's 2D frame, loop after loop.</param>
-    /// <param name="loopStarts">The first vertex of each loop, then the vertex count.</param>
-    /// <param name="triangles">The cap's triangles as entries of <paramref name="pointOf"/>, shifted by <paramref name="offset"/>.</param>
-    /// <param name="pointOf">For each cap vertex the vertex of the loops it stands for.</param>
-    public static bool Covers(Vec2[] points, ReadOnlySpan<int> loopStarts, ReadOnlySpan<int> triangles, ReadOnlySpan<int> pointOf, int offset)
+    /// <summary>True when the triangles cover the loops' region exactly once, each facing −<paramref name="planeNormal"/>.</summary>
+    /// <param name="outline">The loops' points in model space, loop after loop.</param>
+    /// <param name="loopStarts">The first point of each loop, then the point count.</param>
+    /// <param name="capVertices">The cap's vertices; <paramref name="triangles"/> index them shifted by <paramref name="offset"/>.</param>
+    public static bool Covers(
+        ReadOnlySpan<Vec3> outline, ReadOnlySpan<int> loopStarts, ReadOnlySpan<Vec3> capVertices, ReadOnlySpan<int> triangles,
+        int offset, Vec3 planeNormal)
     {
-        if (triangles.Length % 3 != 0)
-            return false;
-        var from = new ulong[points.Length];
-        var to = new ulong[points.Length];
-        for (int v = 0; v < points.Length; v++)
-        {
-            from[v] = Mix((ulong)v);
-            to[v] = Mix((ulong)v ^ 0x9E3779B97F4A7C15);
-        }
+        if (triangles.Length % 3 != 0 || outline.Length == 0)
+            return triangles.Length == 0;
+        Vec3 o = outline[0];
         ulong edges = 0;
-        double outline = 0, scale = 0;
-        Vec2 o = points.Length > 0 ? points[0] : default;
+        double expected = 0, scale = 0;
         for (int k = 0; k + 1 < loopStarts.Length; k++)
         {
             double loopArea = 0;
             int first = loopStarts[k], end = loopStarts[k + 1];
             for (int v = first; v < end; v++)
             {
-                int w = v + 1 < end ? v + 1 : first;
-                edges += EdgeHash(from, to, v, w);
-                loopArea += Cross(o, points[v], points[w]);
+                Vec3 a = outline[v], b = outline[v + 1 < end ? v + 1 : first];
+                edges += EdgeHash(a, b);
+                loopArea += Turn(o, a, b, planeNormal);
             }
-            outline += loopArea / 2;
+            expected += loopArea / 2;
             scale += Math.Abs(loopArea / 2);
         }
 
         double signedArea = 0, unsignedArea = 0;
         for (int i = 0; i < triangles.Length; i += 3)
         {
-            int a = PointOf(pointOf, triangles[i] - offset), b = PointOf(pointOf, triangles[i + 1] - offset), c = PointOf(pointOf, triangles[i + 2] - offset);
-            if (a < 0 || b < 0 || c < 0)
+            int ia = triangles[i] - offset, ib = triangles[i + 1] - offset, ic = triangles[i + 2] - offset;
+            if ((uint)ia >= (uint)capVertices.Length || (uint)ib >= (uint)capVertices.Length || (uint)ic >= (uint)capVertices.Length)
                 return false;
-            edges += EdgeHash(from, to, a, b) + EdgeHash(from, to, b, c) + EdgeHash(from, to, c, a);
-            double area = (Cross(o, points[a], points[b]) + Cross(o, points[b], points[c]) + Cross(o, points[c], points[a])) / 2;
+            Vec3 a = capVertices[ia], b = capVertices[ib], c = capVertices[ic];
+            edges += EdgeHash(a, b) + EdgeHash(b, c) + EdgeHash(c, a);
+            double area = Turn(a, b, c, planeNormal) / 2;
             signedArea -= area;
             unsignedArea += Math.Abs(area);
         }
         double tolerance = RelativeTolerance * scale;
-        return edges == 0 && Math.Abs(signedArea - outline) <= tolerance && Math.Abs(unsignedArea - outline) <= tolerance;
+        return edges == 0 && Math.Abs(signedArea - expected) <= tolerance && Math.Abs(unsignedArea - expected) <= tolerance;
     }
 
-    private static int PointOf(ReadOnlySpan<int> pointOf, int cap) => (uint)cap < (uint)pointOf.Length ? pointOf[cap] : -1;
-
-    /// <summary>Twice the signed area of o, a, b; measured from o, a point of the outline, so far-off caps keep their precision.</summary>
-    private static double Cross(Vec2 o, Vec2 a, Vec2 b) =>
-        ((double)a.X - o.X) * ((double)b.Y - o.Y) - ((double)b.X - o.X) * ((double)a.Y - o.Y);
+    /// <summary>Twice the signed area of o, a, b about the normal; measured from o, a point of the outline, so far-off caps keep their precision.</summary>
+    private static double Turn(Vec3 o, Vec3 a, Vec3 b, Vec3 normal)
+    {
+        double ax = (double)a.X - o.X, ay = (double)a.Y - o.Y, az = (double)a.Z - o.Z;
+        double bx = (double)b.X - o.X, by = (double)b.Y - o.Y, bz = (double)b.Z - o.Z;
+        return (ay * bz - az * by) * normal.X + (az * bx - ax * bz) * normal.Y + (ax * by - ay * bx) * normal.Z;
+    }
 
     /// <summary>An edge a → b and its reverse hash to opposite values, so a matched pair adds nothing.</summary>
-    private static ulong EdgeHash(ulong[] from, ulong[] to, int a, int b) => unchecked(from[a] * to[b] - from[b] * to[a]);
+    private static ulong EdgeHash(Vec3 a, Vec3 b) => unchecked(From(a) * To(b) - From(b) * To(a));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong From(Vec3 p) => Mix(Bits(p));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong To(Vec3 p) => Mix(Bits(p) ^ 0x9E3779B97F4A7C15);
+
+    private static ulong Bits(Vec3 p) => unchecked(
+        ((ulong)BitConverter.SingleToUInt32Bits(p.X) << 32 | BitConverter.SingleToUInt32Bits(p.Y))
+        ^ Mix(BitConverter.SingleToUInt32Bits(p.Z)));
 
     private static ulong Mix(ulong x)
     {

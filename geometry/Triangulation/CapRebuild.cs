@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Showroom.Geometry.Measurement;
+using Showroom.Geometry.Sectioning;
 
 namespace Showroom.Geometry.Triangulation;
 
@@ -10,27 +11,32 @@ namespace Showroom.Geometry.Triangulation;
 /// </summary>
 internal static class CapRebuild
 {
-    /// <summary>The loops' 2D points by insertion number, and the first number of every loop followed by the count.</summary>
-    public static (Vec2[] Points, int[] LoopStarts) Outline(DCEL dcel, IEnumerable<int> loopSizes)
+    /// <summary>The first insertion number of every loop the edge list holds (empty loops add none), then the vertex count.</summary>
+    public static int[] LoopStarts(List<IntersectionEdge> polygonEdges, List<Loop>? holes)
+    {
+        var loopStarts = new List<int>(2 + (holes?.Count ?? 0)) { 0 };
+        if (polygonEdges.Count > 0)
+            loopStarts.Add(polygonEdges.Count);
+        foreach (Loop hole in holes ?? [])
+            if (hole.GetEdges().Count > 0)
+                loopStarts.Add(loopStarts[^1] + hole.GetEdges().Count);
+        return loopStarts.ToArray();
+    }
+
+    /// <summary>Whether the sweep's cap covers the loops of <paramref name="dcel"/>, read in model space.</summary>
+    public static bool SweepCapCovers(DCEL dcel, int[] loopStarts, List<Vec3> capVertices, List<int> triangles, int indexOffset, Vec3 planeNormal) =>
+        CapCoverage.Covers(
+            CollectionsMarshal.AsSpan(dcel.Vertex3Dpositions), loopStarts, CollectionsMarshal.AsSpan(capVertices),
+            CollectionsMarshal.AsSpan(triangles), indexOffset, planeNormal);
+
+    /// <summary>The loops' points in the plane's 2D frame, by insertion number.</summary>
+    private static Vec2[] Points2D(DCEL dcel)
     {
         List<Vertex> vertices = dcel.GetVertices();
         var points = new Vec2[vertices.Count];
         foreach (Vertex v in vertices)
             points[v.GetInitialPositionInList()] = v.GetPosition();
-        var loopStarts = new List<int> { 0 };
-        foreach (int size in loopSizes.Where(size => size > 0))
-            loopStarts.Add(loopStarts[^1] + size);
-        return (points, loopStarts.ToArray());
-    }
-
-    /// <summary>Whether the emitted cap (cap vertex numbers from the vertices' list index) covers the outline.</summary>
-    public static bool SweepCapCovers(DCEL dcel, Vec2[] points, int[] loopStarts, List<int> triangles, int capVertexCount, int indexOffset)
-    {
-        var pointOf = new int[capVertexCount];
-        foreach (Vertex v in dcel.GetVertices())
-            if (v.GetListIndex() >= 0)
-                pointOf[v.GetListIndex()] = v.GetInitialPositionInList();
-        return CapCoverage.Covers(points, loopStarts, CollectionsMarshal.AsSpan(triangles), pointOf, indexOffset);
+        return points;
     }
 
     /// <summary>
@@ -38,13 +44,14 @@ internal static class CapRebuild
     /// untouched) when the loops admit no partition.
     /// </summary>
     public static bool TryExactCap(
-        DCEL dcel, Vec2[] points, int[] loopStarts, Vec3 planeNormal, int indexOffset,
+        DCEL dcel, int[] loopStarts, Vec3 planeNormal, int indexOffset,
         out List<Vec3> vertices, out List<Vec3> normals, out List<int> triangles, out float area)
     {
         vertices = [];
         normals = [];
         triangles = [];
         area = 0;
+        Vec2[] points = Points2D(dcel);
         int[]? corners = ExactCapTriangulator.Triangulate(points, loopStarts);
         if (corners is null)
             return false;

@@ -28,6 +28,9 @@ public sealed class DCEL
     /// <summary>The list itself, not a copy.</summary>
     public List<Vertex> GetVertices() => vertices;
 
+    /// <summary>The 3D points in insertion order, the list itself.</summary>
+    internal List<Vec3> Vertex3Dpositions => vertex3Dpositions;
+
     /// <summary>The list itself, not a copy.</summary>
     public List<Face> GetFaces() => faces;
 

@@ -64,14 +64,13 @@ public sealed partial class Triangulator(IDebugLog log)
             float area = SurfaceArea.CalculateSurface(
                 CollectionsMarshal.AsSpan(newTrianglesOut), CollectionsMarshal.AsSpan(newVerticesOut), indexOffset);
             int capVertexCount = emitter.ListIndex;
-            (Vec2[] points, int[] loopStarts) = CapRebuild.Outline(
-                dcel, holes?.Select(hole => hole.GetEdges().Count).Prepend(polygonEdges.Count) ?? [polygonEdges.Count]);
+            int[] loopStarts = CapRebuild.LoopStarts(polygonEdges, holes);
             if ((log.ErrorCount != errorsBefore
-                    || !CapRebuild.SweepCapCovers(dcel, points, loopStarts, newTrianglesOut, capVertexCount, indexOffset))
-                && CapRebuild.TryExactCap(dcel, points, loopStarts, planeNormal, indexOffset,
+                    || !CapRebuild.SweepCapCovers(dcel, loopStarts, newVerticesOut, newTrianglesOut, indexOffset, planeNormal))
+                && CapRebuild.TryExactCap(dcel, loopStarts, planeNormal, indexOffset,
                     out List<Vec3> exactVertices, out List<Vec3> exactNormals, out List<int> exactTriangles, out float exactArea))
             {
-                log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {points.Length} vertices did not cover its outline.");
+                log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {vertexCount} vertices did not cover its outline.");
                 (newVerticesOut, newNormalsOut, newTrianglesOut, area) = (exactVertices, exactNormals, exactTriangles, exactArea);
                 capVertexCount = exactVertices.Count;
             }
