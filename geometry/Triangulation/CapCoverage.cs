@@ -33,7 +33,7 @@ public static class CapCoverage
             for (int v = first; v < end; v++)
             {
                 Vec3 a = outline[v], b = outline[v + 1 < end ? v + 1 : first];
-                edges += EdgeHash(a, b);
+                edges += EdgeHash(Hash(a), Hash(b));
                 loopArea += Turn(o, a, b, planeNormal);
             }
             expected += loopArea / 2;
@@ -47,7 +47,8 @@ public static class CapCoverage
             if ((uint)ia >= (uint)capVertices.Length || (uint)ib >= (uint)capVertices.Length || (uint)ic >= (uint)capVertices.Length)
                 return false;
             Vec3 a = capVertices[ia], b = capVertices[ib], c = capVertices[ic];
-            edges += EdgeHash(a, b) + EdgeHash(b, c) + EdgeHash(c, a);
+            (ulong, ulong) ha = Hash(a), hb = Hash(b), hc = Hash(c);
+            edges += EdgeHash(ha, hb) + EdgeHash(hb, hc) + EdgeHash(hc, ha);
             double area = Turn(a, b, c, planeNormal) / 2;
             signedArea -= area;
             unsignedArea += Math.Abs(area);
@@ -65,17 +66,18 @@ public static class CapCoverage
     }
 
     /// <summary>An edge a → b and its reverse hash to opposite values, so a matched pair adds nothing.</summary>
-    private static ulong EdgeHash(Vec3 a, Vec3 b) => unchecked(From(a) * To(b) - From(b) * To(a));
+    private static ulong EdgeHash((ulong From, ulong To) a, (ulong From, ulong To) b) => unchecked(a.From * b.To - b.From * a.To);
 
+    /// <summary>Two independent hashes of a position's bits.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ulong From(Vec3 p) => Mix(Bits(p));
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ulong To(Vec3 p) => Mix(Bits(p) ^ 0x9E3779B97F4A7C15);
-
-    private static ulong Bits(Vec3 p) => unchecked(
-        ((ulong)BitConverter.SingleToUInt32Bits(p.X) << 32 | BitConverter.SingleToUInt32Bits(p.Y))
-        ^ Mix(BitConverter.SingleToUInt32Bits(p.Z)));
+    private static (ulong From, ulong To) Hash(Vec3 p)
+    {
+        ulong bits = unchecked(
+            BitConverter.SingleToUInt32Bits(p.X) * 0x9E3779B97F4A7C15UL
+            ^ BitConverter.SingleToUInt32Bits(p.Y) * 0xC2B2AE3D27D4EB4FUL
+            ^ BitConverter.SingleToUInt32Bits(p.Z) * 0x165667B19E3779F9UL);
+        return (Mix(bits), Mix(bits ^ 0xD6E8FEB86659FD93));
+    }
 
     private static ulong Mix(ulong x)
     {
