@@ -114,9 +114,12 @@ public class EngineWindowTests(WindowFixture window)
     {
         public List<int> TouchCounts { get; } = [];
         public List<TouchPhase> FirstPhases { get; } = [];
+        public List<int> PressFrames { get; } = [];
 
         protected override void Update()
         {
+            if (Engine.Input.PrimaryPointerPressed)
+                PressFrames.Add(TouchCounts.Count);
             TouchCounts.Add(Engine.Input.TouchCount);
             if (Engine.Input.TouchCount > 0)
                 FirstPhases.Add(Engine.Input.GetTouch(0).Phase);
@@ -146,6 +149,8 @@ public class EngineWindowTests(WindowFixture window)
         Assert.Equal(1, clicks);
         Assert.Equal([0, 0, 0, 0, 0, 1, 1, 1, 0, 0], probe!.TouchCounts);
         Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended], probe.FirstPhases);
+        // Only the press on the view is the primary pointer's press that a tap handler reads.
+        Assert.Equal([5], probe.PressFrames);
     }
 
     [Fact]
@@ -169,6 +174,7 @@ public class EngineWindowTests(WindowFixture window)
         Assert.Equal(1, dropdown!.Value);
         Assert.False(dropdown.IsExpanded);
         Assert.All(probe!.TouchCounts, count => Assert.Equal(0, count));
+        Assert.Empty(probe.PressFrames);
     }
 
     [Fact]
