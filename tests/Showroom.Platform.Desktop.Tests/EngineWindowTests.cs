@@ -196,6 +196,51 @@ public class EngineWindowTests(WindowFixture window)
         Assert.True(shot.Pixel(225, 145 + 2 * 40).R > 240, "the rows are opaque");
     }
 
+    private sealed class ResizeOnFirstFrame(int width, int height) : Component
+    {
+        private bool done;
+
+        protected override void Update()
+        {
+            if (!done)
+                Raylib_cs.Raylib.SetWindowSize(width, height);
+            done = true;
+        }
+    }
+
+    [Fact]
+    public void AResizedWindowBecomesTheEnginesScreenAndTheCanvasFollows()
+    {
+        try
+        {
+            Screen? screen = null;
+            var shot = window.CaptureHost(scene =>
+            {
+                scene.CreateObject("Resizer").AddComponent(new ResizeOnFirstFrame(800, 400));
+                var camera = TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
+                camera.SceneObject.AddComponent(new EdgeDetection { DepthSensitivity = 1 });
+                TestScenes.AddModel(scene, Cube.Create(2), TestScenes.Standard(TestScenes.Orange));
+                screen = camera.Engine.Screen;
+                // The reference is the old window: the new one is 1.25 times as wide and 0.83 times as high.
+                var canvas = UiFactory.CreateCanvas(scene, "Canvas", WindowFixture.Width, WindowFixture.Height);
+                UiFactory.CreatePanel(canvas.Transform, "Corner", Color.Black).RectTransform!
+                    .Place(new Vec2(1, 1), new Vec2(1, 1), Vec2.Zero, new Vec2(100, 100), new Vec2(1, 1));
+            }, frames: 5);
+
+            Assert.Equal((800, 400), (screen!.Width, screen.Height));
+            Assert.Equal((800, 400), (shot.Width, shot.Height));
+            // The cube stays in the middle of the wider picture.
+            Assert.True(IsOrange(shot.Pixel(400, 200)), $"{shot.Pixel(400, 200)}");
+            // Width and height matched half and half: a canvas unit is sqrt(1.25 × 0.833) = 1.02 pixels.
+            bool Black((byte R, byte G, byte B) p) => p.R < 10 && p.G < 10 && p.B < 10;
+            Assert.InRange(shot.Count(600, 0, 200, 200, Black), 102 * 102 - 300, 102 * 102 + 300);
+        }
+        finally
+        {
+            window.RunHost(scene => scene.CreateObject("Resizer").AddComponent(new ResizeOnFirstFrame(WindowFixture.Width, WindowFixture.Height)), 3);
+        }
+    }
+
     [Fact]
     public void TheCanvasIsScaledFromItsReferenceSizeToTheWindow()
     {
