@@ -65,8 +65,11 @@ internal static class ImagePainter
     {
         if (fan.Count < 3)
             return;
-        Rlgl.SetTexture(picture?.Texture.Id ?? Rlgl.GetTextureIdDefault());
+        // rlgl starts a draw of another mode with its default texture, and a texture change within a run of
+        // triangles opens a draw of the wrong mode; so flush, set the mode, then the texture.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(picture?.Texture.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < fan.Count; i++)
         {
