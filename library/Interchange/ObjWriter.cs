@@ -1,0 +1,62 @@
+using System.Text;
+using Showroom.Geometry;
+
+namespace Showroom.Library.Interchange;
+
+/// <summary>
+/// Writes a mesh as Wavefront OBJ: one "v" and one "vn" line per vertex, in order, and one
+/// "f a//a b//b c//c" line per triangle; numbers in their shortest round-trip form, so
+/// <see cref="ObjReader"/> gives back the same arrays bit for bit when every vertex is used.
+/// A mesh without normals is written with "f a b c".
+/// </summary>
+public static class ObjWriter
+{
+    public static void Write(MeshData mesh, string path)
+    {
+        using var writer = new StreamWriter(path, append: false, new UTF8Encoding(false), bufferSize: 1 << 16);
+        Write(mesh, writer);
+    }
+
+    public static void Write(MeshData mesh, TextWriter writer)
+    {
+        if (mesh.Triangles.Length % 3 != 0)
+            throw new ArgumentException("the triangle index list must hold three indices per triangle", nameof(mesh));
+        bool withNormals = mesh.Normals.Length > 0;
+        if (withNormals && mesh.Normals.Length != mesh.Vertices.Length)
+            throw new ArgumentException("the mesh must have one normal per vertex, or none", nameof(mesh));
+
+        writer.NewLine = "\n";
+        foreach (var v in mesh.Vertices)
+            WriteVector(writer, "v ", v);
+        foreach (var n in mesh.Normals)
+            WriteVector(writer, "vn ", n);
+        var t = mesh.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            writer.Write('f');
+            for (int k = 0; k < 3; k++)
+            {
+                string index = (t[i + k] + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                writer.Write(' ');
+                writer.Write(index);
+                if (withNormals)
+                {
+                    writer.Write("//");
+                    writer.Write(index);
+                }
+            }
+            writer.WriteLine();
+        }
+    }
+
+    private static void WriteVector(TextWriter writer, string keyword, Vec3 v)
+    {
+        writer.Write(keyword);
+        writer.Write(NumberText.Format(v.X));
+        writer.Write(' ');
+        writer.Write(NumberText.Format(v.Y));
+        writer.Write(' ');
+        writer.Write(NumberText.Format(v.Z));
+        writer.WriteLine();
+    }
+}
