@@ -4,6 +4,7 @@ namespace Showroom.Cli;
 public static class CliApp
 {
     public const int Success = 0;
+    public const int InternalFault = 1;
     public const int BadInput = 2;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -34,6 +35,12 @@ public static class CliApp
         {
             stderr.WriteLine($"showroom-cli: {e.Message}");
             return BadInput;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault of the tool itself, not of the input: still one line, but told apart by its exit code.
+            stderr.WriteLine($"showroom-cli: internal error: {e.GetType().Name}: {e.Message}");
+            return InternalFault;
         }
     }
 }
