@@ -37,6 +37,86 @@ public readonly record struct Quat(float X, float Y, float Z, float W)
         return new Quat(c.X * inverse, c.Y * inverse, c.Z * inverse, s * 0.5f).Normalized;
     }
 
+    /// <summary>
+    /// The rotation of Euler angles in degrees: a roll of <paramref name="z"/> about Z, then a pitch of
+    /// <paramref name="x"/> about X, then a yaw of <paramref name="y"/> about Y.
+    /// </summary>
+    public static Quat Euler(float x, float y, float z) =>
+        AngleAxis(y, Vec3.Up) * AngleAxis(x, Vec3.Right) * AngleAxis(z, Vec3.Forward);
+
+    public static Quat Euler(Vec3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
+
+    /// <summary>
+    /// The Euler angles in degrees (each in [0, 360)) that <see cref="Euler(float, float, float)"/> turns back into
+    /// this rotation; at a pitch of ±90 degrees the roll is taken as 0.
+    /// </summary>
+    public Vec3 EulerAngles
+    {
+        get
+        {
+            Quat q = Normalized;
+            float m12 = 2f * (q.Y * q.Z - q.W * q.X);
+            float sinPitch = Math.Clamp(-m12, -1f, 1f);
+            float x = MathF.Asin(sinPitch);
+            float y, z;
+            if (MathF.Abs(sinPitch) < 0.99999f)
+            {
+                y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+                z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            }
+            else
+            {
+                y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
+                z = 0f;
+            }
+            const float toDegrees = 180f / MathF.PI;
+            return new Vec3(WrapDegrees(x * toDegrees), WrapDegrees(y * toDegrees), WrapDegrees(z * toDegrees));
+        }
+    }
+
+    /// <summary>The rotation whose +Z turns onto <paramref name="forward"/> and whose +Y leans toward <paramref name="up"/>.</summary>
+    public static Quat LookRotation(Vec3 forward, Vec3 up)
+    {
+        Vec3 f = forward.Normalized;
+        if (f == Vec3.Zero)
+            return Identity;
+        Vec3 r = Vec3.Cross(up, f).Normalized;
+        if (r == Vec3.Zero)
+            return FromToRotation(Vec3.Forward, f);
+        Vec3 u = Vec3.Cross(f, r);
+        return FromBasis(r, u, f);
+    }
+
+    private static Quat FromBasis(Vec3 r, Vec3 u, Vec3 f)
+    {
+        float trace = r.X + u.Y + f.Z;
+        if (trace > 0f)
+        {
+            float s = MathF.Sqrt(trace + 1f) * 2f;
+            return new Quat((u.Z - f.Y) / s, (f.X - r.Z) / s, (r.Y - u.X) / s, 0.25f * s).Normalized;
+        }
+        if (r.X > u.Y && r.X > f.Z)
+        {
+            float s = MathF.Sqrt(1f + r.X - u.Y - f.Z) * 2f;
+            return new Quat(0.25f * s, (u.X + r.Y) / s, (f.X + r.Z) / s, (u.Z - f.Y) / s).Normalized;
+        }
+        if (u.Y > f.Z)
+        {
+            float s = MathF.Sqrt(1f + u.Y - r.X - f.Z) * 2f;
+            return new Quat((u.X + r.Y) / s, 0.25f * s, (f.Y + u.Z) / s, (f.X - r.Z) / s).Normalized;
+        }
+        float t = MathF.Sqrt(1f + f.Z - r.X - u.Y) * 2f;
+        return new Quat((f.X + r.Z) / t, (f.Y + u.Z) / t, 0.25f * t, (r.Y - u.X) / t).Normalized;
+    }
+
+    private static float WrapDegrees(float degrees)
+    {
+        float wrapped = degrees % 360f;
+        if (wrapped < 0f)
+            wrapped += 360f;
+        return wrapped >= 360f ? 0f : wrapped;
+    }
+
     public static Quat operator *(Quat a, Quat b) => new(
         a.W * b.X + a.X * b.W + a.Y * b.Z - a.Z * b.Y,
         a.W * b.Y - a.X * b.Z + a.Y * b.W + a.Z * b.X,

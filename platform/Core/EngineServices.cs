@@ -1,0 +1,34 @@
+using Showroom.Geometry;
+using Showroom.Runtime.Services;
+
+namespace Showroom.Runtime;
+
+/// <summary>The services the engine reaches the machine through; a host picks the implementations.</summary>
+public sealed record EngineServices(
+    ISettingsStore Settings,
+    IFiles Files,
+    IWeb Web,
+    INetworkStatus Network,
+    IScreenCapture ScreenCapture,
+    IClock Clock,
+    IMediaAnnouncer MediaAnnouncer,
+    IDebugLog Log)
+{
+    /// <summary>
+    /// The real services in the user's folders (overridable by SHOWROOM_CONFIG_DIR and SHOWROOM_DATA_DIR), with the
+    /// host's screen capture and a log that echoes to <paramref name="logEcho"/>.
+    /// </summary>
+    public static EngineServices CreateReal(IScreenCapture screenCapture, TextWriter? logEcho = null)
+    {
+        var log = new RecordingDebugLog(logEcho);
+        return new EngineServices(
+            new JsonSettingsStore(UserFolders.SettingsFile()),
+            new LocalFiles(UserFolders.DataFolder(), UserFolders.GalleryFolder()),
+            new HttpWeb(),
+            new SystemNetworkStatus(),
+            screenCapture,
+            new SystemClock(),
+            new LogMediaAnnouncer(log),
+            log);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Showroom.Runtime;
+
+/// <summary>
+/// How a mesh is drawn: a shader, a main colour and named colours and floats (the outline shader reads
+/// "_OutlineColor" and "_Outline").
+/// </summary>
+public sealed class Material
+{
+    public const string OutlineColorName = "_OutlineColor";
+    public const string OutlineWidthName = "_Outline";
+
+    private readonly Dictionary<string, Color> colors;
+    private readonly Dictionary<string, float> floats;
+
+    public Material(Shader shader)
+    {
+        Shader = shader;
+        colors = [];
+        floats = [];
+    }
+
+    /// <summary>A copy with its own colours and floats.</summary>
+    public Material(Material source)
+    {
+        Shader = source.Shader;
+        Name = source.Name;
+        Color = source.Color;
+        colors = new Dictionary<string, Color>(source.colors);
+        floats = new Dictionary<string, float>(source.floats);
+    }
+
+    public string Name { get; set; } = "";
+
+    public Shader Shader { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public IReadOnlyDictionary<string, Color> Colors => colors;
+
+    public IReadOnlyDictionary<string, float> Floats => floats;
+
+    public void SetColor(string name, Color value) => colors[name] = value;
+
+    /// <summary>The named colour; clear black when it was never set.</summary>
+    public Color GetColor(string name) => colors.GetValueOrDefault(name, Color.Clear);
+
+    public void SetFloat(string name, float value) => floats[name] = value;
+
+    public float GetFloat(string name) => floats.GetValueOrDefault(name);
+
+    public bool HasProperty(string name) => colors.ContainsKey(name) || floats.ContainsKey(name);
+}

@@ -1,0 +1,24 @@
+namespace Showroom.Runtime;
+
+/// <summary>A shader known by name; the renderer decides how each one draws.</summary>
+public sealed class Shader
+{
+    public const string StandardName = "Standard";
+    public const string OutlinedName = "Outlined/Silhouetted Diffuse";
+    public const string UnlitName = "Unlit/Color";
+
+    public static readonly Shader Standard = new(StandardName);
+    public static readonly Shader Outlined = new(OutlinedName);
+    public static readonly Shader Unlit = new(UnlitName);
+
+    private static readonly Shader[] Known = [Standard, Outlined, Unlit];
+
+    private Shader(string name) => Name = name;
+
+    public string Name { get; }
+
+    /// <summary>The shader with this name, or null when there is none.</summary>
+    public static Shader? Find(string name) => Array.Find(Known, s => s.Name == name);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,7 @@
+namespace Showroom.Runtime.Services;
+
+/// <summary>Saves the finished frame as a PNG file; the host carries the request out after the frame is drawn.</summary>
+public interface IScreenCapture
+{
+    void CaptureScreenshot(string path);
+}

@@ -1,0 +1,14 @@
+namespace Showroom.Runtime.Services;
+
+/// <summary>HTTP requests, polled from the main thread.</summary>
+public interface IWeb
+{
+    /// <summary>Starts an HTTP GET; the request reports its progress and result as it goes.</summary>
+    HttpGetRequest Get(string url);
+}
+
+/// <summary>Whether the device can reach a network at all.</summary>
+public interface INetworkStatus
+{
+    bool IsReachable { get; }
+}

@@ -1,0 +1,138 @@
+using Showroom.Geometry;
+
+namespace Showroom.Runtime.UI;
+
+/// <summary>
+/// Routes the pointer and typed text to the UI controls of the open scenes and keeps the UI object selected last.
+/// Both hosts feed it through the frame's <see cref="InputState"/>.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Engine engine;
+    private Selectable? pressed;
+    private readonly List<PointerEvents> pressedTriggers = [];
+
+    internal UiSystem(Engine engine) => this.engine = engine;
+
+    /// <summary>The UI object pressed last, or null after a press on nothing.</summary>
+    public SceneObject? CurrentSelected { get; private set; }
+
+    public void Select(SceneObject? target) => CurrentSelected = target;
+
+    /// <summary>The active canvases of the open scenes, in drawing order.</summary>
+    public IReadOnlyList<Canvas> Canvases() =>
+        engine.Scenes.LoadedScenes
+            .SelectMany(s => s.RootObjects)
+            .SelectMany(o => o.GetComponentsInChildren<Canvas>())
+            .Where(c => c.Enabled && c.SceneObject.ActiveInHierarchy)
+            .OrderBy(c => c.SortingOrder)
+            .ToList();
+
+    /// <summary>The shown UI objects of a canvas in drawing order (parents before children, later siblings over earlier ones).</summary>
+    public IReadOnlyList<RectTransform> DrawOrder(Canvas canvas)
+    {
+        var order = new List<RectTransform>();
+        Collect(canvas.SceneObject, order);
+        return order;
+    }
+
+    /// <summary>The topmost pointer-catching graphic under a screen point, and its canvas point; null when none.</summary>
+    public (Graphic Graphic, Vec2 CanvasPoint)? HitTest(Vec2 screen)
+    {
+        IReadOnlyList<Canvas> canvases = Canvases();
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            Vec2 point = canvases[c].ScreenToCanvas(screen);
+            IReadOnlyList<RectTransform> order = DrawOrder(canvases[c]);
+            for (int i = order.Count - 1; i >= 0; i--)
+                if (order[i].SceneObject.GetComponent<Graphic>() is { Enabled: true, RaycastTarget: true } g && order[i].WorldRect.Contains(point))
+                    return (g, point);
+        }
+        return null;
+    }
+
+    /// <summary>An open dropdown list under a screen point, with the option there (−1 for none).</summary>
+    private (Dropdown Dropdown, int Option)? ExpandedDropdownAt(Vec2 screen)
+    {
+        foreach (Canvas canvas in Canvases())
+            foreach (Dropdown d in canvas.SceneObject.GetComponentsInChildren<Dropdown>())
+                if (d.IsExpanded && d.SceneObject.ActiveInHierarchy)
+                    return (d, d.OptionAt(canvas.ScreenToCanvas(screen)));
+        return null;
+    }
+
+    internal void Process(InputState input)
+    {
+        if (input.PointerPressed)
+            PointerPressed(input.PointerPosition);
+        else if (input.PointerHeld && pressed is not null)
+            pressed.PointerDrag(CanvasPoint(pressed, input.PointerPosition));
+        if (input.PointerReleased)
+            PointerReleased(input.PointerPosition);
+        if (CurrentSelected?.GetComponent<InputField>() is { Interactable: true } field && field.SceneObject.ActiveInHierarchy)
+            field.Type(input);
+    }
+
+    private void PointerPressed(Vec2 screen)
+    {
+        if (ExpandedDropdownAt(screen) is { } open)
+        {
+            if (open.Option >= 0)
+                open.Dropdown.Choose(open.Option);
+            else
+                open.Dropdown.Hide();
+            return;
+        }
+        var hit = HitTest(screen);
+        Selectable? target = hit is { } h ? HandlerOf(h.Graphic.SceneObject) : null;
+        CurrentSelected = target?.SceneObject;
+        pressed = target;
+        if (hit is { } found)
+        {
+            pressedTriggers.AddRange(Ancestry(found.Graphic.SceneObject).Select(o => o.GetComponent<PointerEvents>()).OfType<PointerEvents>());
+            foreach (PointerEvents trigger in pressedTriggers.ToList())
+                trigger.OnPointerDown.Invoke();
+            target?.PointerDown(found.CanvasPoint);
+        }
+    }
+
+    private void PointerReleased(Vec2 screen)
+    {
+        foreach (PointerEvents trigger in pressedTriggers.ToList())
+            trigger.OnPointerUp.Invoke();
+        pressedTriggers.Clear();
+        if (pressed is null)
+            return;
+        Selectable released = pressed;
+        pressed = null;
+        bool inside = HitTest(screen) is { } hit && HandlerOf(hit.Graphic.SceneObject) == released;
+        if (released.SceneObject.ActiveInHierarchy)
+            released.PointerUp(inside);
+    }
+
+    private static Selectable? HandlerOf(SceneObject o)
+    {
+        foreach (SceneObject a in Ancestry(o))
+            if (a.GetComponent<Selectable>() is { } s)
+                return s.Interactable && s.Enabled ? s : null;
+        return null;
+    }
+
+    private static IEnumerable<SceneObject> Ancestry(SceneObject o)
+    {
+        for (Transform? t = o.Transform; t is not null; t = t.Parent)
+            yield return t.SceneObject;
+    }
+
+    private static Vec2 CanvasPoint(Selectable s, Vec2 screen) => s.RectTransform?.Canvas?.ScreenToCanvas(screen) ?? screen;
+
+    private static void Collect(SceneObject o, List<RectTransform> into)
+    {
+        if (!o.ActiveSelf)
+            return;
+        if (o.GetComponent<RectTransform>() is { } rect)
+            into.Add(rect);
+        for (int i = 0; i < o.Transform.ChildCount; i++)
+            Collect(o.Transform.GetChild(i).SceneObject, into);
+    }
+}
