@@ -1,17 +1,31 @@
+using System.Runtime.InteropServices;
+using Showroom.Geometry.Measurement;
 using Showroom.Geometry.Sectioning;
 
 namespace Showroom.Geometry.Triangulation;
 
-/// <summary>Closes one cut outline, with its holes, by a flat triangulated cap.</summary>
-public sealed class Triangulator(IDebugLog log)
+/// <summary>
+/// Closes one cut outline, with its holes, by a flat triangulated cap.
+/// 1. Project the outline (counter-clockwise about the plane normal) and its holes (clockwise) into the
+///    plane's 2D frame and hold them in an edge list.
+/// 2. Sweep the vertices top to bottom, inserting the diagonals that split the region into y-monotone pieces.
+/// 3. Walk every piece along next; emit a three-corner piece directly, triangulate larger ones.
+/// 4. Measure the emitted triangles. Every triangle runs clockwise in the plane, so the cap faces −planeNormal.
+/// Faults are written to the log and the faulty piece is left out; the rest of the cap is still built.
+/// </summary>
+public sealed partial class Triangulator(IDebugLog log)
 {
     private readonly IDebugLog log = log;
+    private readonly RecordPool recycled = new();
+
+    /// <summary>Set while a call of <see cref="PartitionIntoMonotonePieces"/> runs; records come from it then.</summary>
+    private RecordPool? activePool;
 
     /// <summary>
     /// Triangulates the outline <paramref name="polygonEdges"/> with <paramref name="holes"/> (or none).
-    /// The outputs are new lists; triangle indices are cap-vertex numbers plus <paramref name="offSet"/>
-    /// as it was on entry, and <paramref name="offSet"/> grows by the number of cap vertices.
-    /// Returns the cap's area.
+    /// The outputs are new lists; every normal is −<paramref name="planeNormal"/>; triangle indices are
+    /// cap-vertex numbers plus <paramref name="offSet"/> as it was on entry, and <paramref name="offSet"/>
+    /// grows by the number of cap vertices. Returns the cap's area.
     /// </summary>
     public float PartitionIntoMonotonePieces(
         List<IntersectionEdge> polygonEdges,
@@ -22,11 +36,95 @@ public sealed class Triangulator(IDebugLog log)
         ref int offSet,
         Vec3 planeNormal)
     {
-        // Not yet built: no cap, so a cut stays open with cap area 0.
-        _ = log;
-        newVerticesOut = [];
-        newNormalsOut = [];
-        newTrianglesOut = [];
-        return 0f;
+        recycled.Rewind();
+        activePool = recycled;
+        try
+        {
+            DCEL dcel = ConstructDCEL(polygonEdges, holes, out List<int> polygonStartEndIndices, planeNormal);
+            InsertMonotoneDiagonals(dcel, polygonStartEndIndices);
+
+            int indexOffset = offSet;
+            int vertexCount = dcel.GetVertices().Count;
+            newVerticesOut = new List<Vec3>(vertexCount);
+            newNormalsOut = new List<Vec3>(vertexCount);
+            newTrianglesOut = new List<int>(3 * (vertexCount + 2 * (holes?.Count ?? 0)));
+            var emitter = new CapEmitter(dcel, newVerticesOut, newNormalsOut, newTrianglesOut, planeNormal, indexOffset, 0);
+            TriangulatePieces(dcel, emitter);
+
+            float area = SurfaceArea.CalculateSurface(
+                CollectionsMarshal.AsSpan(newTrianglesOut), CollectionsMarshal.AsSpan(newVerticesOut), indexOffset);
+            offSet += emitter.ListIndex;
+            dcel.Clear();
+            return area;
+        }
+        finally
+        {
+            activePool = null;
+        }
+    }
+
+    /// <summary>Whether <paramref name="v1"/> lies below <paramref name="v2"/> in the sweep order.</summary>
+    public bool Vector1_IsBelow_Vector2(Vec2 v1, Vec2 v2) => VertexComparer.IsBelow(v1, v2);
+
+    /// <summary>Whether <paramref name="v1"/> lies above <paramref name="v2"/> in the sweep order.</summary>
+    public bool Vector1_IsAbove_Vector2(Vec2 v1, Vec2 v2) => VertexComparer.IsAbove(v1, v2);
+
+    /// <summary>
+    /// Walks the faces of the partitioned main list, in the order of their first untraversed half-edge,
+    /// and emits each: a three-corner piece in reverse walk order, a larger one through the monotone
+    /// triangulation.
+    /// </summary>
+    private void TriangulatePieces(DCEL dcel, CapEmitter emitter)
+    {
+        DCEL piece = activePool?.Piece ?? new DCEL();
+        List<HalfEdge> halfEdges = dcel.GetHalfEdges();
+        for (int i = 0; i < halfEdges.Count; i++)
+        {
+            if (halfEdges[i].HasBeenTraversed())
+                continue;
+            if (CollectPiece(halfEdges[i], piece, halfEdges.Count))
+            {
+                List<Vertex> corners = piece.GetVertices();
+                if (corners.Count == 3)
+                {
+                    emitter.Emit(corners[2]);
+                    emitter.Emit(corners[1]);
+                    emitter.Emit(corners[0]);
+                }
+                else
+                {
+                    TriangulatePiece(piece, emitter);
+                }
+            }
+            piece.Clear();
+        }
+    }
+
+    private Vertex NewVertex(Vec2 position) => activePool?.NewVertex(position) ?? new Vertex(position);
+
+    private HalfEdge NewHalfEdge() => activePool?.NewHalfEdge() ?? new HalfEdge();
+
+    /// <summary>
+    /// Collects the face of <paramref name="start"/> along next into <paramref name="piece"/>, until the
+    /// walk is back at the start position. False when it does not come back within
+    /// <paramref name="limit"/> steps (broken links); such a piece is left out.
+    /// </summary>
+    private static bool CollectPiece(HalfEdge start, DCEL piece, int limit)
+    {
+        Vec2 q = start.GetOrigin().GetPosition();
+        HalfEdge h = start;
+        for (int steps = 0; steps < limit; steps++)
+        {
+            Vertex origin = h.GetOrigin();
+            piece.AddHalfEdge(h);
+            piece.AddVertex(origin);
+            h.SetHasBeenTraversed(true);
+            origin.SetIncidentEdge(h);
+            origin.SetIsOnRightChain(true);
+            h = h.GetNext();
+            if (Tolerance.SamePosition(h.GetOrigin().GetPosition(), q))
+                return true;
+        }
+        return false;
     }
 }

@@ -1,0 +1,182 @@
+namespace Showroom.Geometry.Triangulation;
+
+public sealed partial class Triangulator
+{
+    private const int Regular = 0, Start = 1, End = 2, Split = 3, Merge = 4;
+
+    /// <summary>
+    /// The plane sweep of the monotone partition: sorts the main list's vertices top to bottom and
+    /// hands each, by its type, to its handler, which keeps the status of left edges and their helpers
+    /// and inserts the diagonals into the main list.
+    /// </summary>
+    public void InsertMonotoneDiagonals(DCEL dcel, List<int> polygonStartEndIndices)
+    {
+        dcel.SortVertices();
+        var candidateLeftEdges = new List<HalfEdge>();
+        foreach (Vertex vertex in dcel.GetVertices())
+        {
+            switch (FindVertexType(vertex))
+            {
+                case Start: HandleStartVertex(vertex, candidateLeftEdges); break;
+                case End: HandleEndVertex(vertex, candidateLeftEdges, dcel); break;
+                case Split: HandleSplitVertex(vertex, candidateLeftEdges, dcel); break;
+                case Merge: HandleMergeVertex(vertex, candidateLeftEdges, dcel); break;
+                default: HandleRegularVertex(vertex, candidateLeftEdges, polygonStartEndIndices, dcel); break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Classifies a vertex by its neighbours along the boundary: both below is start or split, both
+    /// above end or merge, told apart by the interior angle from the successor to the predecessor
+    /// (under 180 degrees: start or end); anything else is regular. The type is also stored in the vertex.
+    /// </summary>
+    public int FindVertexType(Vertex curVertex)
+    {
+        Vec2 v = curVertex.GetPosition();
+        Vec2 n = curVertex.GetIncidentEdge().GetNext().GetOrigin().GetPosition();
+        Vec2 p = curVertex.GetIncidentEdge().GetPrev().GetOrigin().GetPosition();
+        int type = Regular;
+        if (VertexComparer.IsBelow(n, v) && VertexComparer.IsBelow(p, v))
+            type = Split;
+        else if (VertexComparer.IsAbove(n, v) && VertexComparer.IsAbove(p, v))
+            type = Merge;
+        if (type != Regular)
+        {
+            Vec2 toP = p - v;
+            Vec2 toN = n - v;
+            float angle = MathF.Atan2(toP.Y, toP.X) - MathF.Atan2(toN.Y, toN.X);
+            if (angle < 0)
+                angle += 6.2831855f;
+            angle *= 57.29578f;
+            if (angle < 180f)
+                type = type == Split ? Start : End;
+        }
+        curVertex.SetVertexType(type);
+        return type;
+    }
+
+    public void HandleStartVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges)
+    {
+        HalfEdge leaving = vertex.GetIncidentEdge();
+        SetHelper(leaving, vertex, false);
+        candidateLeftEdges.Add(leaving);
+    }
+
+    public void HandleEndVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel) =>
+        RetireArrivingEdge(vertex, candidateLeftEdges, dcel);
+
+    public void HandleSplitVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel)
+    {
+        HalfEdge leaving = vertex.GetIncidentEdge();
+        HalfEdge? left = findDirectLeftEdge(candidateLeftEdges, vertex);
+        if (left is null)
+            return;
+        HalfEdge diagonal = InsertDiagonal(vertex, HelperOf(left), dcel, false);
+        SetHelper(left, vertex, false);
+        SetHelper(leaving, vertex, false);
+        vertex.SetIncidentEdge(diagonal);
+        candidateLeftEdges.Add(leaving);
+    }
+
+    public void HandleMergeVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel)
+    {
+        RetireArrivingEdge(vertex, candidateLeftEdges, dcel);
+        BecomeHelperOfLeftEdge(vertex, candidateLeftEdges, dcel, true);
+    }
+
+    public void HandleRegularVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, List<int> polygonStartEndIndices, DCEL dcel)
+    {
+        if (RegionLiesLeft(vertex, polygonStartEndIndices, dcel.GetVertices().Count))
+        {
+            BecomeHelperOfLeftEdge(vertex, candidateLeftEdges, dcel, false);
+            return;
+        }
+        HalfEdge leaving = vertex.GetIncidentEdge();
+        RetireArrivingEdge(vertex, candidateLeftEdges, dcel);
+        SetHelper(leaving, vertex, false);
+        candidateLeftEdges.Add(leaving);
+    }
+
+    /// <summary>
+    /// The boundary edge arriving at <paramref name="vertex"/> leaves the status; a merge vertex that
+    /// was its helper is joined to the vertex first. The vertex keeps its incident edge.
+    /// </summary>
+    private void RetireArrivingEdge(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel)
+    {
+        HalfEdge arriving = vertex.GetIncidentEdge().GetPrev();
+        if (arriving.IsHelperMerge())
+            InsertDiagonal(vertex, HelperOf(arriving), dcel, false);
+        candidateLeftEdges.Remove(arriving);
+    }
+
+    /// <summary>
+    /// <paramref name="vertex"/> becomes the helper of the status edge directly left of it, joined first
+    /// to a merge vertex that helped that edge; nothing happens when there is no such edge.
+    /// </summary>
+    private void BecomeHelperOfLeftEdge(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel, bool isMerge)
+    {
+        HalfEdge? left = findDirectLeftEdge(candidateLeftEdges, vertex);
+        if (left is null)
+            return;
+        if (left.IsHelperMerge())
+            vertex.SetIncidentEdge(InsertDiagonal(vertex, HelperOf(left), dcel, false));
+        SetHelper(left, vertex, isMerge);
+    }
+
+    /// <summary>
+    /// Which side of a regular vertex the region lies on, from the loop numbering of its neighbours:
+    /// along a loop the indices grow in loop direction, except across a loop's two ends.
+    /// </summary>
+    private static bool RegionLiesLeft(Vertex vertex, List<int> polygonStartEndIndices, int vertexCount)
+    {
+        Vertex n = vertex.GetIncidentEdge().GetNext().GetOrigin();
+        Vertex p = vertex.GetIncidentEdge().GetPrev().GetOrigin();
+        int a = vertex.GetInitialPositionInList();
+        bool loopEnd = a == 0 || a == vertexCount - 1 || IsLoopEndIndex(polygonStartEndIndices, a);
+        (int lower, int upper) = VertexComparer.IsBelow(n.GetPosition(), p.GetPosition())
+            ? (n.GetInitialPositionInList(), p.GetInitialPositionInList())
+            : (p.GetInitialPositionInList(), n.GetInitialPositionInList());
+        return loopEnd ? lower > upper : lower <= upper;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="index"/> is in the list of loop ends. The list holds pairs (first index of
+    /// a loop, that index − 1) with the loops' first indices increasing, so a binary search over the
+    /// pairs answers what a scan of the whole list would.
+    /// </summary>
+    private static bool IsLoopEndIndex(List<int> polygonStartEndIndices, int index)
+    {
+        int low = 0, high = polygonStartEndIndices.Count / 2 - 1;
+        while (low <= high)
+        {
+            int middle = (low + high) >>> 1;
+            int loopStart = polygonStartEndIndices[2 * middle];
+            if (loopStart == index || loopStart - 1 == index)
+                return true;
+            if (loopStart < index)
+                low = middle + 1;
+            else
+                high = middle - 1;
+        }
+        return false;
+    }
+
+    private static void SetHelper(HalfEdge edge, Vertex helper, bool isMerge)
+    {
+        edge.SetHelper(helper);
+        edge.SetIsHelperMerge(isMerge);
+    }
+
+    private static Vertex HelperOf(HalfEdge edge) =>
+        edge.GetHelper() ?? throw new InvalidOperationException("A status edge has no helper.");
+
+    /// <summary>Creates a diagonal from <paramref name="from"/> to <paramref name="to"/>, lists it, and returns the half-edge leaving <paramref name="from"/>.</summary>
+    private HalfEdge InsertDiagonal(Vertex from, Vertex to, DCEL dcel, bool triangulationPhase)
+    {
+        CreateDiagonal(from, to, out HalfEdge he1, out HalfEdge he2, triangulationPhase);
+        dcel.AddHalfEdge(he1);
+        dcel.AddHalfEdge(he2);
+        return he1;
+    }
+}

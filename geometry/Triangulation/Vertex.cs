@@ -1,0 +1,51 @@
+namespace Showroom.Geometry.Triangulation;
+
+/// <summary>A corner of a cut outline in the sweep plane, with the bookkeeping of one triangulation call.</summary>
+public sealed class Vertex
+{
+    private HalfEdge? incidentEdge;
+    private Vec2 position;
+    private int initialPositionInList;
+    private bool isOnRightChain;
+    private int listIndex = -1;
+    private int vertexType;
+
+    public Vertex(Vec2 position) => this.position = position;
+
+    public Vertex() : this(new Vec2(float.PositiveInfinity, float.PositiveInfinity)) { }
+
+    /// <summary>Back to the state of a new vertex at <paramref name="newPosition"/>.</summary>
+    internal void Reset(Vec2 newPosition)
+    {
+        incidentEdge = null;
+        position = newPosition;
+        initialPositionInList = 0;
+        isOnRightChain = false;
+        listIndex = -1;
+        vertexType = 0;
+    }
+
+    public Vec2 GetPosition() => position;
+    public void SetPosition(Vec2 value) => position = value;
+
+    /// <summary>A half-edge leaving this vertex.</summary>
+    public HalfEdge GetIncidentEdge() => incidentEdge ?? NoIncidentEdge();
+    public void SetIncidentEdge(HalfEdge value) => incidentEdge = value;
+
+    private static HalfEdge NoIncidentEdge() => throw new InvalidOperationException("The vertex has no incident edge.");
+
+    /// <summary>The vertex's index in the main list when it was inserted; it also addresses its 3D point.</summary>
+    public int GetInitialPositionInList() => initialPositionInList;
+    public void SetInitialPositionInList(int value) => initialPositionInList = value;
+
+    public bool IsOnRightChain() => isOnRightChain;
+    public void SetIsOnRightChain(bool value) => isOnRightChain = value;
+
+    /// <summary>The vertex's number among the cap vertices of the running call; −1 until it is emitted.</summary>
+    public int GetListIndex() => listIndex;
+    public void SetListIndex(int value) => listIndex = value;
+
+    /// <summary>0 regular, 1 start, 2 end, 3 split, 4 merge.</summary>
+    public int GetVertexType() => vertexType;
+    public void SetVertexType(int value) => vertexType = value;
+}

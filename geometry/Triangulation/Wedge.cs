@@ -1,0 +1,43 @@
+namespace Showroom.Geometry.Triangulation;
+
+/// <summary>
+/// The wedges around a vertex: the face left of a half-edge h leaving the vertex covers, at the
+/// vertex, the directions from h counter-clockwise to h.prev's twin. Turning h into h.prev's twin
+/// visits the vertex's wedges one by one.
+/// </summary>
+internal static class Wedge
+{
+    /// <summary>
+    /// <paramref name="leaving"/> when its wedge holds the direction towards <paramref name="target"/>;
+    /// otherwise the first half-edge round the vertex whose wedge does, or <paramref name="leaving"/>
+    /// when none does.
+    /// </summary>
+    public static HalfEdge Containing(HalfEdge leaving, Vec2 target)
+    {
+        HalfEdge h = leaving;
+        do
+        {
+            if (Holds(h, target))
+                return h;
+            h = h.GetPrev().GetTwin();
+        }
+        while (h != leaving);
+        return leaving;
+    }
+
+    private static bool Holds(HalfEdge h, Vec2 target)
+    {
+        HalfEdge back = h.GetPrev().GetTwin();
+        if (back == h)
+            return true;
+        Vec2 origin = h.GetOrigin().GetPosition();
+        (double ax, double ay) = Direction(origin, h.GetTwin().GetOrigin().GetPosition());
+        (double bx, double by) = Direction(origin, back.GetTwin().GetOrigin().GetPosition());
+        (double dx, double dy) = Direction(origin, target);
+        bool afterFirst = ax * dy - ay * dx > 0;
+        bool beforeSecond = dx * by - dy * bx > 0;
+        return ax * by - ay * bx > 0 ? afterFirst && beforeSecond : afterFirst || beforeSecond;
+    }
+
+    private static (double X, double Y) Direction(Vec2 from, Vec2 to) => ((double)to.X - from.X, (double)to.Y - from.Y);
+}
