@@ -1,11 +1,12 @@
 using Showroom.Geometry;
+using Showroom.Geometry.Measurement;
 
 namespace Showroom.Cli;
 
 /// <summary>The sectioning and measuring core the commands call; pieces that have not landed report so.</summary>
 internal static class CoreOperations
 {
-    public static float Surface(MeshData mesh) => throw NotAvailable("surface area");
+    public static float Surface(MeshData mesh) => SurfaceArea.CalculateSurface(mesh);
 
     public static float SliceVolume(MeshData mesh, int slices) => throw NotAvailable("slice volume");
 
