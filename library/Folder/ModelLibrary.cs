@@ -1,0 +1,125 @@
+using Showroom.Library.Nrbf;
+
+namespace Showroom.Library.Folder;
+
+/// <summary>
+/// The saved models in the library folder: one file per model, named as the user typed it.
+/// Saving never replaces a file: the model is written to a temporary file in the same folder and
+/// moved to its name only when complete, by a move that refuses an existing name. The temporary
+/// file's name ends in ".png", so one left behind by an interrupted save is never listed as a model.
+/// </summary>
+public sealed class ModelLibrary(ILibraryFiles files, string folder)
+{
+    private const string TemporaryPrefix = ".showroom-save-";
+
+    public string Folder { get; } = folder;
+
+    public string PathOf(string name) => Path.Join(Folder, name);
+
+    /// <summary>The names of the saved models, in the order the folder lists them.</summary>
+    public IReadOnlyList<string> ListSavedModels()
+    {
+        try
+        {
+            return [.. files.ListFiles(Folder).Select(Path.GetFileName).OfType<string>().Where(ModelNames.IsSavedModel)];
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            return [];
+        }
+    }
+
+    /// <summary>Saves <paramref name="record"/> under <paramref name="name"/>; a null record means no model is under edit.</summary>
+    public SaveResult Save(string name, ObjectMeshData? record)
+    {
+        if (!ModelNames.CanSaveAs(name))
+            return SaveResult.InvalidName;
+        string path = PathOf(name);
+        string temporary = PathOf(TemporaryPrefix + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            if (files.Exists(path))
+                return SaveResult.NameExists;
+            if (record is null)
+                return SaveResult.NoModel;
+            files.WriteAllBytes(temporary, Serialize(record));
+            files.Move(temporary, path);
+            return SaveResult.Saved;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            TryDelete(temporary);
+            return TryExists(path) ? SaveResult.NameExists : SaveResult.WriteFailed;
+        }
+    }
+
+    /// <summary>Reads the saved model of that name; the caller changes nothing unless it was opened.</summary>
+    public OpenResult Open(string? name)
+    {
+        if (name is null || !ModelNames.IsPlainFileName(name))
+            return OpenResult.Missing;
+        string path = PathOf(name);
+        try
+        {
+            if (!files.Exists(path))
+                return OpenResult.Missing;
+            return new OpenResult(OpenStatus.Opened, ModelRecordReader.Read(files.ReadAllBytes(path)));
+        }
+        catch (Exception e) when (e is ModelFormatException || IsFileError(e))
+        {
+            return new OpenResult(OpenStatus.Unreadable, Problem: e.Message);
+        }
+    }
+
+    /// <summary>Deletes the saved model of that name; false when there was none or it could not be deleted.</summary>
+    public bool Delete(string? name)
+    {
+        if (name is null || !ModelNames.IsPlainFileName(name))
+            return false;
+        string path = PathOf(name);
+        try
+        {
+            if (!files.Exists(path))
+                return false;
+            files.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            return false;
+        }
+    }
+
+    private static byte[] Serialize(ObjectMeshData record)
+    {
+        var stream = new MemoryStream();
+        ModelRecordWriter.Write(record, stream);
+        return stream.ToArray();
+    }
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            if (files.Exists(path))
+                files.Delete(path);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+        }
+    }
+
+    private bool TryExists(string path)
+    {
+        try
+        {
+            return files.Exists(path);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            return false;
+        }
+    }
+
+    private static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
+}

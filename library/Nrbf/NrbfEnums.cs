@@ -1,0 +1,66 @@
+namespace Showroom.Library.Nrbf;
+
+/// <summary>The record kinds of the binary stream, numbered as the format numbers them.</summary>
+internal enum RecordType : byte
+{
+    SerializedStreamHeader = 0,
+    ClassWithId = 1,
+    SystemClassWithMembers = 2,
+    ClassWithMembers = 3,
+    SystemClassWithMembersAndTypes = 4,
+    ClassWithMembersAndTypes = 5,
+    BinaryObjectString = 6,
+    BinaryArray = 7,
+    MemberPrimitiveTyped = 8,
+    MemberReference = 9,
+    ObjectNull = 10,
+    MessageEnd = 11,
+    BinaryLibrary = 12,
+    ObjectNullMultiple256 = 13,
+    ObjectNullMultiple = 14,
+    ArraySinglePrimitive = 15,
+    ArraySingleObject = 16,
+    ArraySingleString = 17,
+}
+
+/// <summary>How a member's or an array element's type is described.</summary>
+internal enum BinaryType : byte
+{
+    Primitive = 0,
+    String = 1,
+    Object = 2,
+    SystemClass = 3,
+    Class = 4,
+    ObjectArray = 5,
+    StringArray = 6,
+    PrimitiveArray = 7,
+}
+
+internal enum PrimitiveType : byte
+{
+    Boolean = 1,
+    Byte = 2,
+    Char = 3,
+    Decimal = 5,
+    Double = 6,
+    Int16 = 7,
+    Int32 = 8,
+    Int64 = 9,
+    SByte = 10,
+    Single = 11,
+    TimeSpan = 12,
+    DateTime = 13,
+    UInt16 = 14,
+    UInt32 = 15,
+    UInt64 = 16,
+}
+
+internal enum BinaryArrayType : byte
+{
+    Single = 0,
+    Jagged = 1,
+    Rectangular = 2,
+    SingleOffset = 3,
+    JaggedOffset = 4,
+    RectangularOffset = 5,
+}

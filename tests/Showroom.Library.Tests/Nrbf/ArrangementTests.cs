@@ -1,0 +1,47 @@
+using Showroom.Bench.Fuzzing;
+using Showroom.Geometry;
+using Showroom.Library.Nrbf;
+
+namespace Showroom.Library.Tests.Nrbf;
+
+public class ArrangementTests
+{
+    private const string Vector = "Showroom.Geometry.Vec3";
+
+    [Fact]
+    public void ReaderAcceptsAnotherArrangementOfTheSameContent()
+    {
+        ObjectMeshData read = ModelRecordReader.Read(HandMadeStreams.AnotherArrangement());
+
+        Assert.Equal([new Vec3(1, 2, 3), new Vec3(4, 5, 6), new Vec3(7, 8, 9)], read.vertices);
+        Assert.Equal([new Vec3(1, 2, 3), new Vec3(4, 5, 6), new Vec3(1, 2, 3)], read.normals);
+        Assert.Equal([2, 1, 0], read.triangles);
+        Assert.Equal("Zahnrad", read.objectName);
+    }
+
+    [Fact]
+    public void SameArrayForBothMembersGivesTwoArrays()
+    {
+        byte[] stream = Root(vertices: 4, normals: 4)
+            .VectorArray(4, 1).VectorClass(8, 3, "xyz", 1, 2, 3)
+            .Int32Array(6)
+            .End()
+            .ToArray();
+
+        ObjectMeshData read = ModelRecordReader.Read(stream);
+
+        Assert.Equal(read.vertices, read.normals);
+        Assert.NotSame(read.vertices, read.normals);
+    }
+
+    /// <summary>Header, libraries and a root in the writer's form, referring to the given array ids.</summary>
+    internal static NrbfBytes Root(int vertices = 4, int normals = 5, int triangles = 6, string name = "ObjectMeshData",
+        string programLibrary = "Showroom.Library") => new NrbfBytes()
+        .Header()
+        .Library(2, programLibrary)
+        .Library(3, "Showroom.Geometry")
+        .Bytes(5).Int32(1).Text(name).Int32(4).Text("vertices").Text("normals").Text("triangles").Text("objectName")
+        .Bytes(4, 4, 7, 1).Text(Vector + "[]").Int32(3).Text(Vector + "[]").Int32(3).Bytes(8).Int32(2)
+        .Reference(vertices).Reference(normals).Reference(triangles)
+        .Bytes(6).Int32(7).Text("m");
+}
