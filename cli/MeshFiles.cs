@@ -13,7 +13,7 @@ public static class MeshFiles
             throw new UsageException($"{path}: is a folder, not a mesh file");
         if (!File.Exists(path))
             throw new UsageException($"{path}: no such file");
-        var mesh = Guard(path, "read", () => (format ?? MeshFileFormats.FromExtension(path)) switch
+        var mesh = Guard(path, "read", () => (format ?? MeshFileFormats.FromExtension(path) ?? ByContent(path)) switch
         {
             MeshFileFormat.Obj => ObjReader.Read(path),
             MeshFileFormat.Stl => StlReader.Read(path),
@@ -22,6 +22,11 @@ public static class MeshFiles
         MeshCheck.Validate(mesh, path);
         return mesh;
     }
+
+    private static MeshFileFormat ByContent(string path) =>
+        SavedModelFile.Recognise(path)
+            ? MeshFileFormat.Model
+            : throw new UsageException($"{path}: not a saved model, and not named .obj or .stl");
 
     /// <summary>
     /// Writes to a temporary file beside <paramref name="path"/> and moves it into place when complete,

@@ -37,6 +37,8 @@ public static class ObjReader
         while (reader.ReadLine() is { } line)
         {
             lineNumber++;
+            if (line.Contains('\0'))
+                throw MeshFormatException.AtLine(lineNumber, "binary data where OBJ text was expected");
             var tokens = new TextTokens(line);
             if (!tokens.Next(out var keyword))
                 continue;

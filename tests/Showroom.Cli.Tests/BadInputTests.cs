@@ -14,6 +14,11 @@ public sealed class BadInputTests : IDisposable
     [InlineData("measure {nan}", "{nan}: line 2: non-finite coordinate \"nan\"")]
     [InlineData("measure {number}", "{number}: line 1: bad number \"1,5\"")]
     [InlineData("measure {stl}", "{stl}: byte 80: truncated binary STL")]
+    [InlineData("measure {garbage}", "{garbage}: not a saved model, and not named .obj or .stl")]
+    [InlineData("measure {cutModel}", "{cutModel}: Not a saved model")]
+    [InlineData("measure {badIndex}", "{badIndex}: triangle index 3 at position 2 out of range (3 vertices)")]
+    [InlineData("measure {nanModel}", "{nanModel}: vertex 1 has a non-finite coordinate")]
+    [InlineData("convert {tri} {folder}/x.obj --from model", "Not a saved model")]
     [InlineData("measure {tri} --slices 0", "--slices needs a whole number of at least 1")]
     [InlineData("measure {tri} --slices", "option --slices needs a value")]
     [InlineData("measure {tri} --density -1", "--density cannot be negative")]
@@ -39,6 +44,10 @@ public sealed class BadInputTests : IDisposable
             ["{nan}"] = folder.Write("nan.obj", "v 0 0 0\nv nan 0 0\n"),
             ["{number}"] = folder.Write("number.obj", "v 1,5 0 0\n"),
             ["{stl}"] = WriteBytes("cut.stl", [.. new byte[80], 5, 0, 0, 0, .. new byte[60]]),
+            ["{garbage}"] = folder.Write("Notes", "just some text"),
+            ["{cutModel}"] = WriteBytes("Cut", ModelBytes(new([new(0, 0, 0), new(1, 0, 0), new(0, 1, 0)], [new(0, 0, 1), new(0, 0, 1), new(0, 0, 1)], [0, 1, 2]))[..60]),
+            ["{badIndex}"] = WriteBytes("BadIndex", ModelBytes(new([new(0, 0, 0), new(1, 0, 0), new(0, 1, 0)], [new(0, 0, 1), new(0, 0, 1), new(0, 0, 1)], [0, 1, 3]))),
+            ["{nanModel}"] = WriteBytes("NaN", ModelBytes(new([new(0, 0, 0), new(float.NaN, 0, 0), new(0, 1, 0)], [new(0, 0, 1), new(0, 0, 1), new(0, 0, 1)], [0, 1, 2]))),
         };
         string Expand(string text) => files.Aggregate(text, (t, f) => t.Replace(f.Key, f.Value));
 
@@ -61,6 +70,13 @@ public sealed class BadInputTests : IDisposable
         Assert.Equal(0, help.ExitCode);
         foreach (var option in new[] { "--slices", "--density", "--json", "--cut", "-o OUT", "--from", "--to", "+x -x +y -y +z -z" })
             Assert.Contains(option, help.Stdout);
+    }
+
+    private static byte[] ModelBytes(Geometry.MeshData mesh)
+    {
+        var stream = new MemoryStream();
+        Library.Nrbf.ModelRecordWriter.Write(Library.ObjectMeshData.FromMesh(mesh, "model"), stream);
+        return stream.ToArray();
     }
 
     private string WriteBytes(string name, byte[] bytes)

@@ -88,6 +88,7 @@ public class ObjReaderTests
     [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1/a 2 3\n", "line 4", "bad texture index")]
     [InlineData("\n\nv 1 2,5 3\n", "line 3", "bad number \"2,5\"")]
     [InlineData("v 1 2\n", "line 1", "needs 3 coordinates")]
+    [InlineData("# x\nsolid\0\u0001\u0002\n", "line 2", "binary data")]
     [InlineData("v 1 NaN 3\n", "line 1", "non-finite")]
     [InlineData("v 1 1e39 3\n", "line 1", "non-finite")]
     [InlineData("vn 0 0 -Infinity\n", "line 1", "non-finite")]
