@@ -22,13 +22,15 @@ public static class CliApp
         try
         {
             var rest = args[1..];
+            var log = new WarningLog();
             switch (args[0])
             {
-                case "measure": MeasureCommand.Run(rest, stdout); break;
-                case "section": SectionCommand.Run(rest, stdout); break;
+                case "measure": MeasureCommand.Run(rest, stdout, log); break;
+                case "section": SectionCommand.Run(rest, stdout, log); break;
                 case "convert": ConvertCommand.Run(rest, stdout); break;
                 default: throw new UsageException($"unknown command \"{args[0]}\" (measure, section or convert; see showroom-cli --help)");
             }
+            log.WriteTo(stderr);
             return Success;
         }
         catch (UsageException e)

@@ -9,7 +9,7 @@ public static class MeasureCommand
     private const int DefaultSlices = 100;
     private const float DefaultDensity = 2712;
 
-    public static void Run(string[] args, TextWriter stdout)
+    public static void Run(string[] args, TextWriter stdout, IDebugLog log)
     {
         var arguments = new Arguments(args, Name, new HashSet<string> { "--slices", "--density" }, new HashSet<string> { "--json" });
         if (arguments.Positionals.Count != 1)

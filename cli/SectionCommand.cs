@@ -7,7 +7,7 @@ public static class SectionCommand
 {
     private const string Name = "section";
 
-    public static void Run(string[] args, TextWriter stdout)
+    public static void Run(string[] args, TextWriter stdout, IDebugLog log)
     {
         var arguments = new Arguments(args, Name, new HashSet<string> { "--cut", "-o" }, new HashSet<string> { "--json" });
         if (arguments.Positionals.Count != 1)
