@@ -1,5 +1,5 @@
 using Showroom.App;
-using Showroom.Platform.Desktop;
+using Showroom.Platform.Desktop.Hosting;
 
 if (args is ["--help"] or ["-h"])
 {
@@ -15,9 +15,9 @@ if (options is null)
 
 try
 {
-    using var window = new DesktopWindow(options);
-    var title = new TitleScreen(window.Font);
-    window.Run(_ => title.Draw());
+    using var host = new DesktopHost(options, TitleScene.Register, Console.Out);
+    host.Engine.Scenes.LoadScene(TitleScene.BuildIndex);
+    host.Run();
     return 0;
 }
 catch (Exception e) when (e is InvalidOperationException or IOException)

@@ -29,15 +29,19 @@ public sealed class DesktopWindow : IDisposable
     public void RequestQuit() => quitRequested = true;
 
     /// <summary>Runs frames until the window should close. <paramref name="drawFrame"/> receives the frame number.</summary>
-    public void Run(Action<int> drawFrame)
+    public void Run(Action<int> drawFrame) => Run(drawFrame, options.Frames, options.ScreenshotPath);
+
+    /// <summary>Runs frames with a frame limit and last-frame screenshot of its own, for a window used more than once.</summary>
+    internal void Run(Action<int> drawFrame, int? frames, string? screenshotPath)
     {
+        quitRequested = false;
         for (int frame = 0; ; frame++)
         {
-            bool last = options.Frames is int limit && frame + 1 >= limit;
+            bool last = frames is int limit && frame + 1 >= limit;
             Raylib.BeginDrawing();
             drawFrame(frame);
-            if (last && options.ScreenshotPath is not null)
-                ScreenCapture.SavePng(options.ScreenshotPath);
+            if (last && screenshotPath is not null)
+                ScreenCapture.SavePng(screenshotPath);
             Raylib.EndDrawing();
             if (last || quitRequested || Raylib.WindowShouldClose())
                 return;

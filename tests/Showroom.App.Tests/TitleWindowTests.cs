@@ -1,4 +1,4 @@
-using Showroom.Platform.Desktop;
+using Showroom.Platform.Desktop.Tests;
 
 namespace Showroom.App.Tests;
 
@@ -13,14 +13,15 @@ public class TitleWindowTests
             var result = AppProcess.Run("--frames", "5", "--screenshot", shot);
 
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
-            var png = Png.Load(shot);
+            var png = Screenshot.Load(shot);
             Assert.Equal((1280, 720), (png.Width, png.Height));
-            var background = TitleScreen.Background;
-            Assert.Equal((background.R, background.G, background.B), png.Pixel(5, 5));
-            Assert.Equal((background.R, background.G, background.B), png.Pixel(1274, 714));
+            var (r, g, b, _) = TitleScene.Background.ToBytes();
+            Assert.Equal((r, g, b), png.Pixel(5, 5));
+            Assert.Equal((r, g, b), png.Pixel(1274, 714));
             // The title's light glyphs stand in the middle of the window, and nowhere near the corners.
-            Assert.True(png.CountBright(400, 300, 480, 120, 200) > 500);
-            Assert.Equal(0, png.CountBright(0, 0, 300, 200, 200));
+            static bool Bright((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B > 200;
+            Assert.True(png.Count(400, 300, 480, 120, Bright) > 500);
+            Assert.Equal(0, png.Count(0, 0, 300, 200, Bright));
         }
         finally
         {

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Showroom.Geometry;
+using Showroom.Geometry.Measurement;
+using Showroom.Geometry.Sectioning;
+using Showroom.Geometry.Triangulation;
+using Showroom.TestMeshes;
+
+namespace Showroom.Bench;
+
+/// <summary>
+/// Times a capped cut through the middle, the 100-slice volume and the exact volume on generated closed
+/// meshes: spheres of 10 thousand to 2 million triangles, a torus, a tube and a perforated plate.
+/// Growth compares each sphere with the previous one: time ratio over size ratio, 1.00 being linear.
+/// Options: --quick (smaller meshes only), --no-slices (skip the 100-slice volume).
+/// </summary>
+public sealed class GeometryBenchmark : IBenchmark
+{
+    public string Name => "geometry";
+
+    public void Run(string[] args)
+    {
+        bool quick = args.Contains("--quick"), slices = !args.Contains("--no-slices");
+        Measure(Sphere.WithTriangleCount(1, 10_000), slices: true);
+
+        Console.WriteLine("model                     triangles   cut ms   triangles/s   100-slice ms   exact ms   growth   closed   cap area");
+        int[] sizes = quick ? [10_000, 100_000] : [10_000, 100_000, 500_000, 1_000_000, 2_000_000];
+        Result? previous = null;
+        foreach (int size in sizes)
+        {
+            Result result = Measure(Sphere.WithTriangleCount(100, size), slices);
+            string growth = previous is null ? "" : $"{result.CutMs / previous.CutMs / ((double)result.Triangles / previous.Triangles):F2}";
+            Print("sphere", result, growth);
+            previous = result;
+        }
+        Print("torus", Measure(Torus.Create(100, 30, quick ? 200 : 1000, quick ? 100 : 500), slices), "");
+        Print("tube", Measure(Tube.Create(100, 80, 200, quick ? 1_000 : 4_000, rings: quick ? 21 : 61), slices), "");
+        Print("plate 2,500 holes", Measure(PerforatedPlate.Create(50, 10, 3.5f, 2, rimPoints: 32), slices), "");
+    }
+
+    private sealed record Result(int Triangles, double CutMs, double SliceMs, double ExactMs, bool Closed, float CapArea);
+
+    private static void Print(string model, Result r, string growth) =>
+        Console.WriteLine(
+            $"{model,-24} {r.Triangles,10:N0} {r.CutMs,8:F1} {r.Triangles / (r.CutMs / 1000),13:N0} " +
+            $"{(double.IsNaN(r.SliceMs) ? "-" : r.SliceMs.ToString("F0")),14} {r.ExactMs,10:F1} {growth,8} {(r.Closed ? "yes" : "NO"),8} {r.CapArea,10:F1}");
+
+    private static Result Measure(MeshData mesh, bool slices)
+    {
+        var clip = new MeshClip(new Triangulator(NullDebugLog.Instance), NullDebugLog.Instance);
+        int triangles = mesh.Triangles.Length / 3;
+        int runs = Math.Clamp(20_000_000 / triangles, 3, 50);
+        Vec3 middle = MeshBounds.Of(mesh.Vertices).Center;
+        float capArea = 0;
+        MeshData? kept = null;
+        double cutMs = Median(runs, () =>
+        {
+            clip.InitializePlanePositions();
+            capArea = clip.ClipMesh(mesh, Vec3.Forward, middle, out kept);
+        });
+        double sliceMs = slices ? Median(1, () => SliceVolume.CalculateVolume(clip, mesh, 100, NullDebugLog.Instance)) : double.NaN;
+        double exactMs = Median(runs, () => ExactVolume.Of(mesh));
+        return new Result(triangles, cutMs, sliceMs, exactMs, Closedness.IsClosed(kept!), capArea);
+    }
+
+    private static double Median(int runs, Action action)
+    {
+        var times = new double[runs];
+        for (int i = 0; i < runs; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            action();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times[runs / 2];
+    }
+}

@@ -1,0 +1,33 @@
+using Showroom.Geometry.Sectioning;
+
+namespace Showroom.Geometry.Measurement;
+
+/// <summary>Volume by slicing: the cap area of a Z cut through the middle of each of n equal slices, times the slice thickness.</summary>
+public static class SliceVolume
+{
+    /// <summary>
+    /// Cuts <paramref name="mesh"/> across Z at <paramref name="iterations"/> evenly spaced planes and sums
+    /// area × thickness; every slice cuts the unchanged mesh. Goes through <paramref name="meshClip"/>, whose
+    /// (0, 0, 1) slot then holds the last slice's position and whose undo state is the mesh. Logs
+    /// "Object Volume is: …" and returns the sum (0 when <paramref name="iterations"/> is below 1).
+    /// </summary>
+    public static float CalculateVolume(MeshClip meshClip, MeshData mesh, int iterations, IDebugLog log)
+    {
+        float sum = 0f;
+        if (iterations >= 1)
+        {
+            MeshBounds bounds = MeshBounds.Of(mesh.Vertices);
+            float thickness = bounds.Size.Z / iterations;
+            float z = thickness * 0.5f + (bounds.Center.Z - bounds.Extents.Z);
+            var sliceable = new SliceableMesh(mesh);
+            for (int i = 0; i < iterations; i++)
+            {
+                float area = meshClip.CrossSectionArea(sliceable, Vec3.Forward, new Vec3(bounds.Center.X, bounds.Center.Y, z));
+                sum += thickness * area;
+                z += thickness;
+            }
+        }
+        log.Info($"Object Volume is: {sum} m^3");
+        return sum;
+    }
+}

@@ -1,0 +1,104 @@
+using Showroom.Geometry.Triangulation;
+
+namespace Showroom.Geometry.Sectioning;
+
+/// <summary>
+/// Cuts a mesh with an axis plane and keeps the part on the side the normal points to.
+/// 1. Refuse a cut that repeats the last accepted position for the same axis direction.
+/// 2. Capture the mesh arrays (the undo state).
+/// 3. Walk the triangles once: keep, split or drop each, recording the cut segments.
+/// 4. Chain the segments into outlines, pair outer outlines with their holes, and cap them.
+/// 5. Assemble the new arrays: split result first, then the caps in the order they were made.
+/// 6. Return the summed cap area (−1 for a refused cut).
+/// The object keeps the refusal slots and the undo state between cuts.
+/// </summary>
+public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
+{
+    private readonly PlanePositionSlots oldPlanePositions = new();
+    private readonly MeshBuilder builder = new();
+    private readonly LoopBuilder loopBuilder = new(log);
+    private readonly SegmentRecorder segments = new([]);
+    private readonly List<Loop> loops = [];
+    private Vec3[] roundedVertices = [];
+    private float[] distances = [];
+    private MeshData? oldMesh;
+
+    /// <summary>The outlines of the latest accepted cut, kept until the next one.</summary>
+    public IReadOnlyList<Loop> Loops => loops;
+
+    /// <summary>
+    /// Cuts <paramref name="mesh"/> by the plane through <paramref name="planePosition"/> with the axis
+    /// normal <paramref name="planeNormal"/>. <paramref name="clipped"/> receives the new mesh (arrays the
+    /// caller owns), or null when the cut is refused. Returns the summed cap area, or −1 when refused.
+    /// </summary>
+    public float ClipMesh(MeshData mesh, Vec3 planeNormal, Vec3 planePosition, out MeshData? clipped)
+    {
+        if (mesh.Normals.Length != mesh.Vertices.Length)
+            throw new ArgumentException("a mesh to cut needs one normal per vertex", nameof(mesh));
+        clipped = null;
+        if (!oldPlanePositions.TryAccept(planeNormal, planePosition))
+        {
+            log.Info("Same plane position .. No Clipping is necessary!");
+            return -1f;
+        }
+        oldMesh = Copy(mesh);
+        if (roundedVertices.Length < mesh.Vertices.Length)
+            roundedVertices = new Vec3[mesh.Vertices.Length];
+        SideTest.RoundPositions(oldMesh.Vertices, roundedVertices);
+        builder.Begin(oldMesh.Vertices, oldMesh.Normals);
+        float area = Cut(oldMesh, roundedVertices, planeNormal, planePosition, builder);
+        clipped = builder.ConstructFinalMesh() ?? Copy(oldMesh);
+        return area;
+    }
+
+    /// <summary>
+    /// The cap area of the cut <see cref="ClipMesh"/> would make on <paramref name="mesh"/>, without
+    /// assembling the kept mesh; the slot is written and the undo state becomes <paramref name="mesh"/>
+    /// itself, as after that cut. There is no refusal: the caller cuts the same unchanged mesh each time.
+    /// </summary>
+    internal float CrossSectionArea(SliceableMesh mesh, Vec3 planeNormal, Vec3 planePosition)
+    {
+        oldPlanePositions.Record(planeNormal, planePosition);
+        oldMesh = mesh.Mesh;
+        return Cut(mesh.Mesh, mesh.RoundedVertices, planeNormal, planePosition, null);
+    }
+
+    /// <summary>The mesh as it was before the latest accepted cut (a copy), or null before any; clears the slots.</summary>
+    public MeshData? UndoClip()
+    {
+        InitializePlanePositions();
+        return oldMesh is null ? null : Copy(oldMesh);
+    }
+
+    public void InitializePlanePositions() => oldPlanePositions.InitializePlanePositions();
+
+    private float Cut(MeshData mesh, Vec3[] rounded, Vec3 planeNormal, Vec3 planePosition, MeshBuilder? assembly)
+    {
+        segments.Begin();
+        loops.Clear();
+        var clipPlane = Plane.FromNormalAndPoint(planeNormal, planePosition);
+        if (distances.Length < mesh.Vertices.Length)
+            distances = new float[mesh.Vertices.Length];
+        SideTest.Distances(rounded.AsSpan(0, mesh.Vertices.Length), clipPlane, distances);
+        TriangleWalk.Run(mesh, distances, clipPlane, assembly, segments);
+        loopBuilder.ConstructLoops(segments.IntersectionEdges, loops);
+        return CapOutlines(planeNormal, assembly);
+    }
+
+    private float CapOutlines(Vec3 planeNormal, MeshBuilder? assembly)
+    {
+        float sum = 0f;
+        foreach (CapCall call in OutlinePairing.Pair(loops, planeNormal))
+        {
+            int offSet = assembly?.ListIndex ?? 0;
+            sum += triangulator.PartitionIntoMonotonePieces(
+                call.Outline.GetEdges(), out List<Vec3> vertices, out List<Vec3> normals, out List<int> triangles,
+                call.Holes, ref offSet, planeNormal);
+            assembly?.AppendCap(vertices, normals, triangles);
+        }
+        return sum;
+    }
+
+    private static MeshData Copy(MeshData mesh) =>
+        new((Vec3[])mesh.Vertices.Clone(), (Vec3[])mesh.Normals.Clone(), (int[])mesh.Triangles.Clone());
+}

@@ -1,0 +1,65 @@
+namespace Showroom.Geometry.Sectioning;
+
+/// <summary>
+/// For every outline, the outlines whose first point it contains (by the even-odd test), in list order.
+/// Candidates come from the first points sorted by height, narrowed by each outline's bounds, so only
+/// outlines that could contain a point are tested; the answers are those of testing every pair.
+/// </summary>
+internal static class OutlineContainment
+{
+    public static List<int>?[] Compute(List<Loop> loops, Vec3 planeNormal)
+    {
+        Quat rotation = PlaneFrame.RotationOnto(planeNormal);
+        var frames = new OutlineFrame[loops.Count];
+        for (int i = 0; i < frames.Length; i++)
+            frames[i] = new OutlineFrame(loops[i], rotation);
+
+        int[] byHeight = SortedByFirstPointHeight(frames);
+        var contained = new List<int>?[frames.Length];
+        var candidates = new List<int>();
+        for (int a = 0; a < frames.Length; a++)
+        {
+            OutlineFrame outline = frames[a];
+            candidates.Clear();
+            for (int k = FirstAbove(byHeight, frames, outline.MinY); k < byHeight.Length; k++)
+            {
+                int b = byHeight[k];
+                Vec2 p = frames[b].FirstPoint;
+                if (p.Y > outline.MaxY)
+                    break;
+                if (b != a && outline.MayContain(p))
+                    candidates.Add(b);
+            }
+            candidates.Sort();
+            foreach (int b in candidates)
+            {
+                if (outline.Contains(frames[b].FirstPoint))
+                    (contained[a] ??= []).Add(b);
+            }
+        }
+        return contained;
+    }
+
+    /// <summary>Outline indices by the height of their first point; points without a height (NaN) are left out.</summary>
+    private static int[] SortedByFirstPointHeight(OutlineFrame[] frames)
+    {
+        int[] order = Enumerable.Range(0, frames.Length).Where(i => !float.IsNaN(frames[i].FirstPoint.Y)).ToArray();
+        float[] heights = order.Select(i => frames[i].FirstPoint.Y).ToArray();
+        Array.Sort(heights, order);
+        return order;
+    }
+
+    private static int FirstAbove(int[] byHeight, OutlineFrame[] frames, float height)
+    {
+        int low = 0, high = byHeight.Length;
+        while (low < high)
+        {
+            int mid = (low + high) >>> 1;
+            if (frames[byHeight[mid]].FirstPoint.Y > height)
+                high = mid;
+            else
+                low = mid + 1;
+        }
+        return low;
+    }
+}

@@ -1,0 +1,91 @@
+using Raylib_cs;
+using Showroom.Platform.Desktop.Input;
+using Showroom.Platform.Desktop.Rendering;
+using Showroom.Platform.Desktop.Ui;
+using Showroom.Runtime;
+
+namespace Showroom.Platform.Desktop.Hosting;
+
+/// <summary>
+/// Runs the engine in the desktop window. Each frame: the window's size becomes the engine's screen, the mouse
+/// and keyboard become the engine's input, the engine's frame runs, its cameras and then its canvases are drawn,
+/// screen captures are written, and the end of the frame follows. The loop ends on the window's close button,
+/// after the scripted frames, or when the engine is asked to quit.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>A frame longer than this (a stall, a debugger) counts as this long, so nothing leaps.</summary>
+    public const float LongestFrameSeconds = 1f / 3f;
+
+    private readonly DesktopWindow window;
+    private readonly bool ownsWindow;
+    private readonly DesktopScreenCapture capture = new();
+    private readonly DesktopInput input;
+    private readonly EngineRenderer renderer;
+    private readonly UiRenderer ui;
+
+    /// <summary>Opens the window and an engine on the real services; <paramref name="registerScenes"/> registers the scene builders.</summary>
+    public DesktopHost(WindowOptions options, Action<SceneManager> registerScenes, TextWriter? logEcho = null)
+        : this(new DesktopWindow(options), ownsWindow: true, registerScenes, new RaylibDeviceInput(), logEcho)
+    {
+    }
+
+    /// <summary>A host in a window that is already open; the window outlives the host unless it is owned.</summary>
+    internal DesktopHost(DesktopWindow window, bool ownsWindow, Action<SceneManager> registerScenes, IDeviceInput device,
+        TextWriter? logEcho = null)
+    {
+        this.window = window;
+        this.ownsWindow = ownsWindow;
+        try
+        {
+            Engine = new Engine(EngineServices.CreateReal(capture, logEcho));
+            renderer = new EngineRenderer();
+            ui = new UiRenderer(new UiPainter(window.Font), renderer.PictureOf);
+            input = new DesktopInput(device);
+            UpdateScreen();
+            registerScenes(Engine.Scenes);
+        }
+        catch
+        {
+            renderer?.Dispose();
+            if (ownsWindow)
+                window.Dispose();
+            throw;
+        }
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Runs frames until the window closes, the scripted frames are done or the engine quits.</summary>
+    public void Run() => window.Run(_ => Frame());
+
+    /// <summary>Runs at most <paramref name="frames"/> frames, writing the last one to <paramref name="screenshotPath"/> when given.</summary>
+    internal void Run(int frames, string? screenshotPath) => window.Run(_ => Frame(), frames, screenshotPath);
+
+    private void Frame()
+    {
+        UpdateScreen();
+        InputState state = input.Read(Engine);
+        Engine.Update(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrameSeconds), state);
+        renderer.Draw(Engine);
+        ui.Draw(Engine, input.Pointer);
+        capture.WritePending(Engine.Log);
+        Engine.EndFrame();
+        renderer.EndFrame();
+        if (Engine.QuitRequested)
+            window.RequestQuit();
+    }
+
+    private void UpdateScreen()
+    {
+        Engine.Screen.Width = Raylib.GetRenderWidth();
+        Engine.Screen.Height = Raylib.GetRenderHeight();
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        if (ownsWindow)
+            window.Dispose();
+    }
+}

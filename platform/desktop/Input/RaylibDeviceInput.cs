@@ -1,0 +1,45 @@
+using System.Text;
+using Raylib_cs;
+
+namespace Showroom.Platform.Desktop.Input;
+
+/// <summary>
+/// The window's mouse and keyboard. Typed characters, Backspace (with key repeat), Enter and Ctrl+V
+/// (the clipboard's first line) feed the focused input field. F12 is left alone: raylib saves its own screenshot on it.
+/// </summary>
+internal sealed class RaylibDeviceInput : IDeviceInput
+{
+    public MouseFrame ReadMouse() => new()
+    {
+        Position = Raylib.GetMousePosition(),
+        LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+        RightDown = Raylib.IsMouseButtonDown(MouseButton.Right),
+        MiddleDown = Raylib.IsMouseButtonDown(MouseButton.Middle),
+        Wheel = Raylib.GetMouseWheelMove(),
+        ControlDown = ControlDown,
+    };
+
+    public KeyboardFrame ReadKeyboard()
+    {
+        var typed = new StringBuilder();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 0x20 && Rune.IsValid(c))
+                typed.Append(char.ConvertFromUtf32(c));
+        if (ControlDown && Raylib.IsKeyPressed(KeyboardKey.V))
+            typed.Append(FirstLine(Raylib.GetClipboardText_()));
+        bool backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        bool submit = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        return new KeyboardFrame(typed.ToString(), backspace, submit);
+    }
+
+    private static bool ControlDown => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+
+    private static string FirstLine(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return "";
+        int end = text.IndexOfAny(['\r', '\n']);
+        string line = end < 0 ? text : text[..end];
+        return new string(line.Where(c => !char.IsControl(c)).ToArray());
+    }
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Showroom.Platform.Desktop.Rendering;
+
+/// <summary>One mesh to draw: its GPU copy, its local-to-world matrix in the engine's frame (row vectors), its material.</summary>
+internal readonly record struct DrawItem(GpuMesh Mesh, Matrix4x4 LocalToWorld, SurfaceMaterial Material);

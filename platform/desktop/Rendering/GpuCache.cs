@@ -1,0 +1,68 @@
+namespace Showroom.Platform.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of engine objects (meshes, pictures), keyed by the object and rebuilt when its version changes,
+/// unless a fingerprint of the content shows it came back to what was uploaded (a mesh cut and restored in
+/// the same frame). Copies not used for <see cref="KeepFrames"/> frames are freed.
+/// </summary>
+internal sealed class GpuCache<TResource> : IDisposable where TResource : class, IDisposable
+{
+    public const int KeepFrames = 120;
+
+    private sealed class Entry(int version, long fingerprint, TResource resource)
+    {
+        public int Version { get; set; } = version;
+        public long Fingerprint { get; set; } = fingerprint;
+        public TResource Resource { get; set; } = resource;
+        public long LastUsed { get; set; }
+    }
+
+    private readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private long frame;
+
+    public int Count => entries.Count;
+
+    public TResource Get(object key, int version, Func<TResource> build, Func<long>? fingerprint = null)
+    {
+        if (!entries.TryGetValue(key, out var entry))
+        {
+            entry = new Entry(version, fingerprint?.Invoke() ?? 0, build());
+            entries.Add(key, entry);
+        }
+        else if (entry.Version != version)
+        {
+            long content = fingerprint?.Invoke() ?? 0;
+            if (fingerprint is null || content != entry.Fingerprint)
+            {
+                entry.Resource.Dispose();
+                entry.Resource = build();
+                entry.Fingerprint = content;
+            }
+            entry.Version = version;
+        }
+        entry.LastUsed = frame;
+        return entry.Resource;
+    }
+
+    /// <summary>Frees the copies that have not been used lately; call once a frame.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        List<object>? stale = null;
+        foreach (var (key, entry) in entries)
+            if (frame - entry.LastUsed > KeepFrames)
+                (stale ??= []).Add(key);
+        foreach (var key in stale ?? [])
+        {
+            entries[key].Resource.Dispose();
+            entries.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+            entry.Resource.Dispose();
+        entries.Clear();
+    }
+}

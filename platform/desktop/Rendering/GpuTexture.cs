@@ -1,0 +1,33 @@
+using Raylib_cs;
+
+namespace Showroom.Platform.Desktop.Rendering;
+
+/// <summary>A picture on the GPU, uploaded from RGBA bytes stored top row first.</summary>
+internal sealed class GpuTexture : IDisposable
+{
+    private bool disposed;
+
+    public Texture2D Texture { get; }
+
+    private GpuTexture(Texture2D texture) => Texture = texture;
+
+    public static unsafe GpuTexture Upload(int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4)
+            throw new ArgumentException($"{rgba.Length} bytes do not make a {width}×{height} RGBA picture.", nameof(rgba));
+        uint id;
+        fixed (byte* pixels = rgba)
+            id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new GpuTexture(texture);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        Raylib.UnloadTexture(Texture);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Showroom.Platform.Desktop.Ui;
+
+/// <summary>The plain default look of the controls drawn over their images, in window pixels.</summary>
+internal static class ControlPainter
+{
+    public static Color Tint(Color color, ControlState state) => state switch
+    {
+        ControlState.Highlighted => Scale(color, UiTheme.Highlighted, 1),
+        ControlState.Pressed => Scale(color, UiTheme.Pressed, 1),
+        ControlState.Disabled => Scale(color, UiTheme.Pressed, UiTheme.DisabledAlpha),
+        _ => color,
+    };
+
+    private static Color Scale(Color c, float rgb, float alpha) =>
+        new((byte)(c.R * rgb), (byte)(c.G * rgb), (byte)(c.B * rgb), (byte)(c.A * alpha));
+
+    public static void Box(Rectangle rect, Color fill, Color border)
+    {
+        Raylib.DrawRectangleRec(rect, fill);
+        Raylib.DrawRectangleLinesEx(rect, 1, border);
+    }
+
+    /// <summary>A horizontal slider: the track, its filled part up to the value and a round handle on it.</summary>
+    public static void Slider(Rectangle rect, float fraction, ControlState state)
+    {
+        float f = Math.Clamp(float.IsFinite(fraction) ? fraction : 0, 0, 1);
+        float radius = MathF.Max(rect.Height / 2, 2);
+        float y = rect.Y + rect.Height / 2, trackHeight = MathF.Max(rect.Height / 4, 2);
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, y - trackHeight / 2, rect.Width, trackHeight), Tint(UiTheme.Track, state));
+        float x = SliderHandleX(rect, f);
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, y - trackHeight / 2, x - rect.X, trackHeight), Tint(UiTheme.Fill, state));
+        Raylib.DrawCircleV(new Vector2(x, y), radius, UiTheme.HandleBorder);
+        Raylib.DrawCircleV(new Vector2(x, y), radius - 1.5f, Tint(UiTheme.Handle, state));
+    }
+
+    /// <summary>
+    /// Where the handle's centre sits for a value fraction: across the whole rectangle, as the slider maps a
+    /// press, so the handle stays under the pointer that drags it.
+    /// </summary>
+    public static float SliderHandleX(Rectangle rect, float fraction) => rect.X + rect.Width * fraction;
+
+    /// <summary>A toggle's box at the left of its rectangle, with a check mark when on.</summary>
+    public static void Toggle(Rectangle rect, bool on, ControlState state)
+    {
+        float side = MathF.Min(rect.Height, rect.Width);
+        var box = new Rectangle(rect.X, rect.Y + (rect.Height - side) / 2, side, side);
+        Box(box, Tint(UiTheme.Box, state), UiTheme.BoxBorder);
+        if (!on)
+            return;
+        float w = MathF.Max(side / 8, 2);
+        var a = new Vector2(box.X + side * 0.22f, box.Y + side * 0.52f);
+        var b = new Vector2(box.X + side * 0.42f, box.Y + side * 0.72f);
+        var c = new Vector2(box.X + side * 0.78f, box.Y + side * 0.28f);
+        Raylib.DrawLineEx(a, b, w, UiTheme.Check);
+        Raylib.DrawLineEx(b, c, w, UiTheme.Check);
+    }
+
+    /// <summary>The arrow at the right end of a dropdown's box.</summary>
+    public static void DropdownArrow(Rectangle rect)
+    {
+        float arrow = MathF.Min(rect.Height * 0.3f, 14);
+        var tip = new Vector2(rect.X + rect.Width - UiPainter.Padding - arrow / 2, rect.Y + rect.Height / 2 + arrow / 3);
+        Raylib.DrawTriangle(tip + new Vector2(-arrow / 2, -arrow * 2 / 3), tip, tip + new Vector2(arrow / 2, -arrow * 2 / 3), UiTheme.Text);
+    }
+
+    /// <summary>The text caret: a thin bar one line high from <paramref name="top"/>.</summary>
+    public static void Caret(Vector2 top, float size) =>
+        Raylib.DrawRectangleRec(new Rectangle(MathF.Round(top.X) + 1, top.Y, MathF.Max(1, MathF.Round(size / 14)), size * 1.1f), UiTheme.Caret);
+
+    /// <summary>The frame that shows which input field has the keyboard.</summary>
+    public static void FocusFrame(Rectangle rect) => Raylib.DrawRectangleLinesEx(rect, 2, UiTheme.Fill);
+
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using Showroom.Runtime.UI;
+
+namespace Showroom.Platform.Desktop.Ui;
+
+/// <summary>
+/// Draws text into window pixels (origin top-left): labels, the open list of a dropdown and where a caret goes.
+/// Text goes through the TTF font at the size asked for, so it stays sharp at any canvas scale.
+/// </summary>
+internal sealed class UiPainter(UiFont font)
+{
+    public const float Padding = 6;
+    public const float LineSpacing = 1.15f;
+
+    public UiFont Font => font;
+
+    public void Label(Rectangle rect, string text, float size, Color color, TextAnchor anchor, bool wrap = true)
+    {
+        if (text.Length == 0)
+            return;
+        var lines = wrap ? TextLayout.Wrap(text, rect.Width, line => font.Measure(line, size).X) : [text];
+        float lineHeight = size * LineSpacing;
+        float height = lineHeight * (lines.Count - 1) + size;
+        int row = (int)anchor / 3, column = (int)anchor % 3;
+        float top = Top(rect, height, row);
+        foreach (string line in lines)
+        {
+            float width = font.Measure(line, size).X;
+            font.Draw(line, new Vector2(Left(rect, width, column), top), size, color);
+            top += lineHeight;
+        }
+    }
+
+    /// <summary>The open list of a dropdown: one row for each option, the chosen one marked.</summary>
+    public void DropdownList(IReadOnlyList<Rectangle> rows, IReadOnlyList<string> options, int selected, int hovered, float textSize)
+    {
+        for (int i = 0; i < options.Count && i < rows.Count; i++)
+        {
+            var row = rows[i];
+            ControlPainter.Box(row, i == hovered ? UiTheme.ListHighlight : UiTheme.Box, UiTheme.BoxBorder);
+            float mark = MathF.Max(3, textSize / 6);
+            if (i == selected)
+                Raylib.DrawCircleV(new Vector2(row.X + Padding + mark, row.Y + row.Height / 2), mark, UiTheme.Check);
+            Label(Inset(row, Padding * 2 + mark * 2, Padding), options[i], textSize, UiTheme.Text, TextAnchor.MiddleLeft, wrap: false);
+        }
+    }
+
+    /// <summary>Where the next typed character would go after a label's text: the end of its last line.</summary>
+    public Vector2 LabelEnd(Rectangle rect, string text, float size, TextAnchor anchor)
+    {
+        var lines = TextLayout.Wrap(text, rect.Width, line => font.Measure(line, size).X);
+        float lineHeight = size * LineSpacing;
+        float height = lineHeight * (lines.Count - 1) + size;
+        int row = (int)anchor / 3, column = (int)anchor % 3;
+        float top = Top(rect, height, row) + lineHeight * (lines.Count - 1);
+        float width = font.Measure(lines[^1], size).X;
+        return new Vector2(Left(rect, width, column) + width, top);
+    }
+
+    public static Rectangle Inset(Rectangle rect, float left, float right) =>
+        new(rect.X + left, rect.Y, MathF.Max(0, rect.Width - left - right), rect.Height);
+
+    private static float Top(Rectangle rect, float height, int row) => row switch
+    {
+        0 => rect.Y,
+        1 => rect.Y + (rect.Height - height) / 2,
+        _ => rect.Y + rect.Height - height,
+    };
+
+    private static float Left(Rectangle rect, float width, int column) => column switch
+    {
+        0 => rect.X,
+        1 => rect.X + (rect.Width - width) / 2,
+        _ => rect.X + rect.Width - width,
+    };
+}

@@ -1,0 +1,6 @@
+using Showroom.Runtime.UI;
+
+namespace Showroom.Platform.Desktop.Ui;
+
+/// <summary>Which control the pointer is over and which one it pressed, for the controls' highlight.</summary>
+internal readonly record struct UiPointer(Selectable? Hovered, Selectable? Pressed, System.Numerics.Vector2 Screen);

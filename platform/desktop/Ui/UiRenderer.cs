@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+using Showroom.Runtime;
+using Showroom.Runtime.UI;
+using EngineImage = Showroom.Runtime.UI.Image;
+using Color = Raylib_cs.Color;
+
+namespace Showroom.Platform.Desktop.Ui;
+
+/// <summary>
+/// Draws the canvases of the open scenes over the cameras' pictures: each shown UI object's graphic in the
+/// UI's drawing order, the default look of the controls on top of their images, and last the open
+/// dropdown lists and the caret of the input field that has the keyboard.
+/// </summary>
+internal sealed class UiRenderer(UiPainter painter, Func<Texture, TexturePart?> pictureOf)
+{
+    private const double CaretBlinkSeconds = 0.53;
+
+    private readonly List<Action> overlays = [];
+
+    public void Draw(Engine engine, UiPointer pointer)
+    {
+        int screenHeight = engine.Screen.Height;
+        foreach (Canvas canvas in engine.Ui.Canvases())
+        {
+            float scale = canvas.ScaleFactor;
+            overlays.Clear();
+            foreach (RectTransform rect in engine.Ui.DrawOrder(canvas))
+            {
+                Rectangle box = ToScreen(rect.WorldRect, scale, screenHeight);
+                SceneObject o = rect.SceneObject;
+                Selectable? control = o.GetComponent<Selectable>();
+                ControlState state = StateOf(control, pointer);
+                if (o.GetComponent<Graphic>() is { Enabled: true } graphic)
+                    DrawGraphic(graphic, box, scale, control?.TargetGraphic == graphic ? state : ControlState.Normal);
+                if (control is { Enabled: true })
+                    DrawControl(engine, control, box, scale, state, pointer, screenHeight);
+            }
+            foreach (Action overlay in overlays)
+                overlay();
+        }
+    }
+
+    /// <summary>A canvas rectangle (canvas units from the lower left) in window pixels from the top left.</summary>
+    public static Rectangle ToScreen(Rect rect, float scale, int screenHeight) =>
+        new(rect.X * scale, screenHeight - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+
+    private static ControlState StateOf(Selectable? control, UiPointer pointer)
+    {
+        if (control is null)
+            return ControlState.Normal;
+        if (!control.Interactable)
+            return ControlState.Disabled;
+        if (pointer.Pressed == control)
+            return pointer.Hovered == control ? ControlState.Pressed : ControlState.Highlighted;
+        return pointer.Hovered == control && pointer.Pressed is null ? ControlState.Highlighted : ControlState.Normal;
+    }
+
+    private void DrawGraphic(Graphic graphic, Rectangle box, float scale, ControlState state)
+    {
+        Color color = ControlPainter.Tint(Rendering.EngineConvert.ToRaylib(graphic.Color), state);
+        switch (graphic)
+        {
+            case EngineImage image:
+                TexturePart? picture = image.Sprite is { } sprite ? SpritePart(sprite) : null;
+                bool filled = image.Type == ImageType.Filled;
+                ImagePainter.Image(box, picture, color, filled ? image.FillMethod : null, image.FillAmount, image.PreserveAspect);
+                break;
+            case RawImage raw:
+                ImagePainter.Image(box, raw.Texture is { } texture ? pictureOf(texture) : null, color, null, 1, false);
+                break;
+            case Text text:
+                DrawText(text, box, scale, color);
+                break;
+        }
+    }
+
+    private void DrawText(Text text, Rectangle box, float scale, Color color)
+    {
+        var anchor = text.Alignment;
+        float size = text.FontSize * scale;
+        painter.Label(box, text.Value, size, color, anchor);
+        if (text.Bold)
+            painter.Label(new Rectangle(box.X + MathF.Max(1, size / 24), box.Y, box.Width, box.Height), text.Value, size, color, anchor);
+    }
+
+    private void DrawControl(Engine engine, Selectable control, Rectangle box, float scale, ControlState state, UiPointer pointer, int screenHeight)
+    {
+        switch (control)
+        {
+            case Slider slider:
+                ControlPainter.Slider(box, slider.NormalizedValue, state);
+                break;
+            case Toggle toggle:
+                ControlPainter.Toggle(box, toggle.IsOn, state);
+                break;
+            case Dropdown dropdown:
+                ControlPainter.DropdownArrow(box);
+                if (dropdown.IsExpanded)
+                    overlays.Add(() => DrawList(dropdown, scale, pointer, screenHeight));
+                break;
+            case InputField field when engine.Ui.CurrentSelected == field.SceneObject && field.Interactable:
+                overlays.Add(() => DrawCaret(engine, field, box, scale, screenHeight));
+                break;
+        }
+    }
+
+    private void DrawList(Dropdown dropdown, float scale, UiPointer pointer, int screenHeight)
+    {
+        var rows = Enumerable.Range(0, dropdown.Options.Count).Select(i => ToScreen(dropdown.OptionRect(i), scale, screenHeight)).ToList();
+        var at = new Vector2(pointer.Screen.X, screenHeight - pointer.Screen.Y);
+        int hovered = rows.FindIndex(r => Raylib.CheckCollisionPointRec(at, r));
+        float size = (dropdown.CaptionText?.FontSize ?? 28) * scale;
+        painter.DropdownList(rows, dropdown.Options, dropdown.Value, hovered, size);
+    }
+
+    private void DrawCaret(Engine engine, InputField field, Rectangle box, float scale, int screenHeight)
+    {
+        ControlPainter.FocusFrame(box);
+        if (engine.Time.RealTime % (2 * CaretBlinkSeconds) >= CaretBlinkSeconds)
+            return;
+        if (field.TextComponent is not { RectTransform: { } textRect } label)
+            return;
+        Rectangle textBox = ToScreen(textRect.WorldRect, scale, screenHeight);
+        float size = label.FontSize * scale;
+        ControlPainter.Caret(painter.LabelEnd(textBox, field.Value, size, label.Alignment), size);
+    }
+
+    private TexturePart? SpritePart(Sprite sprite) =>
+        pictureOf(sprite.Texture) is TexturePart whole
+            ? whole with { Source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height) }
+            : null;
+}
