@@ -1,4 +1,5 @@
 using Showroom.Geometry;
+using Showroom.Geometry.Measurement;
 
 namespace Showroom.Cli;
 

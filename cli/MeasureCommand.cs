@@ -1,4 +1,7 @@
 using Showroom.Geometry;
+using Showroom.Geometry.Measurement;
+using Showroom.Geometry.Sectioning;
+using Showroom.Geometry.Triangulation;
 
 namespace Showroom.Cli;
 
@@ -18,24 +21,26 @@ public static class MeasureCommand
         float density = ParseDensity(arguments.Value("--density", Name));
         string path = arguments.Positionals[0];
 
-        var report = Measure(MeshFiles.Load(path, null), slices, density);
+        var report = Measure(MeshFiles.Load(path, null), slices, density, log);
         stdout.WriteLine(arguments.Has("--json") ? report.ToJson() : report.ToText());
     }
 
-    public static MeasureReport Measure(MeshData mesh, int slices, float density)
+    /// <summary>The figures of <paramref name="mesh"/>; the weight comes from the slice volume, as the editor's weight panel has it.</summary>
+    public static MeasureReport Measure(MeshData mesh, int slices, float density, IDebugLog log)
     {
-        float sliceVolume = CoreOperations.SliceVolume(mesh, slices);
+        var meshClip = new MeshClip(new Triangulator(log), log);
+        float sliceVolume = SliceVolume.CalculateVolume(meshClip, mesh, slices, log);
         return new MeasureReport(
             mesh.Triangles.Length,
             mesh.Vertices.Length,
-            CoreOperations.Surface(mesh),
+            SurfaceArea.CalculateSurface(mesh),
             MeshBounds.Of(mesh.Vertices).Size,
             sliceVolume,
             slices,
-            CoreOperations.ExactVolume(mesh),
-            CoreOperations.IsClosed(mesh),
+            ExactVolume.Of(mesh),
+            Closedness.IsClosed(mesh),
             density,
-            sliceVolume * (double)density * 1e-6);
+            Weight.Grams(sliceVolume, density));
     }
 
     private static int ParseSlices(string? text)

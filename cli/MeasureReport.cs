@@ -14,7 +14,7 @@ public sealed record MeasureReport(
     double ExactVolume,
     bool Closed,
     float Density,
-    double WeightGrams)
+    float WeightGrams)
 {
     public string ToJson() => Json.Object(w =>
     {

@@ -1,4 +1,7 @@
 using Showroom.Geometry;
+using Showroom.Geometry.Measurement;
+using Showroom.Geometry.Sectioning;
+using Showroom.Geometry.Triangulation;
 
 namespace Showroom.Cli;
 
@@ -18,25 +21,25 @@ public static class SectionCommand
         string? output = arguments.Value("-o", Name);
         var outputFormat = output is null ? (MeshFileFormat?)null : MeshFileFormats.ForOutput(output, null, "--to");
 
-        var report = Section(MeshFiles.Load(arguments.Positionals[0], null), cuts, out var result);
+        var report = Section(MeshFiles.Load(arguments.Positionals[0], null), cuts, log, out var result);
         if (output is not null)
             MeshFiles.Save(output, result, outputFormat!.Value);
         stdout.WriteLine(arguments.Has("--json") ? report.ToJson() : report.ToText(output));
     }
 
     /// <summary>Applies the cuts in order, each on the previous result, with the clipper's refusal rule.</summary>
-    public static SectionReport Section(MeshData mesh, IReadOnlyList<Cut> cuts, out MeshData result)
+    public static SectionReport Section(MeshData mesh, IReadOnlyList<Cut> cuts, IDebugLog log, out MeshData result)
     {
-        var (clipMesh, current) = CoreOperations.Clipper(mesh);
+        var meshClip = new MeshClip(new Triangulator(log), log);
         var outcomes = new List<CutOutcome>(cuts.Count);
+        result = mesh;
         foreach (var cut in cuts)
         {
-            Vec3 position = cut.PositionIn(MeshBounds.Of(current().Vertices));
-            float area = clipMesh(cut.Normal, position);
-            bool refused = area == -1;
-            outcomes.Add(new CutOutcome(cut, position, refused, refused ? 0 : area));
+            Vec3 position = cut.PositionIn(MeshBounds.Of(result.Vertices));
+            float area = meshClip.ClipMesh(result, cut.Normal, position, out MeshData? clipped);
+            outcomes.Add(new CutOutcome(cut, position, clipped is null, clipped is null ? 0 : area));
+            result = clipped ?? result;
         }
-        result = current();
-        return new SectionReport(outcomes, result.Triangles.Length, result.Vertices.Length, CoreOperations.IsClosed(result));
+        return new SectionReport(outcomes, result.Triangles.Length, result.Vertices.Length, Closedness.IsClosed(result));
     }
 }
