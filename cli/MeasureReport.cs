@@ -38,7 +38,7 @@ public sealed record MeasureReport(
         text.AppendLine($"slice volume:  {NumberFormat.Text(SliceVolume)} mm³ ({Slices} slices)");
         text.AppendLine($"exact volume:  {NumberFormat.Text(ExactVolume)} mm³");
         text.AppendLine($"closed:        {(Closed ? "yes" : "no")}");
-        text.Append($"weight:        {NumberFormat.Text(WeightGrams)} g at {NumberFormat.Text(Density)} kg/m³");
+        text.Append($"weight:        {NumberFormat.Text(WeightGrams)} g at {NumberFormat.Text(Density)} kg/m³ (from the slice volume)");
         return text.ToString();
     }
 }
