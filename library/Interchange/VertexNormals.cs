@@ -3,7 +3,7 @@ using Showroom.Geometry;
 namespace Showroom.Library.Interchange;
 
 /// <summary>Normals for files that carry none (or none per vertex).</summary>
-public static class VertexNormals
+internal static class VertexNormals
 {
     /// <summary>
     /// Per vertex, the normalised sum of the cross products of the triangles around it, so each face
