@@ -5,7 +5,7 @@ namespace Showroom.Library.Interchange;
 
 /// <summary>
 /// The corner positions of an ASCII STL: one or more "solid … endsolid" blocks of
-/// "facet normal / outer loop / vertex ×3 / endloop / endfacet", one keyword per line.
+/// "facet normal / outer loop / vertex ×3 / endloop / endfacet", one keyword per line, in any letter case.
 /// </summary>
 internal static class StlAsciiCorners
 {
@@ -24,7 +24,8 @@ internal static class StlAsciiCorners
             var tokens = new TextTokens(line);
             if (!tokens.Next(out var keyword))
                 continue;
-            state = (state, keyword.ToString()) switch
+            string word = keyword.ToString().ToLowerInvariant();
+            state = (state, word) switch
             {
                 (State.OutsideSolid, "solid") => State.InSolid,
                 (State.InSolid, "endsolid") => State.OutsideSolid,
@@ -35,13 +36,13 @@ internal static class StlAsciiCorners
                 (State.LoopClosed, "endfacet") => State.InSolid,
                 _ => throw MeshFormatException.AtLine(lineNumber, $"unexpected \"{Shorten(line)}\" {Expectation(state)}"),
             };
-            if (keyword.SequenceEqual("vertex"))
+            if (word == "vertex")
             {
                 if (++loopCorners > 3)
                     throw MeshFormatException.AtLine(lineNumber, "a facet has more than 3 vertices");
                 corners.Add(tokens.NextVector(lineNumber, "vertex"));
             }
-            else if (keyword.SequenceEqual("endloop"))
+            else if (word == "endloop")
             {
                 if (loopCorners != 3)
                     throw MeshFormatException.AtLine(lineNumber, $"a facet needs 3 vertices, found {loopCorners}");

@@ -1,3 +1,4 @@
+using System.Text;
 using Showroom.Geometry;
 
 namespace Showroom.Library.Interchange;
@@ -41,7 +42,7 @@ public static class StlReader
     {
         var probe = bytes.AsSpan(0, Math.Min(bytes.Length, TextProbeSize));
         var start = probe.TrimStart(" \t\r\n"u8);
-        if (!start.StartsWith("solid"u8))
+        if (start.Length < 5 || !Ascii.EqualsIgnoreCase(start[..5], "solid"u8))
             return false;
         foreach (byte b in probe)
             if (b < 0x20 && b is not (byte)'\t' and not (byte)'\r' and not (byte)'\n')

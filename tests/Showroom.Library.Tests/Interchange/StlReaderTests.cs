@@ -38,7 +38,7 @@ public class StlReaderTests
     public void AsciiFacetsShareWeldedVertices()
     {
         var mesh = StlReader.Read(Encoding.ASCII.GetBytes("""
-              solid square
+              Solid square
               facet normal 0 0 1
                 outer loop
                   vertex 0 0 0
@@ -46,9 +46,9 @@ public class StlReaderTests
                   vertex 1 1 0
                 endloop
               endfacet
-              facet normal 0 0 1
-                outer loop
-                  vertex 0 0 -0
+              FACET NORMAL 0 0 1
+                OUTER LOOP
+                  VERTEX 0 0 -0
                   vertex 1 1 0
                   vertex 0 1 0E0
                 endloop
