@@ -11,6 +11,10 @@ internal static class NumberText
     public static bool TryParseInt(ReadOnlySpan<char> text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
-    /// <summary>The shortest text that parses back to the same float, bit for bit.</summary>
-    public static string Format(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+    /// <summary>Writes the shortest text that parses back to the same float, bit for bit; returns its length.</summary>
+    public static int Format(Span<char> destination, float value)
+    {
+        value.TryFormat(destination, out int written, "R", CultureInfo.InvariantCulture);
+        return written;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Showroom.Geometry;
 
@@ -26,37 +27,48 @@ public static class ObjWriter
             throw new ArgumentException("the mesh must have one normal per vertex, or none", nameof(mesh));
 
         writer.NewLine = "\n";
+        Span<char> line = stackalloc char[160];
         foreach (var v in mesh.Vertices)
-            WriteVector(writer, "v ", v);
+            WriteVector(writer, line, "v ", v);
         foreach (var n in mesh.Normals)
-            WriteVector(writer, "vn ", n);
+            WriteVector(writer, line, "vn ", n);
         var t = mesh.Triangles;
         for (int i = 0; i < t.Length; i += 3)
         {
-            writer.Write('f');
+            int length = 0;
+            line[length++] = 'f';
             for (int k = 0; k < 3; k++)
             {
-                string index = (t[i + k] + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-                writer.Write(' ');
-                writer.Write(index);
+                line[length++] = ' ';
+                length += FormatIndex(line[length..], t[i + k] + 1);
                 if (withNormals)
                 {
-                    writer.Write("//");
-                    writer.Write(index);
+                    line[length++] = '/';
+                    line[length++] = '/';
+                    length += FormatIndex(line[length..], t[i + k] + 1);
                 }
             }
-            writer.WriteLine();
+            line[length++] = '\n';
+            writer.Write(line[..length]);
         }
     }
 
-    private static void WriteVector(TextWriter writer, string keyword, Vec3 v)
+    private static void WriteVector(TextWriter writer, Span<char> line, string keyword, Vec3 v)
     {
-        writer.Write(keyword);
-        writer.Write(NumberText.Format(v.X));
-        writer.Write(' ');
-        writer.Write(NumberText.Format(v.Y));
-        writer.Write(' ');
-        writer.Write(NumberText.Format(v.Z));
-        writer.WriteLine();
+        keyword.CopyTo(line);
+        int length = keyword.Length;
+        length += NumberText.Format(line[length..], v.X);
+        line[length++] = ' ';
+        length += NumberText.Format(line[length..], v.Y);
+        line[length++] = ' ';
+        length += NumberText.Format(line[length..], v.Z);
+        line[length++] = '\n';
+        writer.Write(line[..length]);
+    }
+
+    private static int FormatIndex(Span<char> destination, int index)
+    {
+        index.TryFormat(destination, out int written, default, CultureInfo.InvariantCulture);
+        return written;
     }
 }
