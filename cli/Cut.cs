@@ -19,12 +19,12 @@ public readonly record struct Cut(string Axis, Vec3 Normal, int AxisIndex, float
         string axis = text[..colon].ToLowerInvariant();
         var (normal, index) = axis switch
         {
-            "+x" => (Vec3.Right, 0),
-            "-x" => (-Vec3.Right, 0),
-            "+y" => (Vec3.Up, 1),
-            "-y" => (-Vec3.Up, 1),
-            "+z" => (Vec3.Forward, 2),
-            "-z" => (-Vec3.Forward, 2),
+            "+x" => (new Vec3(1, 0, 0), 0),
+            "-x" => (new Vec3(-1, 0, 0), 0),
+            "+y" => (new Vec3(0, 1, 0), 1),
+            "-y" => (new Vec3(0, -1, 0), 1),
+            "+z" => (new Vec3(0, 0, 1), 2),
+            "-z" => (new Vec3(0, 0, -1), 2),
             _ => throw new UsageException($"--cut: unknown axis \"{text[..colon]}\" (use one of {Axes})"),
         };
         return new(axis, normal, index, NumberFormat.ParseFinite(text[(colon + 1)..], $"--cut {text}"));

@@ -41,7 +41,7 @@ public sealed class SectionTests : IDisposable
         Assert.Equal([1f, 0f, 0.75f], cuts.Select(c => c.Float("capArea")).Select(a => MathF.Round(a, 5)));
         Assert.Equal([0.5f, 0.5f, 0.25f], cuts[0].GetProperty("position").Floats());
         Assert.Equal([0.5f, 0.5f, 0.625f], cuts[2].GetProperty("position").Floats());
-        Assert.Equal([-1f, 0f, 0f], cuts[2].GetProperty("normal").Floats());
+        Assert.Equal("[-1,0,0]", cuts[2].GetProperty("normal").GetRawText());
         Assert.True(json.GetProperty("closed").GetBoolean());
 
         var text = CliRun.Of("section", cube, "--cut", "+z:0.25", "--cut", "+z:0.25");
