@@ -11,8 +11,9 @@ namespace Showroom.Library.Interchange;
 /// Each output vertex has one normal. A position keeps its own slot (so a file the writer made
 /// reads back to the same arrays) for the first normal it is used with; each further normal it is
 /// used with gets a split-off copy appended after all positions. Corners written without a normal
-/// get the area-weighted normal of the faces around their position; a position no face uses gets
-/// the zero normal.
+/// get the area-weighted normal of the faces around their position. A position no face uses takes
+/// the normal of the same number when there is one (the writer's layout, so such vertices survive a
+/// round trip too), else the zero normal.
 /// </remarks>
 public static class ObjReader
 {
@@ -137,6 +138,8 @@ public static class ObjReader
             int n = normalOf[v];
             if (n >= 0)
                 normals[v] = fileNormals[n];
+            else if (n == Unused && v < fileNormals.Count)
+                normals[v] = fileNormals[v];
             else if (n == NoNormal)
             {
                 smooth ??= VertexNormals.AreaWeighted([.. positions], [.. cornerPositions]);

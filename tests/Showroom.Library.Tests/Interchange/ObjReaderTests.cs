@@ -8,9 +8,14 @@ public class ObjReaderTests
     private static MeshData Read(string text) => ObjReader.Read(new StringReader(text));
 
     [Fact]
-    public void WriterOutputReadsBackBitForBit()
+    public void WriterOutputReadsBackBitForBitWithAnUnusedVertex()
     {
-        var mesh = Tetrahedron.Create();
+        var tetrahedron = Tetrahedron.Create();
+        var mesh = tetrahedron with
+        {
+            Vertices = [.. tetrahedron.Vertices, new(7, 8, 9)],
+            Normals = [.. tetrahedron.Normals, new(0, -0f, 1)],
+        };
         var text = new StringWriter();
         ObjWriter.Write(mesh, text);
 
