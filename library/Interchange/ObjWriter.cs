@@ -7,7 +7,7 @@ namespace Showroom.Library.Interchange;
 /// <summary>
 /// Writes a mesh as Wavefront OBJ: one "v" and one "vn" line per vertex, in order, and one
 /// "f a//a b//b c//c" line per triangle; numbers in their shortest round-trip form, so
-/// <see cref="ObjReader"/> gives back the same arrays bit for bit when every vertex is used.
+/// <see cref="ObjReader"/> gives back the same arrays bit for bit.
 /// A mesh without normals is written with "f a b c".
 /// </summary>
 public static class ObjWriter
