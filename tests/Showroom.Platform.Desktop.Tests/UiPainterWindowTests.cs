@@ -124,11 +124,11 @@ public class UiPainterWindowTests(WindowFixture window)
         Screenshot shot = window.Capture(w =>
         {
             var texture = Rendering.GpuTexture.Upload(2, 2, red);
-            var part = new TexturePart(texture.Texture, new Rectangle(0, 0, 2, 2));
+            var part = new TextureRegion(texture.Texture, new Rectangle(0, 0, 2, 2));
             return new PaintScene(w, _ =>
             {
                 // A plain fan first, so the textured one follows triangles already in the batch.
-                ImagePainter.Image(new Rectangle(300, 200, 100, 100), (TexturePart?)null, Color.Blue, FillMethod.Radial360, 0.5f, false);
+                ImagePainter.Image(new Rectangle(300, 200, 100, 100), (TextureRegion?)null, Color.Blue, FillMethod.Radial360, 0.5f, false);
                 ImagePainter.Image(new Rectangle(20, 200, 100, 100), part, Color.White, FillMethod.Radial360, 0.5f, false);
             }, texture);
         });
