@@ -1,2 +1,1 @@
-Console.Error.WriteLine("showroom-cli: no commands yet");
-return 2;
+return Showroom.Cli.CliApp.Run(args, Console.Out, Console.Error);

@@ -48,31 +48,34 @@ public readonly record struct Quat(float X, float Y, float Z, float W)
 
     /// <summary>
     /// The Euler angles in degrees (each in [0, 360)) that <see cref="Euler(float, float, float)"/> turns back into
-    /// this rotation; at a pitch of ±90 degrees the roll is taken as 0.
+    /// this rotation; at a pitch of ±90 degrees, where only the sum or difference of yaw and roll counts, the roll is
+    /// taken as 0.
     /// </summary>
     public Vec3 EulerAngles
     {
         get
         {
             Quat q = Normalized;
-            float m12 = 2f * (q.Y * q.Z - q.W * q.X);
-            float sinPitch = Math.Clamp(-m12, -1f, 1f);
-            float x = MathF.Asin(sinPitch);
-            float y, z;
-            if (MathF.Abs(sinPitch) < 0.99999f)
-            {
-                y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-                z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
-            }
-            else
-            {
-                y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
-                z = 0f;
-            }
+            float sinPitch = -2f * (q.Y * q.Z - q.W * q.X);
+            float m10 = 2f * (q.X * q.Y + q.W * q.Z), m11 = 1f - 2f * (q.X * q.X + q.Z * q.Z);
+            float cosPitch = MathF.Sqrt(m10 * m10 + m11 * m11);
+            float x = MathF.Atan2(sinPitch, cosPitch);
+            float y = cosPitch > GimbalCosine
+                ? MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y))
+                : MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
             const float toDegrees = 180f / MathF.PI;
-            return new Vec3(WrapDegrees(x * toDegrees), WrapDegrees(y * toDegrees), WrapDegrees(z * toDegrees));
+            x *= toDegrees;
+            y *= toDegrees;
+            // The roll is what is left after the pitch and yaw, so an error in the yaw near a pitch of ±90 degrees
+            // (where yaw and roll turn about nearly the same axis) is made up by the roll instead of showing.
+            Quat roll = (AngleAxis(y, Vec3.Up) * AngleAxis(x, Vec3.Right)).Inverse * q;
+            float z = 2f * MathF.Atan2(roll.Z, roll.W) * toDegrees;
+            return new Vec3(WrapDegrees(x), WrapDegrees(y), WrapDegrees(z));
         }
     }
+
+    /// <summary>Below this cosine of the pitch the yaw and the roll cannot be told apart, and the roll is taken as 0.</summary>
+    private const float GimbalCosine = 1e-5f;
 
     /// <summary>The rotation whose +Z turns onto <paramref name="forward"/> and whose +Y leans toward <paramref name="up"/>.</summary>
     public static Quat LookRotation(Vec3 forward, Vec3 up)
@@ -114,7 +117,8 @@ public readonly record struct Quat(float X, float Y, float Z, float W)
         float wrapped = degrees % 360f;
         if (wrapped < 0f)
             wrapped += 360f;
-        return wrapped >= 360f ? 0f : wrapped;
+        // Adding 0 turns a negative zero into 0.
+        return wrapped >= 360f ? 0f : wrapped + 0f;
     }
 
     public static Quat operator *(Quat a, Quat b) => new(

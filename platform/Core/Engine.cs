@@ -88,7 +88,7 @@ public sealed class Engine
         try
         {
             Time.Advance(realDeltaSeconds);
-            Input.Poll(input);
+            Input.Poll(Ui.ForView(input));
             Guard(() => Ui.Process(input));
             Scenes.StepLoads();
             Lifecycle.RunStartUps();

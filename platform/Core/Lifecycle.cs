@@ -6,7 +6,8 @@ internal sealed class Lifecycle(Engine engine)
     private readonly List<Component> pendingStart = [];
     private readonly List<SceneObject> pendingObjectDestroy = [];
     private readonly List<Component> pendingComponentDestroy = [];
-    private List<Component>? deferredEnables;
+    private readonly List<Component> deferredEnables = [];
+    private int buildDepth;
 
     public void Added(Component component)
     {
@@ -36,13 +37,18 @@ internal sealed class Lifecycle(Engine engine)
         }
     }
 
-    /// <summary>While a scene is built its enable notifications wait until every object of it exists.</summary>
-    public void BeginBuild() => deferredEnables = [];
+    /// <summary>
+    /// While a scene is built or an object copied, enable notifications wait until every object of it exists and is
+    /// placed; builds may nest, and the outermost one ends the wait.
+    /// </summary>
+    public void BeginBuild() => buildDepth++;
 
     public void EndBuild()
     {
-        List<Component> waiting = deferredEnables ?? [];
-        deferredEnables = null;
+        if (--buildDepth > 0)
+            return;
+        List<Component> waiting = [.. deferredEnables];
+        deferredEnables.Clear();
         foreach (Component c in waiting)
             if (!c.IsDestroyed && c.Enabled && c.SceneObject.ActiveInHierarchy)
                 engine.Guard(c.OnEnable);
@@ -150,7 +156,7 @@ internal sealed class Lifecycle(Engine engine)
 
     private void RaiseEnable(Component c)
     {
-        if (deferredEnables is not null)
+        if (buildDepth > 0)
             deferredEnables.Add(c);
         else
             engine.Guard(c.OnEnable);

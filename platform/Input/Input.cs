@@ -7,15 +7,20 @@ public sealed class Input
 {
     public const string ScrollWheelAxis = "Mouse ScrollWheel";
 
+    /// <summary>The frame's input as the 3D view sees it: presses and touches the UI took are left out.</summary>
     public InputState State { get; private set; } = InputState.None;
 
     public int TouchCount => State.Touches.Count;
 
     public Touch GetTouch(int index) => State.Touches[index];
 
-    /// <summary>Whether the primary pointer (mouse button 0, or a touch) went down in this frame.</summary>
+    /// <summary>
+    /// Whether the primary pointer (mouse button 0, or a touch) went down in this frame on the 3D view: a press on a
+    /// UI control, or while a dropdown list is open, goes to the UI and is not reported here (nor as a touch).
+    /// </summary>
     public bool PrimaryPointerPressed => State.PointerPressed;
 
+    /// <summary>The primary pointer is held after a press on the 3D view.</summary>
     public bool PrimaryPointerHeld => State.PointerHeld;
 
     public Vec2 PointerPosition => State.PointerPosition;

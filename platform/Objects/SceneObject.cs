@@ -109,28 +109,36 @@ public sealed class SceneObject
     /// A copy of this object with copies of its components and descendants, at the top level of the active scene
     /// with this object's world placement. Meshes and materials are shared with the original.
     /// </summary>
-    public SceneObject Copy()
-    {
-        var references = new CopyReferences();
-        SceneObject copy = CopyInto(Engine.Scenes.ActiveSceneOrThrow, null, references);
-        references.Redirect();
-        copy.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
-        copy.Transform.LocalScale = Transform.LossyScale;
-        return copy;
-    }
+    public SceneObject Copy() => CopyWhole(Engine.Scenes.ActiveSceneOrThrow, null);
 
     /// <summary>A copy of this object (as made from a template) under <paramref name="parent"/>, keeping the original's local placement.</summary>
-    public SceneObject Copy(Transform parent)
-    {
-        var references = new CopyReferences();
-        SceneObject copy = CopyInto(parent.SceneObject.Scene, parent, references);
-        references.Redirect();
-        return copy;
-    }
+    public SceneObject Copy(Transform parent) => CopyWhole(parent.SceneObject.Scene, parent);
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
     internal void MoveToScene(Scene target) => scene = target;
+
+    /// <summary>The copies' enable notifications wait until the whole copy exists, refers to its own parts and is placed.</summary>
+    private SceneObject CopyWhole(Scene targetScene, Transform? parent)
+    {
+        Engine.Lifecycle.BeginBuild();
+        try
+        {
+            var references = new CopyReferences();
+            SceneObject copy = CopyInto(targetScene, parent, references);
+            references.Redirect();
+            if (parent is null)
+            {
+                copy.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+                copy.Transform.LocalScale = Transform.LossyScale;
+            }
+            return copy;
+        }
+        finally
+        {
+            Engine.Lifecycle.EndBuild();
+        }
+    }
 
     private SceneObject CopyInto(Scene targetScene, Transform? parent, CopyReferences references)
     {

@@ -80,8 +80,25 @@ public sealed class Transform
         set => Rotation = Quat.Euler(value);
     }
 
-    /// <summary>The world scale as the product of the local scales up the hierarchy.</summary>
-    public Vec3 LossyScale => Parent is null ? localScale : Vec3.Scale(Parent.LossyScale, localScale);
+    /// <summary>
+    /// The world scale along the object's own axes: how long each local unit axis is in the world, measured along
+    /// that axis's world direction. Under a turned parent with uneven scale it is the part of the world placement a
+    /// scale can show (the rest is shear).
+    /// </summary>
+    public Vec3 LossyScale
+    {
+        get
+        {
+            if (Parent is null)
+                return localScale;
+            Matrix4x4 m = LocalToWorldMatrix;
+            Quat r = Rotation;
+            return new Vec3(
+                Vec3.Dot(new Vec3(m.M11, m.M12, m.M13), r * Vec3.Right),
+                Vec3.Dot(new Vec3(m.M21, m.M22, m.M23), r * Vec3.Up),
+                Vec3.Dot(new Vec3(m.M31, m.M32, m.M33), r * Vec3.Forward));
+        }
+    }
 
     public Vec3 Forward => Rotation * Vec3.Forward;
     public Vec3 Up => Rotation * Vec3.Up;
@@ -163,7 +180,9 @@ public sealed class Transform
         {
             Position = position;
             Rotation = rotation;
-            localScale = parent is null ? scale : Divide(scale, parent.LossyScale);
+            // The world scale grows linearly with each local scale, so unit local scale shows the factors to divide by.
+            localScale = Vec3.One;
+            localScale = parent is null ? scale : Divide(scale, LossyScale);
         }
         if (wasActive != SceneObject.ActiveInHierarchy)
             SceneObject.Engine.Lifecycle.ActiveChanged(SceneObject, !wasActive);

@@ -9,7 +9,7 @@ public sealed class Physics
 
     internal Physics(Engine engine) => this.engine = engine;
 
-    /// <summary>The nearest hit along the ray, of unlimited length, or null.</summary>
+    /// <summary>The nearest hit along the ray, of unlimited length, or null; a collider around the ray's origin is not hit.</summary>
     public RaycastHit? Raycast(Ray ray)
     {
         RaycastHit? nearest = null;
@@ -32,11 +32,15 @@ public sealed class Physics
         float enter = 0f, exit = float.PositiveInfinity;
         if (!Slab(origin.X, along.X, min.X, max.X, ref enter, ref exit)
             || !Slab(origin.Y, along.Y, min.Y, max.Y, ref enter, ref exit)
-            || !Slab(origin.Z, along.Z, min.Z, max.Z, ref enter, ref exit))
+            || !Slab(origin.Z, along.Z, min.Z, max.Z, ref enter, ref exit)
+            || IsInside(origin, min, max))
             return null;
         // The local parameter counts world units of the ray, since "along" maps one world unit of direction.
         return new RaycastHit(box, ray.GetPoint(enter), enter);
     }
+
+    private static bool IsInside(Vec3 p, Vec3 min, Vec3 max) =>
+        p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y && p.Z > min.Z && p.Z < max.Z;
 
     private static bool Slab(float origin, float direction, float min, float max, ref float enter, ref float exit)
     {

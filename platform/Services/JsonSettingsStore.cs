@@ -43,8 +43,8 @@ public sealed class JsonSettingsStore : ISettingsStore
     {
         try
         {
-            if (File.Exists(path) && JsonSerializer.Deserialize<SortedDictionary<string, double>>(File.ReadAllText(path)) is { } read)
-                return read;
+            if (File.Exists(path) && JsonSerializer.Deserialize<Dictionary<string, double>>(File.ReadAllText(path)) is { } read)
+                return new SortedDictionary<string, double>(read, StringComparer.Ordinal);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -11,6 +11,8 @@ public sealed class UiSystem
     private readonly Engine engine;
     private Selectable? pressed;
     private readonly List<PointerEvents> pressedTriggers = [];
+    private readonly HashSet<int> uiFingers = [];
+    private bool uiHasPointer;
 
     internal UiSystem(Engine engine) => this.engine = engine;
 
@@ -51,6 +53,16 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>The control (button, slider, toggle, dropdown, input field) owning the topmost pointer-catching graphic at a screen point, or null.</summary>
+    public Selectable? ControlAt(Vec2 screen) =>
+        HitTest(screen) is { } hit ? Ancestry(hit.Graphic.SceneObject).Select(o => o.GetComponent<Selectable>()).FirstOrDefault(s => s is not null) : null;
+
+    /// <summary>
+    /// Whether a press at a screen point belongs to the UI rather than to the 3D view: it lands on a control, or a
+    /// dropdown list is open (a press anywhere then chooses an option or closes the list).
+    /// </summary>
+    public bool TakesPointerAt(Vec2 screen) => ExpandedDropdownAt(screen) is not null || ControlAt(screen) is not null;
+
     /// <summary>An open dropdown list under a screen point, with the option there (−1 for none).</summary>
     private (Dropdown Dropdown, int Option)? ExpandedDropdownAt(Vec2 screen)
     {
@@ -59,6 +71,41 @@ public sealed class UiSystem
                 if (d.IsExpanded && d.SceneObject.ActiveInHierarchy)
                     return (d, d.OptionAt(canvas.ScreenToCanvas(screen)));
         return null;
+    }
+
+    /// <summary>
+    /// The frame's input as the 3D view sees it, judged against the UI before the UI acts on it: a primary-pointer
+    /// press that the UI takes is neither pressed nor held for the view until it is released, and a finger that
+    /// began on the UI is no touch for its whole life.
+    /// </summary>
+    internal InputState ForView(InputState input)
+    {
+        if (input.PointerPressed)
+            uiHasPointer = TakesPointerAt(input.PointerPosition);
+        bool pointerTaken = uiHasPointer;
+        if (input.PointerReleased || !input.PointerHeld)
+            uiHasPointer = false;
+        var touches = new List<Touch>(input.Touches.Count);
+        foreach (Touch touch in input.Touches)
+        {
+            if (touch.Phase == TouchPhase.Began && TakesPointerAt(touch.Position))
+                uiFingers.Add(touch.FingerId);
+            else if (touch.Phase == TouchPhase.Began)
+                uiFingers.Remove(touch.FingerId);
+            bool taken = uiFingers.Contains(touch.FingerId);
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+                uiFingers.Remove(touch.FingerId);
+            if (!taken)
+                touches.Add(touch);
+        }
+        if (!pointerTaken && touches.Count == input.Touches.Count)
+            return input;
+        return input with
+        {
+            Touches = touches,
+            PointerPressed = input.PointerPressed && !pointerTaken,
+            PointerHeld = input.PointerHeld && !pointerTaken,
+        };
     }
 
     internal void Process(InputState input)

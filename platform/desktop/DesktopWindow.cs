@@ -28,7 +28,11 @@ public sealed class DesktopWindow : IDisposable
 
     public void RequestQuit() => quitRequested = true;
 
-    /// <summary>Runs frames until the window should close. <paramref name="drawFrame"/> receives the frame number.</summary>
+    /// <summary>
+    /// Runs frames until the window should close: on the close button, after the scripted frames, or after the frame
+    /// in which <see cref="RequestQuit"/> was called. The screenshot, when asked for, is of that last frame.
+    /// <paramref name="drawFrame"/> receives the frame number.
+    /// </summary>
     public void Run(Action<int> drawFrame) => Run(drawFrame, options.Frames, options.ScreenshotPath);
 
     /// <summary>Runs frames with a frame limit and last-frame screenshot of its own, for a window used more than once.</summary>
@@ -37,13 +41,16 @@ public sealed class DesktopWindow : IDisposable
         quitRequested = false;
         for (int frame = 0; ; frame++)
         {
-            bool last = frames is int limit && frame + 1 >= limit;
+            // The close button is seen when the previous frame ended; this frame is then the last one, so its
+            // picture can still be captured.
+            bool closing = Raylib.WindowShouldClose();
             Raylib.BeginDrawing();
             drawFrame(frame);
+            bool last = closing || quitRequested || frames is int limit && frame + 1 >= limit;
             if (last && screenshotPath is not null)
                 ScreenCapture.SavePng(screenshotPath);
             Raylib.EndDrawing();
-            if (last || quitRequested || Raylib.WindowShouldClose())
+            if (last)
                 return;
         }
     }

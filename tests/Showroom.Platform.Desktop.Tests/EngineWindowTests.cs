@@ -114,9 +114,12 @@ public class EngineWindowTests(WindowFixture window)
     {
         public List<int> TouchCounts { get; } = [];
         public List<TouchPhase> FirstPhases { get; } = [];
+        public List<int> PressFrames { get; } = [];
 
         protected override void Update()
         {
+            if (Engine.Input.PrimaryPointerPressed)
+                PressFrames.Add(TouchCounts.Count);
             TouchCounts.Add(Engine.Input.TouchCount);
             if (Engine.Input.TouchCount > 0)
                 FirstPhases.Add(Engine.Input.GetTouch(0).Phase);
@@ -146,6 +149,8 @@ public class EngineWindowTests(WindowFixture window)
         Assert.Equal(1, clicks);
         Assert.Equal([0, 0, 0, 0, 0, 1, 1, 1, 0, 0], probe!.TouchCounts);
         Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended], probe.FirstPhases);
+        // Only the press on the view is the primary pointer's press that a tap handler reads.
+        Assert.Equal([5], probe.PressFrames);
     }
 
     [Fact]
@@ -169,6 +174,7 @@ public class EngineWindowTests(WindowFixture window)
         Assert.Equal(1, dropdown!.Value);
         Assert.False(dropdown.IsExpanded);
         Assert.All(probe!.TouchCounts, count => Assert.Equal(0, count));
+        Assert.Empty(probe.PressFrames);
     }
 
     [Fact]
@@ -188,6 +194,51 @@ public class EngineWindowTests(WindowFixture window)
         for (int row = 0; row < 3; row++)
             Assert.True(shot.Count(220, 140 + row * 40, 200, 40, Ink) > 40, $"row {row}");
         Assert.True(shot.Pixel(225, 145 + 2 * 40).R > 240, "the rows are opaque");
+    }
+
+    private sealed class ResizeOnFirstFrame(int width, int height) : Component
+    {
+        private bool done;
+
+        protected override void Update()
+        {
+            if (!done)
+                Raylib_cs.Raylib.SetWindowSize(width, height);
+            done = true;
+        }
+    }
+
+    [Fact]
+    public void AResizedWindowBecomesTheEnginesScreenAndTheCanvasFollows()
+    {
+        try
+        {
+            Screen? screen = null;
+            var shot = window.CaptureHost(scene =>
+            {
+                scene.CreateObject("Resizer").AddComponent(new ResizeOnFirstFrame(800, 400));
+                var camera = TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
+                camera.SceneObject.AddComponent(new EdgeDetection { DepthSensitivity = 1 });
+                TestScenes.AddModel(scene, Cube.Create(2), TestScenes.Standard(TestScenes.Orange));
+                screen = camera.Engine.Screen;
+                // The reference is the old window: the new one is 1.25 times as wide and 0.83 times as high.
+                var canvas = UiFactory.CreateCanvas(scene, "Canvas", WindowFixture.Width, WindowFixture.Height);
+                UiFactory.CreatePanel(canvas.Transform, "Corner", Color.Black).RectTransform!
+                    .Place(new Vec2(1, 1), new Vec2(1, 1), Vec2.Zero, new Vec2(100, 100), new Vec2(1, 1));
+            }, frames: 5);
+
+            Assert.Equal((800, 400), (screen!.Width, screen.Height));
+            Assert.Equal((800, 400), (shot.Width, shot.Height));
+            // The cube stays in the middle of the wider picture.
+            Assert.True(IsOrange(shot.Pixel(400, 200)), $"{shot.Pixel(400, 200)}");
+            // Width and height matched half and half: a canvas unit is sqrt(1.25 × 0.833) = 1.02 pixels.
+            bool Black((byte R, byte G, byte B) p) => p.R < 10 && p.G < 10 && p.B < 10;
+            Assert.InRange(shot.Count(600, 0, 200, 200, Black), 102 * 102 - 300, 102 * 102 + 300);
+        }
+        finally
+        {
+            window.RunHost(scene => scene.CreateObject("Resizer").AddComponent(new ResizeOnFirstFrame(WindowFixture.Width, WindowFixture.Height)), 3);
+        }
     }
 
     [Fact]

@@ -51,13 +51,26 @@ public class HostServiceWindowTests(WindowFixture window)
     }
 
     [Fact]
-    public void QuittingEndsTheLoopAfterThatFrame()
+    public void QuittingEndsTheLoopAfterThatFrameAndItIsTheScreenshot()
     {
         OnFrame? quitter = null;
-        window.RunHost(scene => quitter = scene.CreateObject("Quitter").AddComponent(new OnFrame(3, e => e.Quit())),
-            500);
+        string path = Path.Combine(Path.GetTempPath(), $"showroom-quit-{Guid.NewGuid():N}.png");
+        try
+        {
+            window.RunHost(scene =>
+            {
+                TestScenes.AddCamera(scene, new Vec3(0, 0, -6));
+                quitter = scene.CreateObject("Quitter").AddComponent(new OnFrame(3, e => e.Quit()));
+            }, 500, screenshotPath: path);
 
-        Assert.Equal(3, quitter!.Updates);
+            Assert.Equal(3, quitter!.Updates);
+            var (r, g, b, _) = TestScenes.Background.ToBytes();
+            Assert.Equal((r, g, b), Screenshot.Load(path).Pixel(20, 20));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

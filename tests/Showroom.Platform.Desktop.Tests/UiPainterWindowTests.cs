@@ -116,4 +116,27 @@ public class UiPainterWindowTests(WindowFixture window)
         Assert.Equal(0, shot.Count(20, 20, 200, 45, Red));
         Assert.InRange(shot.Count(300, 20, 200, 200, Red), 39000, 40000);
     }
+
+    [Fact]
+    public void ARadiallyFilledPictureShowsItsTexture()
+    {
+        var red = Enumerable.Range(0, 4).SelectMany(_ => new byte[] { 255, 0, 0, 255 }).ToArray();
+        Screenshot shot = window.Capture(w =>
+        {
+            var texture = Rendering.GpuTexture.Upload(2, 2, red);
+            var part = new TextureRegion(texture.Texture, new Rectangle(0, 0, 2, 2));
+            return new PaintScene(w, _ =>
+            {
+                // A plain fan first, so the textured one follows triangles already in the batch.
+                ImagePainter.Image(new Rectangle(300, 200, 100, 100), (TextureRegion?)null, Color.Blue, FillMethod.Radial360, 0.5f, false);
+                ImagePainter.Image(new Rectangle(20, 200, 100, 100), part, Color.White, FillMethod.Radial360, 0.5f, false);
+            }, texture);
+        });
+
+        bool Red((byte R, byte G, byte B) p) => p.R > 200 && p.G < 60 && p.B < 60;
+        bool Blue((byte R, byte G, byte B) p) => p.B > 200 && p.R < 50;
+        Assert.True(shot.Count(72, 200, 48, 100, Red) > 4500);
+        Assert.Equal(0, shot.Count(20, 200, 48, 100, Red));
+        Assert.True(shot.Count(352, 200, 48, 100, Blue) > 4500);
+    }
 }

@@ -8,8 +8,8 @@ namespace Showroom.Platform.Desktop.Hosting;
 
 /// <summary>
 /// Builds the engine's input for a frame from the mouse and keyboard: touches from the mouse mapping, the
-/// primary pointer (the left button) for the UI and controllers, the wheel axis and typed text. A press is
-/// the UI's when it lands on a control or while a dropdown list is open.
+/// primary pointer (the left button), the wheel axis and typed text. A press is the UI's when it lands on a
+/// control or while a dropdown list is open: it makes no touch here, and the engine keeps it from the 3D view.
 /// </summary>
 internal sealed class DesktopInput(IDeviceInput device)
 {
@@ -25,8 +25,8 @@ internal sealed class DesktopInput(IDeviceInput device)
         int height = engine.Screen.Height;
         MouseFrame mouse = device.ReadMouse();
         var screen = new Vec2(mouse.Position.X, height - mouse.Position.Y);
-        Selectable? hovered = ControlAt(engine, screen);
-        mouse = mouse with { OverUi = hovered is not null || AnyListOpen(engine) };
+        Selectable? hovered = engine.Ui.ControlAt(screen);
+        mouse = mouse with { OverUi = engine.Ui.TakesPointerAt(screen) };
         mapper.Update(mouse, height);
         KeyboardFrame keys = device.ReadKeyboard();
 
@@ -52,18 +52,4 @@ internal sealed class DesktopInput(IDeviceInput device)
             SubmitPressed = keys.Submit,
         };
     }
-
-    /// <summary>The control owning the topmost pointer-catching graphic at a screen point: a pressable one, or null.</summary>
-    private static Selectable? ControlAt(Engine engine, Vec2 screen)
-    {
-        if (engine.Ui.HitTest(screen) is not { } hit)
-            return null;
-        for (Transform? t = hit.Graphic.Transform; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<Selectable>() is { } control)
-                return control;
-        return null;
-    }
-
-    private static bool AnyListOpen(Engine engine) =>
-        engine.Ui.Canvases().Any(c => c.SceneObject.GetComponentsInChildren<Dropdown>().Any(d => d.IsExpanded && d.SceneObject.ActiveInHierarchy));
 }

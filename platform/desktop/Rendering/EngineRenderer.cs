@@ -42,16 +42,16 @@ internal sealed class EngineRenderer : IDisposable
     }
 
     /// <summary>The GPU copy of a picture the UI shows; a camera's render texture comes upside down (negative height).</summary>
-    public Ui.TexturePart? PictureOf(Texture texture)
+    public Ui.TextureRegion? PictureOf(Texture texture)
     {
         switch (texture)
         {
             case EngineTexture2D t:
                 var gpu = pictures.Get(t, t.Version, () => GpuTexture.Upload(t.Width, t.Height, t.Pixels));
-                return new Ui.TexturePart(gpu.Texture, new Rectangle(0, 0, t.Width, t.Height));
+                return new Ui.TextureRegion(gpu.Texture, new Rectangle(0, 0, t.Width, t.Height));
             case RenderTexture r:
                 var rt = TargetOf(r).RenderTexture;
-                return new Ui.TexturePart(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height));
+                return new Ui.TextureRegion(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height));
             default:
                 return null;
         }

@@ -22,7 +22,7 @@ internal static class MeshChunker
         if (maxVertices < 3)
             throw new ArgumentOutOfRangeException(nameof(maxVertices), "a chunk holds at least one triangle");
         if (normals.Length != vertices.Length)
-            normals = VertexNormals.Compute(vertices, triangles);
+            normals = VertexNormals.AreaWeighted(vertices, triangles);
 
         var chunks = new List<MeshChunk>();
         var localIndex = new int[vertices.Length];

@@ -10,13 +10,13 @@ internal static class ImagePainter
     /// <summary>A coloured or textured image, partly uncovered by its fill, optionally keeping the texture's shape.</summary>
     public static void Image(Rectangle rect, Texture2D? texture, Color tint, FillMethod? fill = null,
         float fillAmount = 1, bool preserveAspect = false) =>
-        Image(rect, texture is Texture2D t ? new TexturePart(t, new Rectangle(0, 0, t.Width, t.Height)) : null,
+        Image(rect, texture is Texture2D t ? new TextureRegion(t, new Rectangle(0, 0, t.Width, t.Height)) : null,
             tint, fill, fillAmount, preserveAspect);
 
     /// <summary>A coloured or textured image drawing part of a texture; a null fill shows it whole.</summary>
-    public static void Image(Rectangle rect, TexturePart? picture, Color tint, FillMethod? fill, float fillAmount, bool preserveAspect)
+    public static void Image(Rectangle rect, TextureRegion? picture, Color tint, FillMethod? fill, float fillAmount, bool preserveAspect)
     {
-        if (picture is TexturePart p && preserveAspect && p.Source.Width > 0 && p.Source.Height > 0)
+        if (picture is TextureRegion p && preserveAspect && p.Source.Width > 0 && p.Source.Height > 0)
             rect = FitAspect(rect, MathF.Abs(p.Source.Width / p.Source.Height));
         switch (fill)
         {
@@ -45,13 +45,13 @@ internal static class ImagePainter
         return new Rectangle(rect.X, rect.Y + (rect.Height - height) / 2, rect.Width, height);
     }
 
-    private static void Quad(Rectangle rect, TexturePart? picture, Color tint, Vector2 min, Vector2 max)
+    private static void Quad(Rectangle rect, TextureRegion? picture, Color tint, Vector2 min, Vector2 max)
     {
         var part = new Rectangle(rect.X + rect.Width * min.X, rect.Y + rect.Height * min.Y,
             rect.Width * (max.X - min.X), rect.Height * (max.Y - min.Y));
         if (part.Width <= 0 || part.Height <= 0)
             return;
-        if (picture is not TexturePart p)
+        if (picture is not TextureRegion p)
         {
             Raylib.DrawRectangleRec(part, tint);
             return;
@@ -61,12 +61,15 @@ internal static class ImagePainter
         Raylib.DrawTexturePro(p.Texture, source, part, Vector2.Zero, 0, tint);
     }
 
-    private static void Fan(Rectangle rect, TexturePart? picture, Color tint, List<Vector2> fan)
+    private static void Fan(Rectangle rect, TextureRegion? picture, Color tint, List<Vector2> fan)
     {
         if (fan.Count < 3)
             return;
-        Rlgl.SetTexture(picture?.Texture.Id ?? Rlgl.GetTextureIdDefault());
+        // rlgl starts a draw of another mode with its default texture, and a texture change within a run of
+        // triangles opens a draw of the wrong mode; so flush, set the mode, then the texture.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(picture?.Texture.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < fan.Count; i++)
         {
@@ -79,9 +82,9 @@ internal static class ImagePainter
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Rectangle rect, TexturePart? picture, Vector2 unit)
+    private static void Vertex(Rectangle rect, TextureRegion? picture, Vector2 unit)
     {
-        if (picture is TexturePart p)
+        if (picture is TextureRegion p)
             Rlgl.TexCoord2f((p.Source.X + p.Source.Width * unit.X) / p.Texture.Width, (p.Source.Y + p.Source.Height * unit.Y) / p.Texture.Height);
         else
             Rlgl.TexCoord2f(unit.X, unit.Y);

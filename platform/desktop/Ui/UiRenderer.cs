@@ -12,7 +12,7 @@ namespace Showroom.Platform.Desktop.Ui;
 /// UI's drawing order, the default look of the controls on top of their images, and last the open
 /// dropdown lists and the caret of the input field that has the keyboard.
 /// </summary>
-internal sealed class UiRenderer(UiPainter painter, Func<Texture, TexturePart?> pictureOf)
+internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?> pictureOf)
 {
     private const double CaretBlinkSeconds = 0.53;
 
@@ -62,7 +62,7 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TexturePart?> 
         switch (graphic)
         {
             case EngineImage image:
-                TexturePart? picture = image.Sprite is { } sprite ? SpritePart(sprite) : null;
+                TextureRegion? picture = image.Sprite is { } sprite ? SpritePart(sprite) : null;
                 bool filled = image.Type == ImageType.Filled;
                 ImagePainter.Image(box, picture, color, filled ? image.FillMethod : null, image.FillAmount, image.PreserveAspect);
                 break;
@@ -126,8 +126,8 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TexturePart?> 
         ControlPainter.Caret(painter.LabelEnd(textBox, field.Value, size, label.Alignment), size);
     }
 
-    private TexturePart? SpritePart(Sprite sprite) =>
-        pictureOf(sprite.Texture) is TexturePart whole
+    private TextureRegion? SpritePart(Sprite sprite) =>
+        pictureOf(sprite.Texture) is TextureRegion whole
             ? whole with { Source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height) }
             : null;
 }

@@ -24,12 +24,17 @@ public class QuatTests
     [InlineData(0, 180, 0)]
     [InlineData(90, 0, 0)]
     [InlineData(270, 30, 0)]
+    [InlineData(90, 30, 40)]
+    [InlineData(-90, 200, 75)]
+    [InlineData(89.8f, -107.8f, -189.9f)]
+    [InlineData(270.2f, 15, 120)]
+    [InlineData(89.9995f, 10, 80)]
     public void EulerAnglesReadBackTheRotation(float x, float y, float z)
     {
         Quat q = Quat.Euler(x, y, z);
         Vec3 angles = q.EulerAngles;
         Assert3.SameRotation(q, Quat.Euler(angles));
-        Assert.All(new[] { angles.X, angles.Y, angles.Z }, a => Assert.InRange(a, 0f, 360f));
+        Assert.All(new[] { angles.X, angles.Y, angles.Z }, a => Assert.True(a is >= 0f and < 360f, $"{a} is outside [0, 360)."));
     }
 
     [Fact]
@@ -37,6 +42,8 @@ public class QuatTests
     {
         Assert3.Near(new Vec3(40, 320, 0), Quat.Euler(40, -40, 0).EulerAngles, 1e-3f);
         Assert3.Near(new Vec3(0, 90, 0), Quat.Euler(0, 90, 0).EulerAngles, 1e-3f);
+        // Straight down, yaw and roll turn about the same line: the roll is read as 0 and the yaw takes the difference.
+        Assert3.Near(new Vec3(90, 350, 0), Quat.Euler(90, 30, 40).EulerAngles, 1e-3f);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Showroom.Geometry;
+
 namespace Showroom.Runtime.Tests.Objects;
 
 public sealed class LifecycleTests : HostedTest
@@ -119,6 +121,24 @@ public sealed class LifecycleTests : HostedTest
     }
 
     [Fact]
+    public void ACopysEnableNotificationSeesTheWholePlacedCopy()
+    {
+        SceneObject holder = Scene.CreateObject("Holder");
+        holder.Transform.Position = new Vec3(5, 0, 0);
+        SceneObject original = Scene.CreateObject("Model", holder.Transform);
+        original.Transform.LocalPosition = new Vec3(1, 0, 0);
+        Transform part = Scene.CreateObject("Part", original.Transform).Transform;
+        Linked linked = original.AddComponent(new Linked { Part = part });
+
+        SceneObject copy = original.Copy();
+
+        Linked copied = copy.GetComponent<Linked>()!;
+        Assert.Same(copy.Transform.GetChild(0), copied.PartSeen);
+        Assert3.Near(new Vec3(6, 0, 0), copied.PositionSeen);
+        Assert.Same(part, linked.PartSeen);
+    }
+
+    [Fact]
     public void FindWithTagSearchesActiveObjectsOfEveryOpenScene()
     {
         Scene other = Host.Engine.Scenes.CreateScene("Other");
@@ -168,6 +188,15 @@ public sealed class LifecycleTests : HostedTest
             step();
             yield return null;
         }
+    }
+
+    private sealed class Linked : Component
+    {
+        public Transform? Part { get; set; }
+        public Transform? PartSeen { get; private set; }
+        public Vec3 PositionSeen { get; private set; }
+
+        protected override void OnEnable() => (PartSeen, PositionSeen) = (Part, Transform.Position);
     }
 
     private sealed class Callback(Action action, Action? onEnable = null) : Component

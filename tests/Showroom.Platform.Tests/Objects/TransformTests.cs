@@ -31,6 +31,27 @@ public sealed class TransformTests : HostedTest
     }
 
     [Fact]
+    public void WorldScaleUnderATurnedUnevenParentFollowsTheObjectsOwnAxes()
+    {
+        Transform parent = Scene.CreateObject("Parent").Transform;
+        parent.LocalScale = new Vec3(2, 1, 1);
+        parent.EulerAngles = new Vec3(0, 90, 0);
+        Transform child = Scene.CreateObject("Child").Transform;
+
+        child.SetParent(parent);
+
+        // The parent's stretched X axis lies along world −Z, which is the child's own Z axis, so only that one shrinks.
+        Assert3.Near(new Vec3(1, 1, 0.5f), child.LocalScale);
+        Assert3.Near(Vec3.One, child.LossyScale);
+        foreach (Vec3 axis in new[] { Vec3.Right, Vec3.Up, Vec3.Forward })
+            Assert.Equal(1f, (child.TransformPoint(axis) - child.Position).Length, 1e-4f);
+
+        child.LocalRotation = Quat.Identity;
+        child.LocalScale = Vec3.One;
+        Assert3.Near(new Vec3(2, 1, 1), child.LossyScale);
+    }
+
+    [Fact]
     public void DetachingToTheTopLevelKeepsWorldPlacement()
     {
         Transform parent = Scene.CreateObject("Parent").Transform;

@@ -32,7 +32,7 @@ public sealed class RaycastTests : HostedTest
     }
 
     [Fact]
-    public void TheNearestShownColliderIsHitAndScaleCounts()
+    public void TheNearestShownColliderIsHitScaleCountsAndOneAroundTheOriginIsNot()
     {
         Box("Far", new Vec3(0, 0, 10), Vec3.Zero, Vec3.One);
         SceneObject near = Box("Near", new Vec3(0, 0, 5), Vec3.Zero, Vec3.One);
@@ -43,6 +43,8 @@ public sealed class RaycastTests : HostedTest
 
         Assert.Equal("Near", hit?.SceneObject.Name);
         Assert.Equal(4f, hit!.Distance, 1e-4f);
+        // From inside the near box the ray passes out through it and meets the far one.
+        Assert.Equal("Far", Host.Engine.Physics.Raycast(new Ray(new Vec3(0, 0, 5), Vec3.Forward))?.SceneObject.Name);
     }
 
     [Fact]

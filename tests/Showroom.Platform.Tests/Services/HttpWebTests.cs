@@ -64,6 +64,17 @@ public sealed class HttpWebTests : IDisposable
         Assert.Empty(request.Bytes);
     }
 
+    [Fact]
+    public void AnEndlessAnswerIsCutOffAtTheSizeCapWhileItStreams()
+    {
+        var web = new HttpWeb(TimeSpan.FromSeconds(60), maxResponseBytes: 100_000);
+        HttpGetRequest request = web.Get(prefix + "endless");
+        Wait(request);
+
+        Assert.True(request.IsNetworkError);
+        Assert.Contains("limit", request.Error);
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("not an address")]
@@ -119,6 +130,9 @@ public sealed class HttpWebTests : IDisposable
         {
             if (path == "/slow")
                 await Task.Delay(3000, stop.Token);
+            if (path == "/endless")
+                while (true)
+                    await context.Response.OutputStream.WriteAsync(new byte[4096], stop.Token);
             byte[] body = path switch
             {
                 "/missing" => [],

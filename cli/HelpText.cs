@@ -1,0 +1,58 @@
+namespace Showroom.Cli;
+
+/// <summary>What --help prints.</summary>
+public static class HelpText
+{
+    public const string Usage = """
+        showroom-cli: measure, section and convert triangle meshes. Mesh units are millimetres.
+
+        Usage:
+          showroom-cli measure FILE [--slices N] [--density KG_PER_M3] [--json]
+          showroom-cli section FILE --cut AXIS:COORD [--cut AXIS:COORD ...] [-o OUT] [--json]
+          showroom-cli convert IN OUT [--from model|obj|stl] [--to model|obj|stl]
+          showroom-cli --help            this text (also: showroom-cli COMMAND --help)
+
+        Files:
+          NAME.obj  Wavefront OBJ: v, vn and f lines (polygons are fanned into triangles,
+                    negative indices count back); other lines are ignored.
+          NAME.stl  STL, binary or ASCII when read (corners at equal coordinates are welded
+                    into shared vertices); binary when written.
+          NAME      a saved model (no extension), recognised by its content.
+
+        measure FILE
+          Prints the index count (length of the triangle index list), the vertex count, the
+          surface (mm²), the dimensions (bounds size along x, y, z, mm), the slice volume (mm³,
+          from cap areas of Z slices), the exact volume (mm³, divergence theorem), whether the
+          mesh is closed (every edge used by exactly two triangles in opposite directions) and
+          the weight in grams (slice volume mm³ × density kg/m³ × 1e-6, as the editor shows it).
+          --slices N            number of Z slices for the slice volume (default 100, at least 1)
+          --density KG_PER_M3   density for the weight (default 2712)
+          --json                print one JSON object instead: indexCount, vertexCount, surface,
+                                dimensions [x, y, z], sliceVolume, exactVolume, closed, weightGrams
+
+        section FILE
+          Cuts the mesh with planes in the order given, each on the result of the one before,
+          closing every cut face with a cap. Prints for every cut whether it was refused and its
+          cap area, then the final index count, vertex count and whether the result is closed.
+          --cut AXIS:COORD      AXIS is one of +x -x +y -y +z -z: the plane's normal, the part on
+                                the side it points to is kept. COORD is the plane's coordinate on
+                                that axis; its other two coordinates are the centre of the bounds
+                                of the mesh being cut. A cut that repeats the last accepted cut
+                                with the same normal at the same place is refused and reported
+                                (not an error; it leaves the mesh as it was). Repeat for more cuts.
+          -o OUT                write the result to OUT (format from its extension; no extension
+                                writes a saved model)
+          --json                print one JSON object instead: cuts [{normal [x, y, z],
+                                position [x, y, z], refused, capArea}] (capArea 0 when refused),
+                                indexCount, vertexCount, closed
+
+        convert IN OUT
+          Writes the mesh of IN to OUT.
+          --from FORMAT         read IN as model, obj or stl instead of telling it by extension
+                                (a name without .obj or .stl is read as a saved model)
+          --to FORMAT           write OUT as model, obj or stl instead of telling it by extension
+
+        Exit codes: 0 done; 2 bad input (a missing, unreadable or malformed file, an index out
+        of range, a non-finite coordinate, an unknown axis or option), with one line on stderr.
+        """;
+}

@@ -1,0 +1,50 @@
+using System.Text;
+using Showroom.Geometry;
+
+namespace Showroom.Cli;
+
+/// <summary>What one cut of a section run did.</summary>
+public readonly record struct CutOutcome(Cut Cut, Vec3 Position, bool Refused, float CapArea);
+
+/// <summary>The figures of one section run, and how they are printed.</summary>
+public sealed record SectionReport(IReadOnlyList<CutOutcome> Cuts, int IndexCount, int VertexCount, bool Closed)
+{
+    public string ToJson() => Json.Object(w =>
+    {
+        w.WriteStartArray("cuts");
+        foreach (var cut in Cuts)
+        {
+            w.WriteStartObject();
+            Json.WriteVector(w, "normal", cut.Cut.Normal);
+            Json.WriteVector(w, "position", cut.Position);
+            w.WriteBoolean("refused", cut.Refused);
+            w.WriteNumber("capArea", cut.CapArea);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteNumber("indexCount", IndexCount);
+        w.WriteNumber("vertexCount", VertexCount);
+        w.WriteBoolean("closed", Closed);
+    });
+
+    public string ToText(string? writtenTo)
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < Cuts.Count; i++)
+        {
+            var (cut, position, refused, capArea) = Cuts[i];
+            text.Append($"cut {i + 1}: {cut.Axis} at {NumberFormat.Text(cut.Coordinate)}, plane through {Point(position)}: ");
+            text.AppendLine(refused
+                ? $"refused (repeats the last accepted {cut.Axis} cut; mesh unchanged)"
+                : $"cap area {NumberFormat.Text(capArea)} mm²");
+        }
+        text.AppendLine($"index count:   {IndexCount}");
+        text.AppendLine($"vertex count:  {VertexCount}");
+        text.Append($"closed:        {(Closed ? "yes" : "no")}");
+        if (writtenTo is not null)
+            text.Append($"\nwritten to:    {writtenTo}");
+        return text.ToString();
+    }
+
+    private static string Point(Vec3 p) => $"({NumberFormat.Text(p.X)}, {NumberFormat.Text(p.Y)}, {NumberFormat.Text(p.Z)})";
+}

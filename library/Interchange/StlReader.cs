@@ -1,0 +1,52 @@
+using System.Text;
+using Showroom.Geometry;
+
+namespace Showroom.Library.Interchange;
+
+/// <summary>
+/// Reads binary and ASCII STL and welds the corners into shared vertices (<see cref="PositionWelder"/>).
+/// Facet normals in the file are not used.
+/// </summary>
+/// <remarks>
+/// A file is binary when its size is exactly 84 bytes plus 50 per declared triangle; many binary
+/// files start with "solid" too, so that prefix alone decides nothing. Otherwise it is ASCII when it
+/// starts with "solid" and its first bytes are text; anything else is a binary file whose size does
+/// not match its triangle count.
+/// </remarks>
+public static class StlReader
+{
+    private const int HeaderSize = 80;
+    private const int PreambleSize = HeaderSize + 4;
+    private const int TriangleSize = 50;
+    private const int TextProbeSize = 512;
+
+    public static MeshData Read(string path) => Read(File.ReadAllBytes(path));
+
+    public static MeshData Read(byte[] bytes)
+    {
+        if (bytes.Length >= PreambleSize && PreambleSize + TriangleSize * (long)DeclaredCount(bytes) == bytes.Length)
+            return PositionWelder.Weld(StlBinaryCorners.Read(bytes));
+        if (LooksLikeText(bytes))
+            return PositionWelder.Weld(StlAsciiCorners.Read(bytes));
+        if (bytes.Length < PreambleSize)
+            throw MeshFormatException.AtByte(bytes.Length, $"truncated binary STL: the header needs {PreambleSize} bytes, the file has {bytes.Length}");
+        uint count = DeclaredCount(bytes);
+        long needed = PreambleSize + TriangleSize * (long)count;
+        string state = needed > bytes.Length ? "truncated binary STL" : "binary STL with trailing bytes";
+        throw MeshFormatException.AtByte(HeaderSize, $"{state}: {count} triangles need {needed} bytes, the file has {bytes.Length}");
+    }
+
+    internal static uint DeclaredCount(byte[] bytes) => BitConverter.ToUInt32(bytes, HeaderSize);
+
+    private static bool LooksLikeText(byte[] bytes)
+    {
+        var probe = bytes.AsSpan(0, Math.Min(bytes.Length, TextProbeSize));
+        var start = probe.TrimStart(" \t\r\n"u8);
+        if (start.Length < 5 || !Ascii.EqualsIgnoreCase(start[..5], "solid"u8))
+            return false;
+        foreach (byte b in probe)
+            if (b < 0x20 && b is not (byte)'\t' and not (byte)'\r' and not (byte)'\n')
+                return false;
+        return true;
+    }
+}

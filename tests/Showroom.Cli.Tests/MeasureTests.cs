@@ -1,0 +1,62 @@
+using Showroom.TestMeshes;
+
+namespace Showroom.Cli.Tests;
+
+public sealed class MeasureTests : IDisposable
+{
+    private readonly MeshFileRun files = new();
+
+    public void Dispose() => files.Dispose();
+
+    [Fact]
+    public void UnitCubeHasSurface6SliceVolume1AndIsClosed()
+    {
+        var json = files.Json("measure", files.WriteObj("cube.obj", Box.UnitCube()));
+
+        Assert.Equal(36, json.GetProperty("indexCount").GetInt32());
+        Assert.Equal(24, json.GetProperty("vertexCount").GetInt32());
+        Assert.Equal(6, json.Float("surface"), 5);
+        Assert.Equal([1f, 1f, 1f], json.GetProperty("dimensions").Floats());
+        Assert.Equal(1, json.Float("sliceVolume"), 5);
+        Assert.Equal(1, json.GetProperty("exactVolume").GetDouble(), 9);
+        Assert.True(json.GetProperty("closed").GetBoolean());
+        Assert.Equal(0.002712, json.GetProperty("weightGrams").GetDouble(), 8);
+    }
+
+    [Fact]
+    public void SlicesAndDensityChangeTheFigures()
+    {
+        string cube = files.WriteObj("cube.obj", Box.Create(new(0, 0, 0), new(2, 3, 4)));
+
+        var json = files.Json("measure", cube, "--slices", "7", "--density", "1000");
+        var text = CliRun.Of("measure", cube, "--slices=7");
+
+        Assert.Equal(24, json.Float("sliceVolume"), 4);
+        Assert.Equal(0.024, json.GetProperty("weightGrams").GetDouble(), 6);
+        Assert.Contains(" mm³ (7 slices)", text.Stdout);
+        Assert.Contains("closed:        yes", text.Stdout);
+    }
+
+    [Fact]
+    public void TwoSeparateSolidsAddUp()
+    {
+        var json = files.Json("measure", files.WriteObj("two.obj", CompositeSolids.TwoSeparateCubes()));
+
+        Assert.Equal(12, json.Float("surface"), 4);
+        Assert.Equal([3f, 1f, 1f], json.GetProperty("dimensions").Floats());
+        Assert.Equal(2, json.Float("sliceVolume"), 4);
+        Assert.Equal(2, json.GetProperty("exactVolume").GetDouble(), 6);
+        Assert.True(json.GetProperty("closed").GetBoolean());
+    }
+
+    [Fact]
+    public void OpenMeshIsReportedOpen()
+    {
+        var cube = Box.UnitCube();
+        var open = cube with { Triangles = cube.Triangles[..^3] };
+
+        var json = files.Json("measure", files.WriteObj("open.obj", open));
+
+        Assert.False(json.GetProperty("closed").GetBoolean());
+    }
+}

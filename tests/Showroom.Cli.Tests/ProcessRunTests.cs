@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace Showroom.Cli.Tests;
+
+/// <summary>The built tool as its own process: exit codes and streams as a shell sees them.</summary>
+public sealed class ProcessRunTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void RealProcessConvertsAndReportsBadInputWithoutAStackTrace()
+    {
+        string obj = folder.Write("tri.obj", "v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 3\n");
+
+        var (okCode, okOut, _) = RunTool("convert", obj, folder.File("tri.stl"));
+        var (badCode, _, badErr) = RunTool("convert", folder.File("missing.obj"), folder.File("x.stl"));
+
+        Assert.Equal(0, okCode);
+        Assert.Contains("3 vertices, 3 indices", okOut);
+        Assert.Equal(134, new FileInfo(folder.File("tri.stl")).Length);
+        Assert.Equal(2, badCode);
+        Assert.Equal($"showroom-cli: {folder.File("missing.obj")}: no such file", badErr.Trim());
+    }
+
+    private static (int Code, string Stdout, string Stderr) RunTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "showroom-cli.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        string stderr = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result, stderr);
+    }
+}

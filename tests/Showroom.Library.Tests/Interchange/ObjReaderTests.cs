@@ -1,0 +1,110 @@
+using Showroom.Geometry;
+using Showroom.Library.Interchange;
+
+namespace Showroom.Library.Tests.Interchange;
+
+public class ObjReaderTests
+{
+    private static MeshData Read(string text) => ObjReader.Read(new StringReader(text));
+
+    [Fact]
+    public void WriterOutputReadsBackBitForBitWithAnUnusedVertex()
+    {
+        var tetrahedron = Tetrahedron.Create();
+        var mesh = tetrahedron with
+        {
+            Vertices = [.. tetrahedron.Vertices, new(7, 8, 9)],
+            Normals = [.. tetrahedron.Normals, new(0, -0f, 1)],
+        };
+        var text = new StringWriter();
+        ObjWriter.Write(mesh, text);
+
+        var back = Read(text.ToString());
+
+        Assert.Equal(mesh.Triangles, back.Triangles);
+        Assert.Equal(Bits(mesh.Vertices), Bits(back.Vertices));
+        Assert.Equal(Bits(mesh.Normals), Bits(back.Normals));
+    }
+
+    [Fact]
+    public void PolygonsAreFannedAndNegativeIndicesCountBack()
+    {
+        var mesh = Read("""
+            # a unit square as one quad, then a pentagon written with relative indices
+            o square
+            v 0 0 0
+            v 1 0 0
+            v 1 1 0
+            v 0 1 0
+            vt 0 0
+            usemtl steel
+            s off
+            f 1/1 2/1 3/1 4/1
+            v 5 5 5
+            f -5 -4 -3 -2 -1
+            """);
+
+        Assert.Equal([0, 1, 2, 0, 2, 3, 0, 1, 2, 0, 2, 3, 0, 3, 4], mesh.Triangles);
+        Assert.Equal(5, mesh.Vertices.Length);
+    }
+
+    [Fact]
+    public void PositionUsedWithTwoNormalsIsSplitAndKeepsItsSlotForTheFirst()
+    {
+        var mesh = Read("""
+            v 0 0 0
+            v 1 0 0
+            v 0 1 0
+            v 0 0 1
+            vn 0 0 -1
+            vn 0 -1 0
+            f 1//1 3//1 2//1
+            f 1/7/2 2//2 4//2
+            """);
+
+        Assert.Equal(6, mesh.Vertices.Length);
+        Assert.Equal([0, 2, 1, 4, 5, 3], mesh.Triangles);
+        Assert.Equal(mesh.Vertices[0], mesh.Vertices[4]);
+        Assert.Equal(new Vec3(0, 0, -1), mesh.Normals[0]);
+        Assert.Equal(new Vec3(0, -1, 0), mesh.Normals[4]);
+        Assert.Equal(new Vec3(0, -1, 0), mesh.Normals[3]);
+    }
+
+    [Fact]
+    public void CornersWithoutNormalsGetAreaWeightedOnes()
+    {
+        var mesh = Read("v 0 0 0\nv 2 0 0\nv 0 2 0\nv 0 0 2\nf 1 2 3\nf 1 2 4\nv 9 9 9\n");
+
+        Assert.Equal(new Vec3(0, 0, 1), mesh.Normals[2]);
+        Assert.Equal(new Vec3(0, -1, 0), mesh.Normals[3]);
+        var shared = mesh.Normals[0];
+        Assert.Equal(0, shared.X);
+        Assert.Equal(-shared.Y, shared.Z, 6);
+        Assert.Equal(Vec3.Zero, mesh.Normals[4]);
+    }
+
+    [Theory]
+    [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 4\n", "line 4", "vertex index 4 out of range")]
+    [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 -4\n", "line 4", "vertex index -4 out of range")]
+    [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 0 1 2\n", "line 4", "vertex index 0 out of range")]
+    [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nvn 0 0 1\nf 1//1 2//2 3//1\n", "line 5", "normal index 2 out of range")]
+    [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2\n", "line 4", "at least 3 corners")]
+    [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 x\n", "line 4", "bad vertex index")]
+    [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1/a 2 3\n", "line 4", "bad texture index")]
+    [InlineData("\n\nv 1 2,5 3\n", "line 3", "bad number \"2,5\"")]
+    [InlineData("v 1 2\n", "line 1", "needs 3 coordinates")]
+    [InlineData("# x\nsolid\0\u0001\u0002\n", "line 2", "binary data")]
+    [InlineData("v 1 NaN 3\n", "line 1", "non-finite")]
+    [InlineData("v 1 1e39 3\n", "line 1", "non-finite")]
+    [InlineData("vn 0 0 -Infinity\n", "line 1", "non-finite")]
+    public void MalformedInputNamesTheLine(string text, string position, string problem)
+    {
+        var error = Assert.Throws<MeshFormatException>(() => Read(text));
+
+        Assert.Equal(position, error.Position);
+        Assert.Contains(problem, error.Message);
+    }
+
+    private static uint[] Bits(Vec3[] vectors) =>
+        [.. vectors.SelectMany(v => new[] { v.X, v.Y, v.Z }).Select(BitConverter.SingleToUInt32Bits)];
+}

@@ -1,0 +1,95 @@
+using System.Text;
+using Showroom.Geometry;
+using Showroom.Library.Interchange;
+
+namespace Showroom.Library.Tests.Interchange;
+
+public class StlReaderTests
+{
+    private static byte[] Binary(MeshData mesh)
+    {
+        var stream = new MemoryStream();
+        StlWriter.Write(mesh, stream);
+        return stream.ToArray();
+    }
+
+    [Fact]
+    public void BinaryRoundTripWeldsBackToTheSameIndexedMesh()
+    {
+        var mesh = Tetrahedron.Create();
+
+        var back = StlReader.Read(Binary(mesh));
+
+        Assert.Equal(4, back.Vertices.Length);
+        Assert.Equal(Tetrahedron.Corners(mesh), Tetrahedron.Corners(back));
+        Assert.All(back.Normals, n => Assert.Equal(1, n.Length, 5));
+    }
+
+    [Fact]
+    public void BinaryWhoseHeaderStartsWithSolidIsStillBinary()
+    {
+        var bytes = Binary(Tetrahedron.Create());
+        Encoding.ASCII.GetBytes("solid exported by a CAD tool").CopyTo(bytes, 0);
+
+        Assert.Equal(12, StlReader.Read(bytes).Triangles.Length);
+    }
+
+    [Fact]
+    public void AsciiFacetsShareWeldedVertices()
+    {
+        var mesh = StlReader.Read(Encoding.ASCII.GetBytes("""
+              Solid square
+              facet normal 0 0 1
+                outer loop
+                  vertex 0 0 0
+                  vertex 1 0 0
+                  vertex 1 1 0
+                endloop
+              endfacet
+              FACET NORMAL 0 0 1
+                OUTER LOOP
+                  VERTEX 0 0 -0
+                  vertex 1 1 0
+                  vertex 0 1 0E0
+                endloop
+              endfacet
+              endsolid square
+            solid second
+            endsolid
+            """));
+
+        Assert.Equal([0, 1, 2, 0, 2, 3], mesh.Triangles);
+        Assert.Equal(4, mesh.Vertices.Length);
+        Assert.All(mesh.Normals, n => Assert.Equal(new Vec3(0, 0, 1), n));
+    }
+
+    public static TheoryData<byte[], string, string> MalformedFiles()
+    {
+        var good = Binary(Tetrahedron.Create());
+        var nonFinite = (byte[])good.Clone();
+        BitConverter.GetBytes(float.NaN).CopyTo(nonFinite, 84 + 50 + 16);
+        const string facet = "solid s\nfacet normal 0 0 1\nouter loop\nvertex 0 0 0\nvertex 1 0 0\n";
+        return new()
+        {
+            { good[..^7], "byte 80", "truncated binary STL: 4 triangles need 284 bytes, the file has 277" },
+            { [.. good, 0], "byte 80", "trailing bytes" },
+            { good[..40], "byte 40", "truncated binary STL: the header needs 84 bytes" },
+            { nonFinite, "byte 150", "non-finite coordinate" },
+            { Encoding.ASCII.GetBytes(facet + "vertex 1 x 0\nendloop\nendfacet\nendsolid\n"), "line 6", "bad number \"x\"" },
+            { Encoding.ASCII.GetBytes(facet + "vertex 1 1e99 0\nendloop\nendfacet\nendsolid\n"), "line 6", "non-finite" },
+            { Encoding.ASCII.GetBytes(facet + "endloop\nendfacet\nendsolid\n"), "line 6", "needs 3 vertices, found 2" },
+            { Encoding.ASCII.GetBytes(facet + "vertex 0 1 0\nendloop\n"), "line 8", "unexpected end of file" },
+            { Encoding.ASCII.GetBytes(facet + "vertex 0 1 0\nendfacet\n"), "line 7", "expected \"vertex\" or \"endloop\"" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(MalformedFiles))]
+    public void MalformedInputNamesThePosition(byte[] bytes, string position, string problem)
+    {
+        var error = Assert.Throws<MeshFormatException>(() => StlReader.Read(bytes));
+
+        Assert.Equal(position, error.Position);
+        Assert.Contains(problem, error.Message);
+    }
+}
