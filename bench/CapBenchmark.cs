@@ -5,7 +5,10 @@ using Showroom.Geometry.Triangulation;
 
 namespace Showroom.Bench;
 
-/// <summary>Times cap triangulation of a round outline and of a plate outline with many round holes.</summary>
+/// <summary>
+/// Times cap triangulation of a round outline and of a plate outline with many round holes; the densest
+/// circle is closer than the sweep's rounding and is capped by the exact rebuild.
+/// </summary>
 public sealed class CapBenchmark : IBenchmark
 {
     public string Name => "caps";
@@ -14,7 +17,7 @@ public sealed class CapBenchmark : IBenchmark
     {
         Report("warm-up", Circle(3_000), null, runs: 200, print: false);
         Console.WriteLine("cap                         vertices   triangles   ms (median)   cap area");
-        foreach (int points in new[] { 3_000, 30_000 })
+        foreach (int points in new[] { 3_000, 30_000, 300_000 })
             Report($"circle {points} points", Circle(points), null);
         foreach (int side in new[] { 25, 50, 100 })
         {
