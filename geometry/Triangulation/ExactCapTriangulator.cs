@@ -30,14 +30,21 @@ public static class ExactCapTriangulator
         var next = new int[n];
         var prev = new int[n];
         var active = new bool[n];
+        var kept = new List<int>();
         for (int k = 0; k + 1 < loopStarts.Length; k++)
         {
+            // A point repeated by the next one (a zero-length segment of the cut) adds no corner.
             int first = loopStarts[k], end = loopStarts[k + 1];
+            kept.Clear();
             for (int v = first; v < end; v++)
+                if (points[v] != points[v + 1 < end ? v + 1 : first])
+                    kept.Add(v);
+            for (int i = 0; i < kept.Count; i++)
             {
-                next[v] = v + 1 < end ? v + 1 : first;
-                prev[v] = v > first ? v - 1 : end - 1;
-                active[v] = end - first >= 3;
+                int v = kept[i];
+                next[v] = kept[(i + 1) % kept.Count];
+                prev[v] = kept[(i + kept.Count - 1) % kept.Count];
+                active[v] = kept.Count >= 3;
             }
         }
         int[] order = SweepOrder(points);

@@ -59,6 +59,53 @@ public class CappedCutTests
     }
 
     [Fact]
+    public void Successive_cuts_through_earlier_caps_stay_closed()
+    {
+        // The third cut crosses the second's cap where a cap vertex lies exactly on the plane, so
+        // its outline repeats a point: a zero-length segment the cap must still close over.
+        MeshData sphere = ZPoleSphereAsExported(50, 50, 100);
+        MeshClip clip = NewClip();
+
+        MeshData half = Cut(clip, sphere, Vec3.Forward, Vec3.Zero);
+        MeshData segment = Cut(clip, half, Vec3.Right, new Vec3(10, 0, 25));
+        float area = clip.ClipMesh(segment, Vec3.Forward, new Vec3(30, 0, 0.25f), out MeshData? kept);
+
+        Assert.NotNull(kept);
+        Assert.True(Closedness.IsClosed(kept));
+        Assert.InRange(area, 2900, 2960);
+        Assert.InRange(ExactVolume.Of(segment) - ExactVolume.Of(kept), area * 0.25 * 0.99, area * 0.25 * 1.01);
+    }
+
+    /// <summary>A UV sphere with poles on Z, its coordinates rounded to seven digits as a text export writes them.</summary>
+    private static MeshData ZPoleSphereAsExported(float radius, int rings, int segments)
+    {
+        static float Seven(double v) => float.Parse(v.ToString("G7", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
+        var vertices = new List<Vec3> { new(0, 0, radius) };
+        for (int i = 1; i < rings; i++)
+        {
+            double theta = Math.PI * i / rings;
+            for (int j = 0; j < segments; j++)
+            {
+                double phi = 2 * Math.PI * j / segments;
+                vertices.Add(new Vec3(Seven(radius * Math.Sin(theta) * Math.Cos(phi)), Seven(radius * Math.Sin(theta) * Math.Sin(phi)), Seven(radius * Math.Cos(theta))));
+            }
+        }
+        vertices.Add(new Vec3(0, 0, -radius));
+        int Ring(int i, int j) => 1 + (i - 1) * segments + j % segments;
+        int last = vertices.Count - 1;
+        var triangles = new List<int>();
+        for (int j = 0; j < segments; j++)
+            triangles.AddRange([0, Ring(1, j), Ring(1, j + 1)]);
+        for (int i = 1; i < rings - 1; i++)
+            for (int j = 0; j < segments; j++)
+                triangles.AddRange([Ring(i, j), Ring(i + 1, j), Ring(i, j + 1), Ring(i, j + 1), Ring(i + 1, j), Ring(i + 1, j + 1)]);
+        for (int j = 0; j < segments; j++)
+            triangles.AddRange([Ring(rings - 1, j + 1), Ring(rings - 1, j), last]);
+        Vec3[] positions = [.. vertices];
+        return new MeshData(positions, VertexNormals.AreaWeighted(positions, [.. triangles]), [.. triangles]);
+    }
+
+    [Fact]
     public void Two_half_cuts_of_a_sphere_add_up_to_the_whole()
     {
         MeshData sphere = ExactVolumeTests.Make("sphere");

@@ -83,6 +83,22 @@ public class ExactCapTriangulatorTests
     }
 
     [Fact]
+    public void A_repeated_point_of_a_loop_adds_no_corner()
+    {
+        // A cut through a vertex that lies exactly on the plane gives a zero-length segment.
+        Vec2[] points = [new(0, 0), new(1, 0), new(1, 0), new(1, 1), new(0, 1)];
+
+        int[]? triangles = ExactCapTriangulator.Triangulate(points, [0, 5]);
+
+        Assert.NotNull(triangles);
+        Assert.Equal(6, triangles.Length);
+        double covered = 0;
+        for (int i = 0; i < triangles.Length; i += 3)
+            covered -= SignedArea([points[triangles[i]], points[triangles[i + 1]], points[triangles[i + 2]]]);
+        Assert.Equal(1, covered, 1e-12);
+    }
+
+    [Fact]
     public void Crossing_loops_admit_no_partition()
     {
         Vec2[] points = [.. Square(0, 0, 2), .. Square(1, 1, 2, clockwise: true)];
