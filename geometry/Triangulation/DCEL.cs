@@ -14,6 +14,11 @@ public sealed class DCEL
     private readonly List<Face> faces = [];
     private readonly List<HalfEdge> halfEdges = [];
     private Face? unboundedFace = new();
+    private SweepOrderSort? radixSort;
+    private int sortedCount;
+
+    /// <summary>Below this many vertices the comparison sort is as quick as the radix sort.</summary>
+    private const int RadixSortMinimum = 1024;
 
     public void AddVertex(Vertex v) => vertices.Add(v);
     public void AddVertex3Dposition(Vec3 v) => vertex3Dpositions.Add(v);
@@ -44,6 +49,12 @@ public sealed class DCEL
     public void SortVertices()
     {
         Span<Vertex> items = CollectionsMarshal.AsSpan(vertices);
+        sortedCount = 0;
+        if (items.Length >= RadixSortMinimum && (radixSort ??= new SweepOrderSort()).TrySort(items))
+        {
+            sortedCount = items.Length;
+            return;
+        }
         VertexComparer.SortKey[] rented = ArrayPool<VertexComparer.SortKey>.Shared.Rent(items.Length);
         Span<VertexComparer.SortKey> keys = rented.AsSpan(0, items.Length);
         for (int i = 0; i < items.Length; i++)
@@ -51,6 +62,12 @@ public sealed class DCEL
         keys.Sort(items, new VertexComparer.KeyComparer());
         ArrayPool<VertexComparer.SortKey>.Shared.Return(rented);
     }
+
+    /// <summary>
+    /// After <see cref="SortVertices"/>, for each vertex its position in the list before the sort, when
+    /// the sort worked that out; empty otherwise.
+    /// </summary>
+    internal ReadOnlySpan<int> LastSortOrder => sortedCount > 0 ? radixSort!.Order(sortedCount) : default;
 
     /// <summary>Back to the state of a new list (a fresh unbounded face), keeping the lists' capacity.</summary>
     internal void Reset()
@@ -74,6 +91,7 @@ public sealed class DCEL
         vertices.Clear();
         faces.Clear();
         halfEdges.Clear();
+        sortedCount = 0;
         unboundedFace = null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Showroom.Geometry.Sectioning;
 
 namespace Showroom.Geometry.Triangulation;
@@ -16,9 +17,13 @@ public sealed partial class Triangulator
         polygonStartEndIndicesOut = [];
         Quat rotation = PlaneFrame.RotationOnto(planeNormal);
         int loopCount = 1 + (holes?.Count ?? 0);
-        int edgeCount = edges.Count + (holes?.Sum(hole => hole.GetEdges().Count) ?? 0);
+        int edgeCount = edges.Count;
+        if (holes is not null)
+            foreach (Loop hole in holes)
+                edgeCount += hole.GetEdges().Count;
         dcel.Reserve(edgeCount, 2 * edgeCount + 4 * loopCount);
         dcel.AddFace(face);
+        plan.Begin(dcel, polygonStartEndIndicesOut, dcel.GetVertices().Count + edgeCount);
         AddPolygonToDCEL(edges, dcel, polygonStartEndIndicesOut, rotation, false);
         if (holes is not null)
             foreach (Loop hole in holes)
@@ -41,10 +46,10 @@ public sealed partial class Triangulator
         Face region = dcel.GetFace(0);
         Face unbounded = dcel.GetUnboundedFace() ?? throw new InvalidOperationException("The edge list has been cleared.");
 
-        List<Vertex> vertices = dcel.GetVertices();
+        ReadOnlySpan<IntersectionEdge> loop = CollectionsMarshal.AsSpan(edges);
         for (int k = 0; k < m; k++)
         {
-            Vec3 p = k == 0 ? edges[0].GetStartVertex() : edges[k - 1].GetEndVertex();
+            Vec3 p = k == 0 ? loop[0].GetStartVertex() : loop[k - 1].GetEndVertex();
             Vertex vertex = NewVertex(PlaneFrame.To2D(rotation, p));
             vertex.SetInitialPositionInList(baseIndex + k);
             dcel.AddVertex(vertex);
@@ -58,39 +63,69 @@ public sealed partial class Triangulator
 
         List<HalfEdge> halfEdges = dcel.GetHalfEdges();
         int firstHalfEdge = halfEdges.Count;
+        ReadOnlySpan<Vertex> vertices = CollectionsMarshal.AsSpan(dcel.GetVertices()).Slice(baseIndex, m);
         for (int k = 0; k < m; k++)
         {
             HalfEdge inner = NewHalfEdge();
             HalfEdge outer = NewHalfEdge();
-            inner.SetOrigin(vertices[baseIndex + k]);
+            inner.SetOrigin(vertices[k]);
             inner.SetIncidentFace(region);
-            outer.SetOrigin(vertices[baseIndex + (k + 1) % m]);
+            outer.SetOrigin(vertices[k == m - 1 ? 0 : k + 1]);
             outer.SetIncidentFace(unbounded);
             outer.SetHasBeenTraversed(true);
             inner.SetTwin(outer);
             outer.SetTwin(inner);
-            vertices[baseIndex + k].SetIncidentEdge(inner);
+            vertices[k].SetIncidentEdge(inner);
             dcel.AddHalfEdge(inner);
             dcel.AddHalfEdge(outer);
         }
-        HalfEdge Inner(int k) => halfEdges[firstHalfEdge + 2 * ((k + m) % m)];
-        HalfEdge Outer(int k) => halfEdges[firstHalfEdge + 2 * ((k + m) % m) + 1];
-        for (int k = 0; k < m; k++)
-        {
-            Inner(k).SetNext(Inner(k + 1));
-            Inner(k).SetPrev(Inner(k - 1));
-            Outer(k).SetNext(Outer(k - 1));
-            Outer(k).SetPrev(Outer(k + 1));
-        }
+        LinkLoop(CollectionsMarshal.AsSpan(halfEdges).Slice(firstHalfEdge, 2 * m));
 
         if (isHole)
         {
-            region.AddInnerComponent(Inner(0));
+            region.AddInnerComponent(halfEdges[firstHalfEdge]);
         }
         else
         {
-            unbounded.SetOuterComponent(Outer(0));
-            region.SetOuterComponent(Inner(0));
+            unbounded.SetOuterComponent(halfEdges[firstHalfEdge + 1]);
+            region.SetOuterComponent(halfEdges[firstHalfEdge]);
+        }
+        if (plan.AddLoop(dcel, polygonStartEndIndices, baseIndex, firstHalfEdge))
+            PlanLoop(vertices, baseIndex);
+    }
+
+    /// <summary>Inner half-edges (the even places) run round the loop forwards, their outer twins backwards.</summary>
+    private static void LinkLoop(ReadOnlySpan<HalfEdge> pairs)
+    {
+        int m = pairs.Length / 2;
+        for (int k = 0; k < m; k++)
+        {
+            int after = k == m - 1 ? 0 : k + 1;
+            int before = k == 0 ? m - 1 : k - 1;
+            pairs[2 * k].SetNext(pairs[2 * after]);
+            pairs[2 * k].SetPrev(pairs[2 * before]);
+            pairs[2 * k + 1].SetNext(pairs[2 * before + 1]);
+            pairs[2 * k + 1].SetPrev(pairs[2 * after + 1]);
+        }
+    }
+
+    /// <summary>
+    /// Works out, for each vertex of a loop just built, the type the sweep will find for it (stored in the
+    /// vertex, as the sweep would) and, for a regular vertex, the side its region lies on. The sweep reads
+    /// both through the vertex's neighbours along the loop, which are still these when it gets there.
+    /// A loop's first and last vertex are exactly the loop ends of the main list.
+    /// </summary>
+    private void PlanLoop(ReadOnlySpan<Vertex> vertices, int baseIndex)
+    {
+        int m = vertices.Length;
+        for (int k = 0; k < m; k++)
+        {
+            Vertex previous = vertices[k == 0 ? m - 1 : k - 1];
+            Vertex next = vertices[k == m - 1 ? 0 : k + 1];
+            int type = VertexTypeOf(previous, vertices[k], next);
+            vertices[k].SetVertexType(type);
+            bool regionLeft = type == Regular && RegionLiesLeft(previous, next, k == 0 || k == m - 1);
+            plan.SetAction(baseIndex + k, type | (regionLeft ? SweepPlan.RegionLeft : 0));
         }
     }
 }

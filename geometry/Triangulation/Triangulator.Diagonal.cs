@@ -52,13 +52,19 @@ public sealed partial class Triangulator
     /// </summary>
     public HalfEdge? findDirectLeftEdge(List<HalfEdge> candidateLeftEdges, Vertex vertexObj)
     {
-        Vec2 v = vertexObj.GetPosition();
         ReadOnlySpan<StatusEnds> ends = candidateLeftEdges == sweepStatus
             ? CollectionsMarshal.AsSpan(sweepStatusEnds)
             : candidateLeftEdges.Select(StatusEnds.Of).ToArray();
+        int left = DirectLeftEdge(ends, vertexObj.GetPosition());
+        return left < 0 ? null : candidateLeftEdges[left];
+    }
+
+    /// <summary>The entry of <paramref name="ends"/> that <see cref="findDirectLeftEdge"/> picks for a vertex at <paramref name="v"/>, or −1.</summary>
+    private int DirectLeftEdge(ReadOnlySpan<StatusEnds> ends, Vec2 v)
+    {
         int rightmost = ClearlyRightmost(ends, v);
         if (rightmost >= 0)
-            return candidateLeftEdges[rightmost];
+            return rightmost;
         int best = -1;
         float bestOriginX = 0, bestEndX = 0;
         double bestX = 0;
@@ -81,11 +87,8 @@ public sealed partial class Triangulator
             }
         }
         if (best < 0)
-        {
             log.Error("No Direct left edge Found!!!! Vertex: " + FormatPosition(v));
-            return null;
-        }
-        return candidateLeftEdges[best];
+        return best;
     }
 
     /// <summary>

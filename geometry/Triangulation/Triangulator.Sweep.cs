@@ -11,7 +11,13 @@ public sealed partial class Triangulator
     /// </summary>
     public void InsertMonotoneDiagonals(DCEL dcel, List<int> polygonStartEndIndices)
     {
+        bool planned = activePool is not null && plan.Describes(dcel, polygonStartEndIndices);
         dcel.SortVertices();
+        if (planned)
+        {
+            SweepByPlan(dcel);
+            return;
+        }
         var candidateLeftEdges = new List<HalfEdge>();
         sweepStatus = candidateLeftEdges;
         sweepStatusEnds.Clear();
@@ -42,8 +48,13 @@ public sealed partial class Triangulator
     /// </summary>
     public int FindVertexType(Vertex curVertex)
     {
-        Vertex nextVertex = curVertex.GetIncidentEdge().GetNext().GetOrigin();
-        Vertex prevVertex = curVertex.GetIncidentEdge().GetPrev().GetOrigin();
+        int type = VertexTypeOf(curVertex.GetIncidentEdge().GetPrev().GetOrigin(), curVertex, curVertex.GetIncidentEdge().GetNext().GetOrigin());
+        curVertex.SetVertexType(type);
+        return type;
+    }
+
+    private static int VertexTypeOf(Vertex prevVertex, Vertex curVertex, Vertex nextVertex)
+    {
         int type = Regular;
         if (VertexComparer.IsBelow(nextVertex, curVertex) && VertexComparer.IsBelow(prevVertex, curVertex))
             type = Split;
@@ -61,7 +72,6 @@ public sealed partial class Triangulator
             if (angle < 180f)
                 type = type == Split ? Start : End;
         }
-        curVertex.SetVertexType(type);
         return type;
     }
 
@@ -143,6 +153,11 @@ public sealed partial class Triangulator
         Vertex p = vertex.GetIncidentEdge().GetPrev().GetOrigin();
         int a = vertex.GetInitialPositionInList();
         bool loopEnd = a == 0 || a == vertexCount - 1 || IsLoopEndIndex(polygonStartEndIndices, a);
+        return RegionLiesLeft(p, n, loopEnd);
+    }
+
+    private static bool RegionLiesLeft(Vertex p, Vertex n, bool loopEnd)
+    {
         (int lower, int upper) = VertexComparer.IsBelow(n, p)
             ? (n.GetInitialPositionInList(), p.GetInitialPositionInList())
             : (p.GetInitialPositionInList(), n.GetInitialPositionInList());

@@ -1,0 +1,173 @@
+namespace Showroom.Geometry.Triangulation;
+
+/// <summary>
+/// Puts vertices into the sweep order of <see cref="VertexComparer"/> by a radix sort of integer keys made
+/// from the rounded coordinates, then checks the result against the comparison itself. The comparison
+/// sort this stands in for is not stable and its comparison is not transitive everywhere, so where two
+/// vertices compare equal, or three are entangled, its order follows its own steps. The answer is
+/// therefore only taken when the check shows that the comparison orders every pair strictly, and in the
+/// order found: that order is then the only sorted one, the one every correct sort gives.
+/// Otherwise the vertices are left as they were and the caller sorts them by comparison.
+/// </summary>
+internal sealed class SweepOrderSort
+{
+    private const int DigitBits = 11;
+    private const double KeyLimit = 1e12;
+    private const int MaxDistinctHeightsInRow = 8;
+
+    private VertexComparer.SortKey[] sortKeys = [];
+    private ulong[] keys = [], keyBuffer = [];
+    private int[] order = [], orderBuffer = [];
+    private Vertex[] copy = [];
+    private readonly int[] counts = new int[(64 / DigitBits + 1) << DigitBits];
+
+    /// <summary>After a sort, for each of the first <paramref name="n"/> places the position the vertex held before it.</summary>
+    public ReadOnlySpan<int> Order(int n) => order.AsSpan(0, n);
+
+    /// <summary>Sorts <paramref name="items"/> and returns true, or returns false and leaves them untouched.</summary>
+    public bool TrySort(Span<Vertex> items)
+    {
+        int n = items.Length;
+        Grow(n);
+        if (!MakeKeys(items, out int keyBits))
+            return false;
+        RadixSort(n, keyBits);
+        if (!IsStrictlySorted(n))
+            return false;
+        items.CopyTo(copy);
+        for (int i = 0; i < n; i++)
+            items[i] = copy[order[i]];
+        return true;
+    }
+
+    private void Grow(int n)
+    {
+        if (keys.Length >= n)
+            return;
+        int size = Math.Max(n, 2 * keys.Length);
+        sortKeys = new VertexComparer.SortKey[size];
+        keys = new ulong[size];
+        keyBuffer = new ulong[size];
+        order = new int[size];
+        orderBuffer = new int[size];
+        copy = new Vertex[size];
+    }
+
+    /// <summary>
+    /// A key per vertex that never decreases from one vertex to the next in the sweep order: the rounded
+    /// height, negated, above the rounded x, both scaled to integers. False when a coordinate is not
+    /// finite, too large, or the two parts do not fit in 64 bits.
+    /// </summary>
+    private bool MakeKeys(Span<Vertex> items, out int keyBits)
+    {
+        keyBits = 0;
+        long minY = long.MaxValue, maxY = long.MinValue, minX = long.MaxValue, maxX = long.MinValue;
+        for (int i = 0; i < items.Length; i++)
+        {
+            VertexComparer.SortKey key = items[i].SortKey;
+            sortKeys[i] = key;
+            if (!(Math.Abs(key.RoundedY) < KeyLimit && Math.Abs(key.RoundedX) < KeyLimit))
+                return false;
+            long y = (long)Math.Round(key.RoundedY * 1e5);
+            long x = (long)Math.Round(key.RoundedX * 1e5);
+            minY = Math.Min(minY, y);
+            maxY = Math.Max(maxY, y);
+            minX = Math.Min(minX, x);
+            maxX = Math.Max(maxX, x);
+            keys[i] = (ulong)y;
+            keyBuffer[i] = (ulong)x;
+        }
+        int xBits = 64 - (int)ulong.LeadingZeroCount((ulong)(maxX - minX));
+        int yBits = 64 - (int)ulong.LeadingZeroCount((ulong)(maxY - minY));
+        if (xBits + yBits > 64)
+            return false;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ulong high = (ulong)(maxY - (long)keys[i]);
+            ulong low = (ulong)((long)keyBuffer[i] - minX);
+            keys[i] = (high << xBits) | low;
+            order[i] = i;
+        }
+        keyBits = xBits + yBits;
+        return true;
+    }
+
+    /// <summary>A least-significant-digit radix sort of the keys, carrying the vertex numbers along.</summary>
+    private void RadixSort(int n, int keyBits)
+    {
+        int passes = (keyBits + DigitBits - 1) / DigitBits;
+        const int mask = (1 << DigitBits) - 1;
+        Span<int> allCounts = counts.AsSpan(0, passes << DigitBits);
+        allCounts.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            ulong key = keys[i];
+            for (int pass = 0; pass < passes; pass++)
+                allCounts[(pass << DigitBits) + (int)((key >> (pass * DigitBits)) & mask)]++;
+        }
+        ulong[] fromKeys = keys, toKeys = keyBuffer;
+        int[] fromOrder = order, toOrder = orderBuffer;
+        for (int pass = 0; pass < passes; pass++)
+        {
+            Span<int> offsets = allCounts.Slice(pass << DigitBits, 1 << DigitBits);
+            int shift = pass * DigitBits;
+            if (offsets[(int)((fromKeys[0] >> shift) & mask)] == n)
+                continue;
+            int sum = 0;
+            for (int d = 0; d < offsets.Length; d++)
+                (offsets[d], sum) = (sum, sum + offsets[d]);
+            for (int i = 0; i < n; i++)
+            {
+                ulong key = fromKeys[i];
+                int slot = offsets[(int)((key >> shift) & mask)]++;
+                toKeys[slot] = key;
+                toOrder[slot] = fromOrder[i];
+            }
+            (fromKeys, toKeys) = (toKeys, fromKeys);
+            (fromOrder, toOrder) = (toOrder, fromOrder);
+        }
+        (keys, keyBuffer) = (fromKeys, toKeys);
+        (order, orderBuffer) = (fromOrder, toOrder);
+    }
+
+    /// <summary>
+    /// Whether the comparison puts every earlier vertex of the order strictly before every later one.
+    /// The rounded heights must not rise; where they repeat, the rounded x must rise and the raw heights
+    /// of the whole run be nearly equal pair by pair (checked over the run's distinct heights).
+    /// </summary>
+    private bool IsStrictlySorted(int n)
+    {
+        Span<float> heights = stackalloc float[MaxDistinctHeightsInRow];
+        int distinct = 0;
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly VertexComparer.SortKey b = ref sortKeys[order[i]];
+            if (i > 0)
+            {
+                ref readonly VertexComparer.SortKey a = ref sortKeys[order[i - 1]];
+                if (a.RoundedY == b.RoundedY)
+                {
+                    if (!(a.RoundedX < b.RoundedX))
+                        return false;
+                }
+                else if (a.RoundedY > b.RoundedY)
+                {
+                    distinct = 0;
+                }
+                else
+                {
+                    return false;
+                }
+            }
+            if (heights[..distinct].Contains(b.Y))
+                continue;
+            if (distinct == heights.Length || !Tolerance.NearlyEqual(b.Y, b.Y))
+                return false;
+            foreach (float y in heights[..distinct])
+                if (!Tolerance.NearlyEqual(y, b.Y))
+                    return false;
+            heights[distinct++] = b.Y;
+        }
+        return true;
+    }
+}
