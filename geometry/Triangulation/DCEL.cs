@@ -14,11 +14,11 @@ public sealed class DCEL
     private readonly List<Face> faces = [];
     private readonly List<HalfEdge> halfEdges = [];
     private Face? unboundedFace = new();
-    private SweepOrderSort? radixSort;
+    private SweepOrderSort? keySort;
     private int sortedCount;
 
-    /// <summary>Below this many vertices the comparison sort is as quick as the radix sort.</summary>
-    private const int RadixSortMinimum = 1024;
+    /// <summary>Below this many vertices the comparison sort is as quick as the key sort.</summary>
+    private const int KeySortMinimum = 1024;
 
     public void AddVertex(Vertex v) => vertices.Add(v);
     public void AddVertex3Dposition(Vec3 v) => vertex3Dpositions.Add(v);
@@ -50,7 +50,7 @@ public sealed class DCEL
     {
         Span<Vertex> items = CollectionsMarshal.AsSpan(vertices);
         sortedCount = 0;
-        if (items.Length >= RadixSortMinimum && (radixSort ??= new SweepOrderSort()).TrySort(items))
+        if (items.Length >= KeySortMinimum && (keySort ??= new SweepOrderSort()).TrySort(items))
         {
             sortedCount = items.Length;
             return;
@@ -67,7 +67,7 @@ public sealed class DCEL
     /// After <see cref="SortVertices"/>, for each vertex its position in the list before the sort, when
     /// the sort worked that out; empty otherwise.
     /// </summary>
-    internal ReadOnlySpan<int> LastSortOrder => sortedCount > 0 ? radixSort!.Order(sortedCount) : default;
+    internal ReadOnlySpan<int> LastSortOrder => sortedCount > 0 ? keySort!.Order(sortedCount) : default;
 
     /// <summary>Back to the state of a new list (a fresh unbounded face), keeping the lists' capacity.</summary>
     internal void Reset()

@@ -1,7 +1,7 @@
 namespace Showroom.Geometry.Triangulation;
 
 /// <summary>
-/// Puts vertices into the sweep order of <see cref="VertexComparer"/> by a radix sort of integer keys made
+/// Puts vertices into the sweep order of <see cref="VertexComparer"/> by a bucket sort of integer keys made
 /// from the rounded coordinates, then checks the result against the comparison itself. The comparison
 /// sort this stands in for is not stable and its comparison is not transitive everywhere, so where two
 /// vertices compare equal, or three are entangled, its order follows its own steps. The answer is
@@ -11,7 +11,7 @@ namespace Showroom.Geometry.Triangulation;
 /// </summary>
 internal sealed class SweepOrderSort
 {
-    private const int DigitBits = 11;
+    private const int BucketBits = 14;
     private const double KeyLimit = 1e12;
     private const int MaxDistinctHeightsInRow = 8;
 
@@ -19,7 +19,8 @@ internal sealed class SweepOrderSort
     private ulong[] keys = [], keyBuffer = [];
     private int[] order = [], orderBuffer = [];
     private Vertex[] copy = [];
-    private readonly int[] counts = new int[(64 / DigitBits + 1) << DigitBits];
+    private readonly int[] bucketStarts = new int[(1 << BucketBits) + 1];
+    private readonly int[] bucketFill = new int[(1 << BucketBits) + 1];
 
     /// <summary>After a sort, for each of the first <paramref name="n"/> places the position the vertex held before it.</summary>
     public ReadOnlySpan<int> Order(int n) => order.AsSpan(0, n);
@@ -31,7 +32,7 @@ internal sealed class SweepOrderSort
         Grow(n);
         if (!MakeKeys(items, out int keyBits))
             return false;
-        RadixSort(n, keyBits);
+        BucketSort(n, keyBits);
         if (!IsStrictlySorted(n))
             return false;
         items.CopyTo(copy);
@@ -86,48 +87,41 @@ internal sealed class SweepOrderSort
             ulong high = (ulong)(maxY - (long)keys[i]);
             ulong low = (ulong)((long)keyBuffer[i] - minX);
             keys[i] = (high << xBits) | low;
-            order[i] = i;
         }
         keyBits = xBits + yBits;
         return true;
     }
 
-    /// <summary>A least-significant-digit radix sort of the keys, carrying the vertex numbers along.</summary>
-    private void RadixSort(int n, int keyBits)
+    /// <summary>
+    /// Distributes the keys by their top bits into buckets, in one pass, then sorts each bucket, carrying
+    /// the vertex numbers along. Equal keys may end up in either order; the check after it does not rely on theirs.
+    /// </summary>
+    private void BucketSort(int n, int keyBits)
     {
-        int passes = (keyBits + DigitBits - 1) / DigitBits;
-        const int mask = (1 << DigitBits) - 1;
-        Span<int> allCounts = counts.AsSpan(0, passes << DigitBits);
-        allCounts.Clear();
+        int shift = Math.Max(0, keyBits - BucketBits);
+        Span<int> starts = bucketStarts;
+        starts.Clear();
+        for (int i = 0; i < n; i++)
+            starts[(int)(keys[i] >> shift) + 1]++;
+        for (int b = 1; b < starts.Length; b++)
+            starts[b] += starts[b - 1];
+        Span<int> fill = bucketFill;
+        starts.CopyTo(fill);
         for (int i = 0; i < n; i++)
         {
             ulong key = keys[i];
-            for (int pass = 0; pass < passes; pass++)
-                allCounts[(pass << DigitBits) + (int)((key >> (pass * DigitBits)) & mask)]++;
+            int slot = fill[(int)(key >> shift)]++;
+            keyBuffer[slot] = key;
+            orderBuffer[slot] = i;
         }
-        ulong[] fromKeys = keys, toKeys = keyBuffer;
-        int[] fromOrder = order, toOrder = orderBuffer;
-        for (int pass = 0; pass < passes; pass++)
+        for (int b = 0; b + 1 < starts.Length; b++)
         {
-            Span<int> offsets = allCounts.Slice(pass << DigitBits, 1 << DigitBits);
-            int shift = pass * DigitBits;
-            if (offsets[(int)((fromKeys[0] >> shift) & mask)] == n)
-                continue;
-            int sum = 0;
-            for (int d = 0; d < offsets.Length; d++)
-                (offsets[d], sum) = (sum, sum + offsets[d]);
-            for (int i = 0; i < n; i++)
-            {
-                ulong key = fromKeys[i];
-                int slot = offsets[(int)((key >> shift) & mask)]++;
-                toKeys[slot] = key;
-                toOrder[slot] = fromOrder[i];
-            }
-            (fromKeys, toKeys) = (toKeys, fromKeys);
-            (fromOrder, toOrder) = (toOrder, fromOrder);
+            int length = starts[b + 1] - starts[b];
+            if (length > 1)
+                keyBuffer.AsSpan(starts[b], length).Sort(orderBuffer.AsSpan(starts[b], length));
         }
-        (keys, keyBuffer) = (fromKeys, toKeys);
-        (order, orderBuffer) = (fromOrder, toOrder);
+        (keys, keyBuffer) = (keyBuffer, keys);
+        (order, orderBuffer) = (orderBuffer, order);
     }
 
     /// <summary>
@@ -149,6 +143,8 @@ internal sealed class SweepOrderSort
                 {
                     if (!(a.RoundedX < b.RoundedX))
                         return false;
+                    if (a.Y == b.Y)
+                        continue;
                 }
                 else if (a.RoundedY > b.RoundedY)
                 {

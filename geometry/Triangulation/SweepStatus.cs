@@ -5,7 +5,7 @@ namespace Showroom.Geometry.Triangulation;
 /// order they entered, each with its end positions, its helper and whether a merge vertex set that
 /// helper. An edge is known by the main-list number of the vertex it leaves, and that number finds its
 /// slot at once. A removed edge leaves a slot whose ends are not numbers, which no search for a left edge
-/// can select; such slots are squeezed out, keeping the order, once they outnumber the live ones, so
+/// can select; such slots are squeezed out, keeping the order, once they are more than an eighth of all, so
 /// the searches see the same edges in the same order as a list with each removal closed up.
 /// </summary>
 internal sealed class SweepStatus
@@ -64,7 +64,7 @@ internal sealed class SweepStatus
         owners[slot] = -1;
         ends[slot] = Removed;
         helpers[slot] = null;
-        if (++removed > 16 && 2 * removed > count)
+        if (++removed > 8 && 8 * removed > count)
             Squeeze();
     }
 

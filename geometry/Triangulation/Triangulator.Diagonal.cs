@@ -102,11 +102,11 @@ public sealed partial class Triangulator
     private static int ClearlyRightmost(ReadOnlySpan<StatusEnds> ends, Vec2 v)
     {
         int best = -1;
-        double bestX = double.NegativeInfinity, secondX = double.NegativeInfinity;
+        double bestX = double.NegativeInfinity, secondX = double.NegativeInfinity, passOverBelow = double.NegativeInfinity;
         for (int i = ends.Length - 1; i >= 0; i--)
         {
             ref readonly StatusEnds edge = ref ends[i];
-            if (best >= 0 && v.Y <= edge.Origin.Y && edge.MaxX < bestX - 2 * Separation(bestX))
+            if (edge.MaxX < passOverBelow && v.Y <= edge.Origin.Y)
                 continue;
             if (!edge.SpansAndHasOnItsRight(v))
                 continue;
@@ -118,6 +118,7 @@ public sealed partial class Triangulator
                 secondX = bestX;
                 bestX = x;
                 best = i;
+                passOverBelow = bestX - 2 * Separation(bestX);
             }
             else
             {
