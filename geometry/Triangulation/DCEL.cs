@@ -46,11 +46,17 @@ public sealed class DCEL
     public Face? GetUnboundedFace() => unboundedFace;
 
     /// <summary>Sorts the vertices top to bottom, then left to right (<see cref="VertexComparer"/>); not stable.</summary>
-    public void SortVertices()
+    public void SortVertices() => SortVertices(default);
+
+    /// <summary>
+    /// <see cref="SortVertices()"/>, given the vertices' sort keys in list order when the caller has
+    /// them (else empty), so they need not be read from the vertices.
+    /// </summary>
+    internal void SortVertices(ReadOnlySpan<VertexComparer.SortKey> knownKeys)
     {
         Span<Vertex> items = CollectionsMarshal.AsSpan(vertices);
         sortedCount = 0;
-        if (items.Length >= KeySortMinimum && (keySort ??= new SweepOrderSort()).TrySort(items))
+        if (items.Length >= KeySortMinimum && (keySort ??= new SweepOrderSort()).TrySort(items, knownKeys))
         {
             sortedCount = items.Length;
             return;

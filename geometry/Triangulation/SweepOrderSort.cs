@@ -25,15 +25,24 @@ internal sealed class SweepOrderSort
     /// <summary>After a sort, for each of the first <paramref name="n"/> places the position the vertex held before it.</summary>
     public ReadOnlySpan<int> Order(int n) => order.AsSpan(0, n);
 
-    /// <summary>Sorts <paramref name="items"/> and returns true, or returns false and leaves them untouched.</summary>
-    public bool TrySort(Span<Vertex> items)
+    /// <summary>
+    /// Sorts <paramref name="items"/> and returns true, or returns false and leaves them untouched.
+    /// <paramref name="knownKeys"/> holds the items' sort keys in list order when the caller has them, else is empty.
+    /// </summary>
+    public bool TrySort(Span<Vertex> items, ReadOnlySpan<VertexComparer.SortKey> knownKeys)
     {
         int n = items.Length;
         Grow(n);
-        if (!MakeKeys(items, out int keyBits))
+        if (knownKeys.Length != n)
+        {
+            for (int i = 0; i < n; i++)
+                sortKeys[i] = items[i].SortKey;
+            knownKeys = sortKeys.AsSpan(0, n);
+        }
+        if (!MakeKeys(knownKeys, out int keyBits))
             return false;
         BucketSort(n, keyBits);
-        if (!IsStrictlySorted(n))
+        if (!IsStrictlySorted(knownKeys))
             return false;
         items.CopyTo(copy);
         for (int i = 0; i < n; i++)
@@ -59,14 +68,13 @@ internal sealed class SweepOrderSort
     /// height, negated, above the rounded x, both scaled to integers. False when a coordinate is not
     /// finite, too large, or the two parts do not fit in 64 bits.
     /// </summary>
-    private bool MakeKeys(Span<Vertex> items, out int keyBits)
+    private bool MakeKeys(ReadOnlySpan<VertexComparer.SortKey> sortKeys, out int keyBits)
     {
         keyBits = 0;
         long minY = long.MaxValue, maxY = long.MinValue, minX = long.MaxValue, maxX = long.MinValue;
-        for (int i = 0; i < items.Length; i++)
+        for (int i = 0; i < sortKeys.Length; i++)
         {
-            VertexComparer.SortKey key = items[i].SortKey;
-            sortKeys[i] = key;
+            VertexComparer.SortKey key = sortKeys[i];
             if (!(Math.Abs(key.RoundedY) < KeyLimit && Math.Abs(key.RoundedX) < KeyLimit))
                 return false;
             long y = (long)Math.Round(key.RoundedY * 1e5);
@@ -82,7 +90,7 @@ internal sealed class SweepOrderSort
         int yBits = 64 - (int)ulong.LeadingZeroCount((ulong)(maxY - minY));
         if (xBits + yBits > 64)
             return false;
-        for (int i = 0; i < items.Length; i++)
+        for (int i = 0; i < sortKeys.Length; i++)
         {
             ulong high = (ulong)(maxY - (long)keys[i]);
             ulong low = (ulong)((long)keyBuffer[i] - minX);
@@ -129,8 +137,9 @@ internal sealed class SweepOrderSort
     /// The rounded heights must not rise; where they repeat, the rounded x must rise and the raw heights
     /// of the whole run be nearly equal pair by pair (checked over the run's distinct heights).
     /// </summary>
-    private bool IsStrictlySorted(int n)
+    private bool IsStrictlySorted(ReadOnlySpan<VertexComparer.SortKey> sortKeys)
     {
+        int n = sortKeys.Length;
         Span<float> heights = stackalloc float[MaxDistinctHeightsInRow];
         int distinct = 0;
         for (int i = 0; i < n; i++)

@@ -2,8 +2,8 @@ namespace Showroom.Geometry.Triangulation;
 
 /// <summary>
 /// What the sweep needs of each vertex of a main list, gathered while the list is built, in main-list
-/// order: its position, its neighbours along its loop and what it does in the sweep (its type and, for
-/// a regular vertex, which side the region lies on). Until a vertex is swept
+/// order: its position and sort key, its neighbours along its loop and what it does in the sweep (its
+/// type and, for a regular vertex, which side the region lies on). Until a vertex is swept
 /// neither its leaving half-edge nor that edge's predecessor or twin is touched, and no position
 /// changes, so what the sweep would read from the records then is what was read here.
 /// Valid for one list, and only while nothing else has been added to it or to its loop-end list.
@@ -17,6 +17,7 @@ internal sealed class SweepPlan
     private int[] next = [];
     private int[] previous = [];
     private byte[] actions = [];
+    private VertexComparer.SortKey[] sortKeys = [];
     private DCEL? dcel;
     private List<int>? loopEnds;
     private int vertexCount;
@@ -33,6 +34,7 @@ internal sealed class SweepPlan
             next = new int[size];
             previous = new int[size];
             actions = new byte[size];
+            sortKeys = new VertexComparer.SortKey[size];
         }
         dcel = list;
         loopEnds = listLoopEnds;
@@ -50,7 +52,7 @@ internal sealed class SweepPlan
 
     /// <summary>
     /// Notes a loop just added at <paramref name="baseIndex"/>, whose half-edges start at
-    /// <paramref name="firstHalfEdge"/>; the caller then sets each vertex's action. False, and the plan given up, when it no longer describes the list or lacks room.
+    /// <paramref name="firstHalfEdge"/>; the caller then sets each vertex's action and key. False, and the plan given up, when it no longer describes the list or lacks room.
     /// </summary>
     public bool AddLoop(DCEL list, List<int> listLoopEnds, int baseIndex, int firstHalfEdge)
     {
@@ -75,7 +77,14 @@ internal sealed class SweepPlan
         return true;
     }
 
-    public void SetAction(int vertex, int action) => actions[vertex] = (byte)action;
+    public void SetAction(int vertex, int action, VertexComparer.SortKey sortKey)
+    {
+        actions[vertex] = (byte)action;
+        sortKeys[vertex] = sortKey;
+    }
+
+    /// <summary>The vertices' sort keys in main-list order.</summary>
+    public ReadOnlySpan<VertexComparer.SortKey> SortKeys => sortKeys.AsSpan(0, vertexCount);
 
     public Vec2 Position(int vertex) => positions[vertex];
     public int Next(int vertex) => next[vertex];

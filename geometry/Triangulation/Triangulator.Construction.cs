@@ -125,7 +125,7 @@ public sealed partial class Triangulator
             int type = VertexTypeOf(previous, vertices[k], next);
             vertices[k].SetVertexType(type);
             bool regionLeft = type == Regular && RegionLiesLeft(previous, next, k == 0 || k == m - 1);
-            plan.SetAction(baseIndex + k, type | (regionLeft ? SweepPlan.RegionLeft : 0));
+            plan.SetAction(baseIndex + k, type | (regionLeft ? SweepPlan.RegionLeft : 0), vertices[k].SortKey);
         }
     }
 }

@@ -11,13 +11,13 @@ public sealed partial class Triangulator
     /// </summary>
     public void InsertMonotoneDiagonals(DCEL dcel, List<int> polygonStartEndIndices)
     {
-        bool planned = activePool is not null && plan.Describes(dcel, polygonStartEndIndices);
-        dcel.SortVertices();
-        if (planned)
+        if (activePool is not null && plan.Describes(dcel, polygonStartEndIndices))
         {
+            dcel.SortVertices(plan.SortKeys);
             SweepByPlan(dcel);
             return;
         }
+        dcel.SortVertices();
         var candidateLeftEdges = new List<HalfEdge>();
         sweepStatus = candidateLeftEdges;
         sweepStatusEnds.Clear();
