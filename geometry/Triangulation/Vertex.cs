@@ -9,7 +9,9 @@ public sealed class Vertex
     private bool isOnRightChain;
     private int listIndex = -1;
     private int vertexType;
-    private VertexComparer.SortKey? sortKey;
+    private bool hasSortKey;
+    private double roundedY;
+    private double roundedX;
 
     public Vertex(Vec2 position) => this.position = position;
 
@@ -24,17 +26,24 @@ public sealed class Vertex
         isOnRightChain = false;
         listIndex = -1;
         vertexType = 0;
-        sortKey = null;
+        hasSortKey = false;
     }
 
     /// <summary>The position's rounded coordinates, worked out once: the sorts and the sweep's tests all read them.</summary>
-    internal VertexComparer.SortKey SortKey => sortKey ??= VertexComparer.SortKey.Of(position);
+    internal VertexComparer.SortKey SortKey => hasSortKey ? new(roundedY, roundedX, position.Y) : WorkOutSortKey();
+
+    private VertexComparer.SortKey WorkOutSortKey()
+    {
+        VertexComparer.SortKey key = VertexComparer.SortKey.Of(position);
+        (roundedY, roundedX, hasSortKey) = (key.RoundedY, key.RoundedX, true);
+        return key;
+    }
 
     public Vec2 GetPosition() => position;
     public void SetPosition(Vec2 value)
     {
         position = value;
-        sortKey = null;
+        hasSortKey = false;
     }
 
     /// <summary>A half-edge leaving this vertex.</summary>
