@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
 namespace Showroom.Geometry.Triangulation;
 
 /// <summary>
@@ -5,8 +8,12 @@ namespace Showroom.Geometry.Triangulation;
 /// order they entered, each with its end positions, its helper and whether a merge vertex set that
 /// helper. An edge is known by the main-list number of the vertex it leaves, and that number finds its
 /// slot at once. A removed edge leaves a slot whose ends are not numbers, which no search for a left edge
-/// can select; such slots are squeezed out, keeping the order, once they are more than an eighth of all, so
+/// can select; such slots are squeezed out, keeping the order, once they outnumber the live ones, so
 /// the searches see the same edges in the same order as a list with each removal closed up.
+/// Beside the ends, each slot's lower height, slope, height at x = 0 and (for an upright edge) x are
+/// laid out for a test of eight slots at once with the same single-precision steps as
+/// <see cref="StatusEnds.SpansAndHasOnItsRight"/>, less its test of the origin's height; slots past the
+/// last and removed ones hold numbers that fail it.
 /// </summary>
 internal sealed class SweepStatus
 {
@@ -16,6 +23,8 @@ internal sealed class SweepStatus
     private int[] owners = new int[64];
     private Vertex?[] helpers = new Vertex?[64];
     private bool[] mergeHelpers = new bool[64];
+    private float[] lowerYs = NotANumber(64), slopes = NotANumber(64), intercepts = NotANumber(64), uprightXs = NotANumber(64);
+    private float[] upperYs = NotANumber(64), maxXs = NotANumber(64);
     private int[] slotOf = [];
     private int count;
     private int removed;
@@ -24,6 +33,7 @@ internal sealed class SweepStatus
     public void Reset(int vertexCount)
     {
         Array.Clear(helpers, 0, count);
+        lowerYs.AsSpan(0, count).Fill(float.NaN);
         count = 0;
         removed = 0;
         if (slotOf.Length < vertexCount)
@@ -52,6 +62,12 @@ internal sealed class SweepStatus
         if (count == ends.Length)
             Grow();
         ends[count] = edgeEnds;
+        lowerYs[count] = edgeEnds.End.Y;
+        upperYs[count] = edgeEnds.Origin.Y;
+        maxXs[count] = edgeEnds.MaxX;
+        slopes[count] = edgeEnds.Slope;
+        intercepts[count] = edgeEnds.Intercept;
+        uprightXs[count] = edgeEnds.Vertical ? edgeEnds.Origin.X : float.NaN;
         owners[count] = owner;
         helpers[count] = helper;
         mergeHelpers[count] = false;
@@ -63,8 +79,9 @@ internal sealed class SweepStatus
         slotOf[owners[slot]] = -1;
         owners[slot] = -1;
         ends[slot] = Removed;
+        lowerYs[slot] = float.NaN;
         helpers[slot] = null;
-        if (++removed > 8 && 8 * removed > count)
+        if (++removed > 16 && 2 * removed > count)
             Squeeze();
     }
 
@@ -77,12 +94,19 @@ internal sealed class SweepStatus
             if (owner < 0)
                 continue;
             ends[kept] = ends[slot];
+            lowerYs[kept] = lowerYs[slot];
+            upperYs[kept] = upperYs[slot];
+            maxXs[kept] = maxXs[slot];
+            slopes[kept] = slopes[slot];
+            intercepts[kept] = intercepts[slot];
+            uprightXs[kept] = uprightXs[slot];
             owners[kept] = owner;
             helpers[kept] = helpers[slot];
             mergeHelpers[kept] = mergeHelpers[slot];
             slotOf[owner] = kept++;
         }
         Array.Clear(helpers, kept, count - kept);
+        lowerYs.AsSpan(kept, count - kept).Fill(float.NaN);
         count = kept;
         removed = 0;
     }
@@ -94,5 +118,71 @@ internal sealed class SweepStatus
         Array.Resize(ref owners, size);
         Array.Resize(ref helpers, size);
         Array.Resize(ref mergeHelpers, size);
+        Grow(ref lowerYs, size);
+        Grow(ref slopes, size);
+        Grow(ref intercepts, size);
+        Grow(ref uprightXs, size);
+        Grow(ref upperYs, size);
+        Grow(ref maxXs, size);
+    }
+
+    private static void Grow(ref float[] lanes, int size)
+    {
+        int old = lanes.Length;
+        Array.Resize(ref lanes, size);
+        lanes.AsSpan(old).Fill(float.NaN);
+    }
+
+    /// <summary>The largest float not above <paramref name="bound"/>, so a float below it is below the bound.</summary>
+    private static float FloatBelow(double bound)
+    {
+        float f = (float)bound;
+        return f > bound ? MathF.BitDecrement(f) : f;
+    }
+
+    private static float[] NotANumber(int size)
+    {
+        var lanes = new float[size];
+        lanes.AsSpan().Fill(float.NaN);
+        return lanes;
+    }
+
+    /// <summary>
+    /// What <see cref="RightmostSearch"/> answers over all slots from the last back, worked out over
+    /// only the slots that pass the eight-at-once test: the others cannot qualify. Slots the search
+    /// would pass over with its bound as it stands at the start of their block of eight are left out too:
+    /// the bound only rises, so it would pass over them when it got there.
+    /// </summary>
+    public int ClearlyRightmost(Vec2 v)
+    {
+        var search = new RightmostSearch();
+        ReadOnlySpan<StatusEnds> all = Ends;
+        if (!Vector256.IsHardwareAccelerated)
+        {
+            for (int i = all.Length - 1; i >= 0; i--)
+                if (!search.Consider(all[i], i, v))
+                    return -1;
+            return search.Answer;
+        }
+        Vector256<float> vx = Vector256.Create(v.X), vy = Vector256.Create(v.Y);
+        for (int block = (count - 1) & ~7; block >= 0; block -= 8)
+        {
+            Vector256<float> slope = Vector256.Create(slopes.AsSpan(block, 8));
+            Vector256<float> lineY = Vector256.Create(intercepts.AsSpan(block, 8)) + slope * vx;
+            Vector256<float> onRight =
+                Vector256.LessThan(Vector256.Create(uprightXs.AsSpan(block, 8)), vx)
+                | (Vector256.GreaterThan(slope, Vector256<float>.Zero) & Vector256.LessThan(vy, lineY))
+                | (Vector256.LessThan(slope, Vector256<float>.Zero) & Vector256.GreaterThan(vy, lineY));
+            Vector256<float> passedOver = Vector256.LessThan(Vector256.Create(maxXs.AsSpan(block, 8)), Vector256.Create(FloatBelow(search.PassOverBelow)))
+                & Vector256.LessThanOrEqual(vy, Vector256.Create(upperYs.AsSpan(block, 8)));
+            Vector256<float> candidates = Vector256.AndNot(onRight & Vector256.LessThan(Vector256.Create(lowerYs.AsSpan(block, 8)), vy), passedOver);
+            for (uint bits = candidates.ExtractMostSignificantBits(); bits != 0; bits &= ~(1u << (31 - BitOperations.LeadingZeroCount(bits))))
+            {
+                int i = block + 31 - BitOperations.LeadingZeroCount(bits);
+                if (!search.Consider(all[i], i, v))
+                    return -1;
+            }
+        }
+        return search.Answer;
     }
 }

@@ -60,11 +60,12 @@ public sealed partial class Triangulator
     }
 
     /// <summary>The entry of <paramref name="ends"/> that <see cref="findDirectLeftEdge"/> picks for a vertex at <paramref name="v"/>, or −1.</summary>
-    private int DirectLeftEdge(ReadOnlySpan<StatusEnds> ends, Vec2 v)
+    private int DirectLeftEdge(ReadOnlySpan<StatusEnds> ends, Vec2 v) =>
+        ClearlyRightmost(ends, v) is int rightmost and >= 0 ? rightmost : DirectLeftEdgeInOrder(ends, v);
+
+    /// <summary>The search of <see cref="findDirectLeftEdge"/> through the entries in order, with its tie rule.</summary>
+    private int DirectLeftEdgeInOrder(ReadOnlySpan<StatusEnds> ends, Vec2 v)
     {
-        int rightmost = ClearlyRightmost(ends, v);
-        if (rightmost >= 0)
-            return rightmost;
         int best = -1;
         float bestOriginX = 0, bestEndX = 0;
         double bestX = 0;
@@ -74,7 +75,7 @@ public sealed partial class Triangulator
             Vec2 d = ends[i].End;
             if (!ends[i].SpansAndHasOnItsRight(v))
                 continue;
-            double x = XAtHeight(o, d, v.Y);
+            double x = RightmostSearch.XAtHeight(o, d, v.Y);
             bool better = best < 0 || (Tolerance.NearlyEqual((float)x, (float)bestX)
                 ? (o.X > bestOriginX || Tolerance.NearlyEqual(bestOriginX, o.X)) && (d.X > bestEndX || Tolerance.NearlyEqual(bestEndX, d.X))
                 : x > bestX);
@@ -95,41 +96,16 @@ public sealed partial class Triangulator
     /// The qualifying edge passing furthest right at v's height when every other qualifying edge passes
     /// well left of it (by far more than the near-equality the search above allows); that edge is what
     /// the search returns, whatever the order. −1 otherwise, and the search decides. The edges are
-    /// looked at from the last inserted back, which in a sweep tends to meet the answer early; past it,
-    /// an edge whose x extent ends well left of the best so far is passed over untested, since v, not
-    /// below its origin, meets it within that extent.
+    /// looked at from the last inserted back, which in a sweep tends to meet the answer early.
     /// </summary>
     private static int ClearlyRightmost(ReadOnlySpan<StatusEnds> ends, Vec2 v)
     {
-        int best = -1;
-        double bestX = double.NegativeInfinity, secondX = double.NegativeInfinity, passOverBelow = double.NegativeInfinity;
+        var search = new RightmostSearch();
         for (int i = ends.Length - 1; i >= 0; i--)
-        {
-            ref readonly StatusEnds edge = ref ends[i];
-            if (edge.MaxX < passOverBelow && v.Y <= edge.Origin.Y)
-                continue;
-            if (!edge.SpansAndHasOnItsRight(v))
-                continue;
-            double x = XAtHeight(edge.Origin, edge.End, v.Y);
-            if (double.IsNaN(x))
+            if (!search.Consider(ends[i], i, v))
                 return -1;
-            if (x > bestX)
-            {
-                secondX = bestX;
-                bestX = x;
-                best = i;
-                passOverBelow = bestX - 2 * Separation(bestX);
-            }
-            else
-            {
-                secondX = Math.Max(secondX, x);
-            }
-        }
-        return best >= 0 && secondX < bestX - Separation(bestX) ? best : -1;
+        return search.Answer;
     }
-
-    /// <summary>A distance well beyond both the relative near-equality of floats and the rounding of <see cref="XAtHeight"/>.</summary>
-    private static double Separation(double x) => 1e-5 * Math.Abs(x) + 1e-30;
 
     /// <summary>Appends to the status; the sweep's own status keeps the edge's two end positions beside it.</summary>
     private void AddToStatus(List<HalfEdge> candidateLeftEdges, HalfEdge edge)
@@ -149,9 +125,6 @@ public sealed partial class Triangulator
         if (candidateLeftEdges == sweepStatus)
             sweepStatusEnds.RemoveAt(index);
     }
-
-    private static double XAtHeight(Vec2 o, Vec2 d, float y) =>
-        o.Y == d.Y ? Math.Max(o.X, d.X) : o.X + ((double)y - o.Y) * ((double)d.X - o.X) / ((double)d.Y - o.Y);
 
     private static string FormatPosition(Vec2 v) =>
         string.Create(CultureInfo.InvariantCulture, $"({v.X:F1}, {v.Y:F1})");

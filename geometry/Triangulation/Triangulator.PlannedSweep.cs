@@ -31,7 +31,7 @@ public sealed partial class Triangulator
                     RetireArrivingEdge(c, vertex, dcel);
                     break;
                 case Split:
-                    int left = DirectLeftEdge(status.Ends, plan.Position(c));
+                    int left = LeftEdgeInStatus(plan.Position(c));
                     if (left < 0)
                         break;
                     HalfEdge diagonal = InsertDiagonal(vertex, status.Helper(left), dcel, false);
@@ -58,6 +58,10 @@ public sealed partial class Triangulator
         }
     }
 
+    /// <summary>The status slot <see cref="findDirectLeftEdge"/> would pick for a vertex at <paramref name="v"/>, or −1.</summary>
+    private int LeftEdgeInStatus(Vec2 v) =>
+        status.ClearlyRightmost(v) is int rightmost and >= 0 ? rightmost : DirectLeftEdgeInOrder(status.Ends, v);
+
     private void AddLeavingEdge(int c, Vertex vertex) =>
         status.Add(c, new StatusEnds(plan.Position(c), plan.Position(plan.Next(c))), vertex);
 
@@ -77,7 +81,7 @@ public sealed partial class Triangulator
 
     private void BecomeHelperOfLeftEdge(int c, Vertex vertex, DCEL dcel, bool isMerge)
     {
-        int left = DirectLeftEdge(status.Ends, plan.Position(c));
+        int left = LeftEdgeInStatus(plan.Position(c));
         if (left < 0)
             return;
         if (status.IsHelperMerge(left))
