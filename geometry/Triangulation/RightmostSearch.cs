@@ -18,6 +18,16 @@ internal struct RightmostSearch
         bestX = secondX = passOverBelow = double.NegativeInfinity;
     }
 
+    /// <summary>The answer over every entry of <paramref name="ends"/>, looked at from the last back.</summary>
+    public static int Over(ReadOnlySpan<StatusEnds> ends, Vec2 v)
+    {
+        var search = new RightmostSearch();
+        for (int i = ends.Length - 1; i >= 0; i--)
+            if (!search.Consider(ends[i], i, v))
+                return -1;
+        return search.Answer;
+    }
+
     /// <summary>Looks at entry <paramref name="i"/>; false when its x at v's height is not a number, which ends the search without an answer.</summary>
     public bool Consider(in StatusEnds edge, int i, Vec2 v)
     {

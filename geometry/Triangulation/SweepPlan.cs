@@ -3,9 +3,10 @@ namespace Showroom.Geometry.Triangulation;
 /// <summary>
 /// What the sweep needs of each vertex of a main list, gathered while the list is built, in main-list
 /// order: its position and sort key, its neighbours along its loop and what it does in the sweep (its
-/// type and, for a regular vertex, which side the region lies on). Until a vertex is swept
-/// neither its leaving half-edge nor that edge's predecessor or twin is touched, and no position
-/// changes, so what the sweep would read from the records then is what was read here.
+/// type and, for a regular vertex, which side the region lies on). Until a vertex is swept its incident
+/// half-edge is still the one leaving it along its loop, with that edge's prev link and twin as built;
+/// a diagonal may relink its next, but to a half-edge from the same vertex; and no position changes.
+/// So the neighbours, types, sides and edge ends the sweep would read through the records are these.
 /// Valid for one list, and only while nothing else has been added to it or to its loop-end list.
 /// </summary>
 internal sealed class SweepPlan
@@ -47,8 +48,6 @@ internal sealed class SweepPlan
     public bool Describes(DCEL list, List<int> listLoopEnds) =>
         dcel == list && loopEnds == listLoopEnds && vertexCount == list.GetVertices().Count
         && halfEdgeCount == list.GetHalfEdges().Count && loopEndCount == listLoopEnds.Count;
-
-    public void Invalidate() => dcel = null;
 
     /// <summary>
     /// Notes a loop just added at <paramref name="baseIndex"/>, whose half-edges start at

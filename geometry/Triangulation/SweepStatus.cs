@@ -155,15 +155,10 @@ internal sealed class SweepStatus
     /// </summary>
     public int ClearlyRightmost(Vec2 v)
     {
-        var search = new RightmostSearch();
         ReadOnlySpan<StatusEnds> all = Ends;
         if (!Vector256.IsHardwareAccelerated)
-        {
-            for (int i = all.Length - 1; i >= 0; i--)
-                if (!search.Consider(all[i], i, v))
-                    return -1;
-            return search.Answer;
-        }
+            return RightmostSearch.Over(all, v);
+        var search = new RightmostSearch();
         Vector256<float> vx = Vector256.Create(v.X), vy = Vector256.Create(v.Y);
         for (int block = (count - 1) & ~7; block >= 0; block -= 8)
         {

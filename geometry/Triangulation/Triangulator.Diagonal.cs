@@ -98,14 +98,7 @@ public sealed partial class Triangulator
     /// the search returns, whatever the order. −1 otherwise, and the search decides. The edges are
     /// looked at from the last inserted back, which in a sweep tends to meet the answer early.
     /// </summary>
-    private static int ClearlyRightmost(ReadOnlySpan<StatusEnds> ends, Vec2 v)
-    {
-        var search = new RightmostSearch();
-        for (int i = ends.Length - 1; i >= 0; i--)
-            if (!search.Consider(ends[i], i, v))
-                return -1;
-        return search.Answer;
-    }
+    private static int ClearlyRightmost(ReadOnlySpan<StatusEnds> ends, Vec2 v) => RightmostSearch.Over(ends, v);
 
     /// <summary>Appends to the status; the sweep's own status keeps the edge's two end positions beside it.</summary>
     private void AddToStatus(List<HalfEdge> candidateLeftEdges, HalfEdge edge)

@@ -35,7 +35,7 @@ public class SweepStatusTests
                 live.Add(owner++);
             }
             var v = new Vec2(Coordinate(random), Coordinate(random));
-            int expected = SearchOverEverySlot(status.Ends, v);
+            int expected = RightmostSearch.Over(status.Ends, v);
             Assert.Equal(expected, status.ClearlyRightmost(v));
             answered += expected >= 0 ? 1 : 0;
         }
@@ -55,14 +55,5 @@ public class SweepStatusTests
             _ => new Vec2(Coordinate(random), origin.Y - 0.25f - Coordinate(random)),
         };
         return new StatusEnds(origin, end);
-    }
-
-    private static int SearchOverEverySlot(ReadOnlySpan<StatusEnds> ends, Vec2 v)
-    {
-        var search = new RightmostSearch();
-        for (int i = ends.Length - 1; i >= 0; i--)
-            if (!search.Consider(ends[i], i, v))
-                return -1;
-        return search.Answer;
     }
 }
