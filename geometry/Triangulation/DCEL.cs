@@ -17,7 +17,7 @@ public sealed class DCEL
     private SweepOrderSort? keySort;
     private int sortedCount;
 
-    /// <summary>Below this many vertices the comparison sort is as quick as the key sort.</summary>
+    /// <summary>Below this many vertices the list is sorted by comparison directly, which is as quick.</summary>
     private const int KeySortMinimum = 1024;
 
     public void AddVertex(Vertex v) => vertices.Add(v);
@@ -56,8 +56,9 @@ public sealed class DCEL
     {
         Span<Vertex> items = CollectionsMarshal.AsSpan(vertices);
         sortedCount = 0;
-        if (items.Length >= KeySortMinimum && (keySort ??= new SweepOrderSort()).TrySort(items, knownKeys))
+        if (items.Length >= KeySortMinimum)
         {
+            (keySort ??= new SweepOrderSort()).Sort(items, knownKeys);
             sortedCount = items.Length;
             return;
         }
@@ -70,8 +71,8 @@ public sealed class DCEL
     }
 
     /// <summary>
-    /// After <see cref="SortVertices"/>, for each vertex its position in the list before the sort, when
-    /// the sort worked that out; empty otherwise.
+    /// After <see cref="SortVertices()"/>, for each vertex its position in the list before the sort, when
+    /// the sort worked that out (a long list); empty otherwise.
     /// </summary>
     internal ReadOnlySpan<int> LastSortOrder => sortedCount > 0 ? keySort!.Order(sortedCount) : default;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Showroom.Geometry.Triangulation;
 
 /// <summary>
@@ -7,29 +9,30 @@ namespace Showroom.Geometry.Triangulation;
 /// vertices compare equal, or three are entangled, its order follows its own steps. The answer is
 /// therefore only taken when the check shows that the comparison orders every pair strictly, and in the
 /// order found: that order is then the only sorted one, the one every correct sort gives.
-/// Otherwise the vertices are left as they were and the caller sorts them by comparison.
+/// Otherwise the comparison sort decides.
 /// </summary>
 internal sealed class SweepOrderSort
 {
-    private const int BucketBits = 14;
+    private const int MaxBucketBits = 14;
     private const double KeyLimit = 1e12;
     private const int MaxDistinctHeightsInRow = 8;
 
-    private VertexComparer.SortKey[] sortKeys = [];
+    private VertexComparer.SortKey[] sortKeys = [], comparisonKeys = [];
     private ulong[] keys = [], keyBuffer = [];
     private int[] order = [], orderBuffer = [];
     private Vertex[] copy = [];
-    private readonly int[] bucketStarts = new int[(1 << BucketBits) + 1];
-    private readonly int[] bucketFill = new int[(1 << BucketBits) + 1];
+    private readonly int[] bucketStarts = new int[(1 << MaxBucketBits) + 1];
+    private readonly int[] bucketFill = new int[(1 << MaxBucketBits) + 1];
 
-    /// <summary>After a sort, for each of the first <paramref name="n"/> places the position the vertex held before it.</summary>
+    /// <summary>After a sort of <paramref name="n"/> vertices, for each place the position the vertex there held before it.</summary>
     public ReadOnlySpan<int> Order(int n) => order.AsSpan(0, n);
 
     /// <summary>
-    /// Sorts <paramref name="items"/> and returns true, or returns false and leaves them untouched.
+    /// Sorts <paramref name="items"/>, by keys where that is proven to give the comparison sort's order,
+    /// else by the comparison sort itself over the keys, carrying vertex numbers instead of the vertices.
     /// <paramref name="knownKeys"/> holds the items' sort keys in list order when the caller has them, else is empty.
     /// </summary>
-    public bool TrySort(Span<Vertex> items, ReadOnlySpan<VertexComparer.SortKey> knownKeys)
+    public void Sort(Span<Vertex> items, ReadOnlySpan<VertexComparer.SortKey> knownKeys)
     {
         int n = items.Length;
         Grow(n);
@@ -39,15 +42,31 @@ internal sealed class SweepOrderSort
                 sortKeys[i] = items[i].SortKey;
             knownKeys = sortKeys.AsSpan(0, n);
         }
-        if (!MakeKeys(knownKeys, out int keyBits))
-            return false;
-        BucketSort(n, keyBits);
-        if (!IsStrictlySorted(knownKeys))
-            return false;
+        if (!MakeKeys(knownKeys, out int keyBits) || !BucketSortChecked(knownKeys, keyBits))
+            SortByComparison(knownKeys);
         items.CopyTo(copy);
         for (int i = 0; i < n; i++)
             items[i] = copy[order[i]];
-        return true;
+    }
+
+    private bool BucketSortChecked(ReadOnlySpan<VertexComparer.SortKey> knownKeys, int keyBits)
+    {
+        BucketSort(knownKeys.Length, keyBits);
+        return IsStrictlySorted(knownKeys);
+    }
+
+    /// <summary>
+    /// The comparison sort the vertex list has always had, run over a copy of the keys with vertex
+    /// numbers beside them: it compares and moves the same keys in the same steps, so the numbers end
+    /// in the order the vertices would.
+    /// </summary>
+    private void SortByComparison(ReadOnlySpan<VertexComparer.SortKey> knownKeys)
+    {
+        int n = knownKeys.Length;
+        knownKeys.CopyTo(comparisonKeys);
+        for (int i = 0; i < n; i++)
+            order[i] = i;
+        comparisonKeys.AsSpan(0, n).Sort(order.AsSpan(0, n), new VertexComparer.KeyComparer());
     }
 
     private void Grow(int n)
@@ -56,6 +75,7 @@ internal sealed class SweepOrderSort
             return;
         int size = Math.Max(n, 2 * keys.Length);
         sortKeys = new VertexComparer.SortKey[size];
+        comparisonKeys = new VertexComparer.SortKey[size];
         keys = new ulong[size];
         keyBuffer = new ulong[size];
         order = new int[size];
@@ -101,19 +121,20 @@ internal sealed class SweepOrderSort
     }
 
     /// <summary>
-    /// Distributes the keys by their top bits into buckets, in one pass, then sorts each bucket, carrying
+    /// Distributes the keys by their top bits into about as many buckets as keys, in one pass, then sorts each bucket, carrying
     /// the vertex numbers along. Equal keys may end up in either order; the check after it does not rely on theirs.
     /// </summary>
     private void BucketSort(int n, int keyBits)
     {
-        int shift = Math.Max(0, keyBits - BucketBits);
-        Span<int> starts = bucketStarts;
+        int bucketBits = Math.Clamp(BitOperations.Log2((uint)n), 4, MaxBucketBits);
+        int shift = Math.Max(0, keyBits - bucketBits);
+        Span<int> starts = bucketStarts.AsSpan(0, (1 << Math.Min(keyBits, bucketBits)) + 1);
         starts.Clear();
         for (int i = 0; i < n; i++)
             starts[(int)(keys[i] >> shift) + 1]++;
         for (int b = 1; b < starts.Length; b++)
             starts[b] += starts[b - 1];
-        Span<int> fill = bucketFill;
+        Span<int> fill = bucketFill.AsSpan(0, starts.Length);
         starts.CopyTo(fill);
         for (int i = 0; i < n; i++)
         {
