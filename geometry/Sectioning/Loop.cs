@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
@@ -6,9 +8,31 @@ namespace Showroom.Geometry.Sectioning;
 /// </summary>
 public sealed class Loop
 {
-    private readonly List<IntersectionEdge> edges = [];
-    private readonly List<Vec3> vertices = [];
+    private readonly List<IntersectionEdge> edges;
+    private readonly List<Vec3> vertices;
     private bool isTriangulated;
+
+    public Loop()
+    {
+        edges = [];
+        vertices = [];
+    }
+
+    /// <summary>The outline of segments <paramref name="chain"/> of <paramref name="segments"/>, whose starts are <paramref name="starts"/>.</summary>
+    internal Loop(List<IntersectionEdge> segments, Vec3[] starts, ReadOnlySpan<int> chain)
+    {
+        edges = new List<IntersectionEdge>(chain.Length);
+        vertices = new List<Vec3>(chain.Length);
+        CollectionsMarshal.SetCount(edges, chain.Length);
+        CollectionsMarshal.SetCount(vertices, chain.Length);
+        Span<IntersectionEdge> edgeSpan = CollectionsMarshal.AsSpan(edges);
+        Span<Vec3> vertexSpan = CollectionsMarshal.AsSpan(vertices);
+        for (int k = 0; k < chain.Length; k++)
+        {
+            edgeSpan[k] = segments[chain[k]];
+            vertexSpan[k] = starts[chain[k]];
+        }
+    }
 
     public void AddEdge(IntersectionEdge e)
     {
