@@ -11,7 +11,6 @@ namespace Showroom.Geometry.Sectioning;
 internal sealed class CellIndex
 {
     private const int DigitBits = 8;
-    private const int SortedBucketFrom = 8;
 
     private readonly int[] digitCounts = new int[1 << DigitBits];
     private Vec3[] points = [];
@@ -50,7 +49,6 @@ internal sealed class CellIndex
         bucketShift = 32 - bits;
         SortByTopBits(filed, (bits + DigitBits - 1) / DigitBits);
         IndexBuckets(filed, 1 << bits);
-        MarkSharedPositions(1 << bits);
     }
 
     /// <summary>
@@ -111,44 +109,36 @@ internal sealed class CellIndex
         }
     }
 
+    /// <summary>
+    /// Marks where each bucket begins and clears <c>alone</c> for every point listed under one key with
+    /// another at the same position (equal keys share a bucket).
+    /// </summary>
     private void IndexBuckets(int filed, int buckets)
     {
         if (bucketStart.Length < buckets + 1)
             bucketStart = new int[buckets + 1];
-        int next = 0;
-        for (int k = 0; k < filed; k++)
+        ReadOnlySpan<ulong> sorted = entries.AsSpan(0, filed);
+        int next = 0, bucketFirst = 0;
+        for (int k = 0; k < sorted.Length; k++)
         {
-            int bucket = (int)(KeyAt(k) >> bucketShift);
-            while (next <= bucket)
-                bucketStart[next++] = k;
+            uint key = (uint)(sorted[k] >> 32);
+            int bucket = (int)(key >> bucketShift);
+            if (next <= bucket)
+            {
+                bucketFirst = k;
+                while (next <= bucket)
+                    bucketStart[next++] = k;
+            }
+            for (int m = bucketFirst; m < k; m++)
+            {
+                if ((uint)(sorted[m] >> 32) != key)
+                    continue;
+                int a = (int)(uint)sorted[m], b = (int)(uint)sorted[k];
+                if (Tolerance.SamePosition(points[b], points[a]) || Tolerance.SamePosition(points[a], points[b]))
+                    alone[a] = alone[b] = false;
+            }
         }
         while (next <= buckets)
             bucketStart[next++] = filed;
-    }
-
-    /// <summary>Clears <c>alone</c> for every point listed under one key with another at the same position.</summary>
-    private void MarkSharedPositions(int buckets)
-    {
-        for (int bucket = 0; bucket < buckets; bucket++)
-        {
-            int first = bucketStart[bucket], end = bucketStart[bucket + 1];
-            // A large bucket is sorted by whole key, so that each key's points lie together.
-            bool sorted = end - first >= SortedBucketFrom;
-            if (sorted)
-                entries.AsSpan(first, end - first).Sort();
-            for (int k = first; k < end; k++)
-                for (int m = k + 1; m < end; m++)
-                {
-                    if (KeyAt(m) != KeyAt(k))
-                    {
-                        if (sorted)
-                            break;
-                        continue;
-                    }
-                    int a = (int)(uint)entries[k], b = (int)(uint)entries[m];
-                    if (Tolerance.SamePosition(points[b], points[a]) || Tolerance.SamePosition(points[a], points[b]))
-                        alone[a] = alone[b] = false;
-                }
-        }
     }
 }

@@ -22,15 +22,21 @@ internal static class GridCell
     public static bool InOneCell(Vec3 q, out int hash)
     {
         hash = 0;
-        if (!q.IsFinite)
+        if (!q.IsFinite || !Inside(q.X, out long x) || !Inside(q.Y, out long y) || !Inside(q.Z, out long z))
             return false;
-        (long x0, long x1) = Cells(q.X);
-        (long y0, long y1) = Cells(q.Y);
-        (long z0, long z1) = Cells(q.Z);
-        if (x0 != x1 || y0 != y1 || z0 != z1)
-            return false;
-        hash = Hash(x0, y0, z0);
+        hash = Hash(x, y, z);
         return true;
+    }
+
+    /// <summary>Whether v lies away from its cell's borders, that is, <see cref="Cells"/> gives the one cell <paramref name="cell"/>.</summary>
+    private static bool Inside(float v, out long cell)
+    {
+        double scaled = Scaled(v);
+        double floor = Math.Floor(scaled);
+        cell = (long)floor;
+        // The same fraction as Cells: a clamped floor is a whole number the cast keeps exactly.
+        double fraction = scaled - floor;
+        return fraction >= Border && fraction <= 1 - Border;
     }
 
     /// <summary>
@@ -39,9 +45,9 @@ internal static class GridCell
     /// </summary>
     public static int HashesAround(Vec3 q, Span<int> hashes)
     {
-        (long x0, long x1) = Cells(q.X);
-        (long y0, long y1) = Cells(q.Y);
-        (long z0, long z1) = Cells(q.Z);
+        Cells(q.X, out long x0, out long x1);
+        Cells(q.Y, out long y0, out long y1);
+        Cells(q.Z, out long z0, out long z1);
         int count = 0;
         for (long x = x0; x <= x1; x++)
             for (long y = y0; y <= y1; y++)
@@ -59,12 +65,13 @@ internal static class GridCell
     private static long Cell(float v) => (long)Math.Floor(Scaled(v));
 
     /// <summary>The cell of v and, when v lies near one of its borders, the neighbour across it.</summary>
-    private static (long Low, long High) Cells(float v)
+    private static void Cells(float v, out long low, out long high)
     {
         double scaled = Scaled(v);
         long cell = (long)Math.Floor(scaled);
         double fraction = scaled - cell;
-        return fraction < Border ? (cell - 1, cell) : fraction > 1 - Border ? (cell, cell + 1) : (cell, cell);
+        low = fraction < Border ? cell - 1 : cell;
+        high = fraction > 1 - Border ? cell + 1 : cell;
     }
 
     private static int Hash(long x, long y, long z)

@@ -41,7 +41,7 @@ public sealed class LoopBuilder(IDebugLog log)
                 firstRemaining++;
             int length = Chain(firstRemaining);
             remaining -= length;
-            loops.Add(new Loop(intersectionEdges, starts, chain.AsSpan(0, length)));
+            loops.Add(new Loop(intersectionEdges, chain.AsSpan(0, length)));
         }
         intersectionEdges.Clear();
     }
