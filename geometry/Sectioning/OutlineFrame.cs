@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
@@ -25,18 +27,16 @@ internal sealed class OutlineFrame
 
     public OutlineFrame(Loop loop, Quat rotation)
     {
-        List<IntersectionEdge> edges = loop.GetEdges();
-        starts = new Vec2[edges.Count];
-        ends = new Vec2[edges.Count];
+        ReadOnlySpan<IntersectionEdge> edges = CollectionsMarshal.AsSpan(loop.GetEdges());
+        starts = new Vec2[edges.Length];
+        ends = new Vec2[edges.Length];
         float minX = float.PositiveInfinity, maxX = float.NegativeInfinity;
-        MinY = float.PositiveInfinity;
-        MaxY = float.NegativeInfinity;
+        float minY = float.PositiveInfinity, maxY = float.NegativeInfinity;
         bool identity = rotation == Quat.Identity;
-        for (int i = 0; i < edges.Count; i++)
+        for (int i = 0; i < edges.Length; i++)
         {
-            IntersectionEdge edge = edges[i];
-            Vec2 a = To2D(identity, rotation, edge.GetStartVertex());
-            Vec2 b = To2D(identity, rotation, edge.GetEndVertex());
+            Vec2 a = To2D(identity, rotation, edges[i].GetStartVertex());
+            Vec2 b = To2D(identity, rotation, edges[i].GetEndVertex());
             starts[i] = a;
             ends[i] = b;
             // Comparisons rather than MathF.Min: a NaN end never meets a level, so it must not spoil the bounds.
@@ -44,10 +44,12 @@ internal sealed class OutlineFrame
             {
                 if (end.X < minX) minX = end.X;
                 if (end.X > maxX) maxX = end.X;
-                if (end.Y < MinY) MinY = end.Y;
-                if (end.Y > MaxY) MaxY = end.Y;
+                if (end.Y < minY) minY = end.Y;
+                if (end.Y > maxY) maxY = end.Y;
             }
         }
+        MinY = minY;
+        MaxY = maxY;
         FirstPoint = starts[0];
         (LeftLimit, RightLimit) = FindLimits(minX, maxX);
     }
