@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Showroom.Geometry.Triangulation;
@@ -23,6 +24,30 @@ public static class CapCoverage
     {
         if (triangles.Length % 3 != 0 || outline.Length == 0)
             return triangles.Length == 0;
+        ulong[] rented = ArrayPool<ulong>.Shared.Rent(2 * (outline.Length + capVertices.Length));
+        try
+        {
+            Span<ulong> outlineHashes = rented.AsSpan(0, 2 * outline.Length);
+            Span<ulong> capHashes = rented.AsSpan(2 * outline.Length, 2 * capVertices.Length);
+            HashAll(outline, outlineHashes);
+            HashAll(capVertices, capHashes);
+            return Covers(outline, loopStarts, outlineHashes, capVertices, capHashes, triangles, offset, planeNormal);
+        }
+        finally
+        {
+            ArrayPool<ulong>.Shared.Return(rented);
+        }
+    }
+
+    /// <summary>
+    /// The test above with every point's two hashes worked out beforehand, (From, To) at 2i and 2i + 1:
+    /// the edge sum is a sum modulo 2^64, so it does not depend on when each term is taken; the areas
+    /// are summed in the same order as ever.
+    /// </summary>
+    private static bool Covers(
+        ReadOnlySpan<Vec3> outline, ReadOnlySpan<int> loopStarts, ReadOnlySpan<ulong> outlineHashes,
+        ReadOnlySpan<Vec3> capVertices, ReadOnlySpan<ulong> capHashes, ReadOnlySpan<int> triangles, int offset, Vec3 planeNormal)
+    {
         Vec3 o = outline[0];
         ulong edges = 0;
         double expected = 0, scale = 0;
@@ -32,9 +57,9 @@ public static class CapCoverage
             int first = loopStarts[k], end = loopStarts[k + 1];
             for (int v = first; v < end; v++)
             {
-                Vec3 a = outline[v], b = outline[v + 1 < end ? v + 1 : first];
-                edges += EdgeHash(Hash(a), Hash(b));
-                loopArea += Turn(o, a, b, planeNormal);
+                int w = v + 1 < end ? v + 1 : first;
+                edges += EdgeHash(outlineHashes, v, w);
+                loopArea += Turn(o, outline[v], outline[w], planeNormal);
             }
             expected += loopArea / 2;
             scale += Math.Abs(loopArea / 2);
@@ -46,10 +71,8 @@ public static class CapCoverage
             int ia = triangles[i] - offset, ib = triangles[i + 1] - offset, ic = triangles[i + 2] - offset;
             if ((uint)ia >= (uint)capVertices.Length || (uint)ib >= (uint)capVertices.Length || (uint)ic >= (uint)capVertices.Length)
                 return false;
-            Vec3 a = capVertices[ia], b = capVertices[ib], c = capVertices[ic];
-            (ulong, ulong) ha = Hash(a), hb = Hash(b), hc = Hash(c);
-            edges += EdgeHash(ha, hb) + EdgeHash(hb, hc) + EdgeHash(hc, ha);
-            double area = Turn(a, b, c, planeNormal) / 2;
+            edges += EdgeHash(capHashes, ia, ib) + EdgeHash(capHashes, ib, ic) + EdgeHash(capHashes, ic, ia);
+            double area = Turn(capVertices[ia], capVertices[ib], capVertices[ic], planeNormal) / 2;
             signedArea -= area;
             unsignedArea += Math.Abs(area);
         }
@@ -57,7 +80,14 @@ public static class CapCoverage
         return edges == 0 && Math.Abs(signedArea - expected) <= tolerance && Math.Abs(unsignedArea - expected) <= tolerance;
     }
 
+    private static void HashAll(ReadOnlySpan<Vec3> points, Span<ulong> hashes)
+    {
+        for (int i = 0; i < points.Length; i++)
+            (hashes[2 * i], hashes[2 * i + 1]) = Hash(points[i]);
+    }
+
     /// <summary>Twice the signed area of o, a, b about the normal; measured from o, a point of the outline, so far-off caps keep their precision.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Turn(Vec3 o, Vec3 a, Vec3 b, Vec3 normal)
     {
         double ax = (double)a.X - o.X, ay = (double)a.Y - o.Y, az = (double)a.Z - o.Z;
@@ -66,7 +96,9 @@ public static class CapCoverage
     }
 
     /// <summary>An edge a → b and its reverse hash to opposite values, so a matched pair adds nothing.</summary>
-    private static ulong EdgeHash((ulong From, ulong To) a, (ulong From, ulong To) b) => unchecked(a.From * b.To - b.From * a.To);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong EdgeHash(ReadOnlySpan<ulong> hashes, int a, int b) =>
+        unchecked(hashes[2 * a] * hashes[2 * b + 1] - hashes[2 * b] * hashes[2 * a + 1]);
 
     /// <summary>Two independent hashes of a position's bits.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -79,6 +111,7 @@ public static class CapCoverage
         return (Mix(bits), Mix(bits ^ 0xD6E8FEB86659FD93));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong Mix(ulong x)
     {
         unchecked
