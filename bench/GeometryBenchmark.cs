@@ -11,6 +11,8 @@ namespace Showroom.Bench;
 /// Times a capped cut through the middle, the 100-slice volume and the exact volume on generated closed
 /// meshes: spheres of 10 thousand to 2 million triangles, a torus, a tube and a perforated plate.
 /// Growth compares each sphere with the previous one: time ratio over size ratio, 1.00 being linear.
+/// Segments is the number of cut segments the cut chained into outlines, a measure of how much of the
+/// mesh the plane crosses (the cap work grows with it, not with the triangle count).
 /// Options: --quick (smaller meshes only), --no-slices (skip the 100-slice volume).
 /// </summary>
 public sealed class GeometryBenchmark : IBenchmark
@@ -22,7 +24,7 @@ public sealed class GeometryBenchmark : IBenchmark
         bool quick = args.Contains("--quick"), slices = !args.Contains("--no-slices");
         Measure(Sphere.WithTriangleCount(1, 10_000), slices: true);
 
-        Console.WriteLine("model                     triangles   cut ms   triangles/s   100-slice ms   exact ms   growth   closed   cap area");
+        Console.WriteLine("model                     triangles   segments   cut ms   ns/triangle   100-slice ms   exact ms   growth   closed   cap area");
         int[] sizes = quick ? [10_000, 100_000] : [10_000, 100_000, 500_000, 1_000_000, 2_000_000];
         Result? previous = null;
         foreach (int size in sizes)
@@ -37,11 +39,11 @@ public sealed class GeometryBenchmark : IBenchmark
         Print("plate 2,500 holes", Measure(PerforatedPlate.Create(50, 10, 3.5f, 2, rimPoints: 32), slices), "");
     }
 
-    private sealed record Result(int Triangles, double CutMs, double SliceMs, double ExactMs, bool Closed, float CapArea);
+    private sealed record Result(int Triangles, int Segments, double CutMs, double SliceMs, double ExactMs, bool Closed, float CapArea);
 
     private static void Print(string model, Result r, string growth) =>
         Console.WriteLine(
-            $"{model,-24} {r.Triangles,10:N0} {r.CutMs,8:F1} {r.Triangles / (r.CutMs / 1000),13:N0} " +
+            $"{model,-24} {r.Triangles,10:N0} {r.Segments,10:N0} {r.CutMs,8:F1} {r.CutMs * 1e6 / r.Triangles,13:F1} " +
             $"{(double.IsNaN(r.SliceMs) ? "-" : r.SliceMs.ToString("F0")),14} {r.ExactMs,10:F1} {growth,8} {(r.Closed ? "yes" : "NO"),8} {r.CapArea,10:F1}");
 
     private static Result Measure(MeshData mesh, bool slices)
@@ -57,9 +59,10 @@ public sealed class GeometryBenchmark : IBenchmark
             clip.InitializePlanePositions();
             capArea = clip.ClipMesh(mesh, Vec3.Forward, middle, out kept);
         });
+        int segments = clip.Loops.Sum(loop => loop.GetEdges().Count);
         double sliceMs = slices ? Median(1, () => SliceVolume.CalculateVolume(clip, mesh, 100, NullDebugLog.Instance)) : double.NaN;
         double exactMs = Median(runs, () => ExactVolume.Of(mesh));
-        return new Result(triangles, cutMs, sliceMs, exactMs, Closedness.IsClosed(kept!), capArea);
+        return new Result(triangles, segments, cutMs, sliceMs, exactMs, Closedness.IsClosed(kept!), capArea);
     }
 
     private static double Median(int runs, Action action)

@@ -21,7 +21,7 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     private readonly List<Loop> loops = [];
     private Vec3[] roundedVertices = [];
     private float[] distances = [];
-    private MeshData? oldMesh;
+    private readonly UndoState oldMesh = new();
 
     /// <summary>The outlines of the latest accepted cut, kept until the next one.</summary>
     public IReadOnlyList<Loop> Loops => loops;
@@ -41,13 +41,13 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
             log.Info("Same plane position .. No Clipping is necessary!");
             return -1f;
         }
-        oldMesh = Copy(mesh);
+        oldMesh.Capture(mesh);
         if (roundedVertices.Length < mesh.Vertices.Length)
             roundedVertices = new Vec3[mesh.Vertices.Length];
-        SideTest.RoundPositions(oldMesh.Vertices, roundedVertices);
-        builder.Begin(oldMesh.Vertices, oldMesh.Normals);
-        float area = Cut(oldMesh, roundedVertices, planeNormal, planePosition, builder);
-        clipped = builder.ConstructFinalMesh() ?? Copy(oldMesh);
+        SideTest.RoundPositions(mesh.Vertices, roundedVertices);
+        builder.Begin(mesh.Vertices, mesh.Normals);
+        float area = Cut(mesh, roundedVertices, planeNormal, planePosition, builder);
+        clipped = builder.ConstructFinalMesh() ?? Copy(mesh);
         return area;
     }
 
@@ -59,7 +59,7 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     internal float CrossSectionArea(SliceableMesh mesh, Vec3 planeNormal, Vec3 planePosition)
     {
         oldPlanePositions.Record(planeNormal, planePosition);
-        oldMesh = mesh.Mesh;
+        oldMesh.Refer(mesh.Mesh);
         return Cut(mesh.Mesh, mesh.RoundedVertices, planeNormal, planePosition, null);
     }
 
@@ -67,7 +67,7 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     public MeshData? UndoClip()
     {
         InitializePlanePositions();
-        return oldMesh is null ? null : Copy(oldMesh);
+        return oldMesh.Restore();
     }
 
     public void InitializePlanePositions() => oldPlanePositions.InitializePlanePositions();

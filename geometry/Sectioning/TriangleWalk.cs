@@ -26,7 +26,11 @@ internal static class TriangleWalk
                     segments.Add(vertices[i2], vertices[i0]);
                 else if (d1 == 0 && d2 == 0)
                     segments.Add(vertices[i1], vertices[i2]);
-                builder?.AddNewTriangle(i0, i1, i2);
+                if (builder is not null)
+                {
+                    builder.MakeRoomForTriangle();
+                    builder.AddNewTriangle(i0, i1, i2);
+                }
             }
             else if (d0 <= 0 && d1 <= 0 && d2 <= 0)
             {
@@ -39,6 +43,7 @@ internal static class TriangleWalk
             }
             else
             {
+                builder?.MakeRoomForTriangle();
                 SplitStraddling(mesh, i0, i1, i2, d0, d1, d2, plane, builder, segments);
             }
         }

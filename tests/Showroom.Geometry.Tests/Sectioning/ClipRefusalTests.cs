@@ -77,4 +77,24 @@ public class ClipRefusalTests
         Assert.Equal(afterFirst.Triangles, undone.Triangles);
         Assert.NotEqual(-1f, clip.ClipMesh(afterFirst, Vec3.Right, Middle, out _));
     }
+
+    [Fact]
+    public void Undo_returns_the_latest_input_as_it_was_when_cut()
+    {
+        MeshClip clip = NewClip();
+        MeshData large = Showroom.TestMeshes.Sphere.Create(2, 24, 12);
+        Cut(clip, large, Vec3.Up, Vec3.Zero);
+        MeshData small = Cut(NewClip(), cube, Vec3.Right, Middle);
+        var expected = new MeshData((Vec3[])small.Vertices.Clone(), (Vec3[])small.Normals.Clone(), (int[])small.Triangles.Clone());
+        Cut(clip, small, Vec3.Up, Middle);
+        small.Vertices[0] = new Vec3(9, 9, 9);
+        small.Triangles[0] = 1;
+
+        MeshData? undone = clip.UndoClip();
+
+        Assert.NotNull(undone);
+        Assert.Equal(expected.Vertices, undone.Vertices);
+        Assert.Equal(expected.Normals, undone.Normals);
+        Assert.Equal(expected.Triangles, undone.Triangles);
+    }
 }
