@@ -8,7 +8,8 @@ internal sealed partial class ArrayPieceTriangulator
     /// <summary>
     /// The piece's corners in the order the record walk's sort gives them, in <see cref="order"/>. The
     /// two chains from the highest corner are merged, which sorts a monotone piece in one pass; the
-    /// result is taken only when every two corners compare strictly in it (see <see cref="IsStrict"/>).
+    /// result is taken only when every two corners compare strictly in it: the rounded heights fall all
+    /// the way, or <see cref="IsStrict"/> holds.
     /// Then the sweep order is a strict total order on the piece, the sorted sequence is unique, and any
     /// correct sort, the record walk's included, gives this one. False otherwise (ties, a piece that is
     /// not monotone).
@@ -22,20 +23,30 @@ internal sealed partial class ArrayPieceTriangulator
                 top = c;
         order[0] = top;
         int forward = next[top], backward = prev[top];
+        bool levelPairs = false;
         for (int r = 1; r < m; r++)
         {
+            int chosen;
             if (VertexComparer.Compare(key[forward], key[backward]) <= 0)
             {
-                order[r] = forward;
+                chosen = forward;
                 forward = next[forward];
             }
             else
             {
-                order[r] = backward;
+                chosen = backward;
                 backward = prev[backward];
             }
+            order[r] = chosen;
+            double y = key[order[r - 1]].RoundedY, following = key[chosen].RoundedY;
+            if (!(y > following))
+            {
+                if (y != following)
+                    return false;
+                levelPairs = true;
+            }
         }
-        return IsStrict();
+        return !levelPairs || IsStrict();
     }
 
     /// <summary>
