@@ -30,8 +30,9 @@ internal sealed partial class ArrayPieceTriangulator
     private int indexCount;
 
     /// <summary>
-    /// Emits the triangles of every piece of <paramref name="dcel"/> into the lists, as the record walk
-    /// would; false when a piece needs the record walk (the lists then hold a part of the cap).
+    /// Emits the triangles of every piece of <paramref name="dcel"/> into the lists, which come in empty,
+    /// as the record walk would; false when a piece needs the record walk (the lists then hold a part of
+    /// the cap). Every half-edge of the main list is fully linked: construction and diagonals set all links.
     /// </summary>
     public bool TryTriangulate(
         DCEL dcel, List<Vec3> vertices, List<Vec3> normals, List<int> triangles, Vec3 planeNormal, int offset, out int capVertexCount)
