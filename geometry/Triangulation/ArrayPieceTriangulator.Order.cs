@@ -5,6 +5,9 @@ internal sealed partial class ArrayPieceTriangulator
     /// <summary>Larger groups of corners at one rounded height are only taken when their heights are all the same float.</summary>
     private const int PairwiseGroupLimit = 16;
 
+    /// <summary>Larger groups of corners at one rounded height are taken only when the chain merge already put them in order.</summary>
+    private const int SortedGroupLimit = 64;
+
     /// <summary>
     /// The piece's corners in the order the record walk's sort gives them, in <see cref="order"/>. The
     /// two chains from the highest corner are merged, which sorts a monotone piece in one pass; the
@@ -50,9 +53,9 @@ internal sealed partial class ArrayPieceTriangulator
     }
 
     /// <summary>
-    /// Whether every earlier corner of <see cref="order"/> compares above every later one: the rounded
-    /// heights fall from group to group, and within a group of equal rounded heights every two raw
-    /// heights are nearly equal and the rounded x rise strictly.
+    /// Whether every earlier corner of <see cref="order"/> compares above every later one, once each
+    /// group of equal rounded heights is sorted: the rounded heights fall from group to group, and within
+    /// a group every two raw heights are nearly equal and the rounded x rise strictly.
     /// </summary>
     private bool IsStrict()
     {
@@ -71,11 +74,32 @@ internal sealed partial class ArrayPieceTriangulator
             int last = r + 1;
             while (last + 1 < m && key[order[last + 1]].RoundedY == y)
                 last++;
+            if (last - r < SortedGroupLimit)
+                SortGroup(r, last);
             if (!GroupIsStrict(r, last))
                 return false;
             r = last;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Puts a group of equal rounded heights in sweep order: along a chain they come in the chain's
+    /// direction, which on the left chain runs against the rising x the order wants.
+    /// </summary>
+    private void SortGroup(int first, int last)
+    {
+        for (int r = first + 1; r <= last; r++)
+        {
+            int c = order[r];
+            int s = r - 1;
+            while (s >= first && VertexComparer.Compare(key[c], key[order[s]]) < 0)
+            {
+                order[s + 1] = order[s];
+                s--;
+            }
+            order[s + 1] = c;
+        }
     }
 
     private bool GroupIsStrict(int first, int last)
