@@ -24,29 +24,28 @@ public static class CapCoverage
     {
         if (triangles.Length % 3 != 0 || outline.Length == 0)
             return triangles.Length == 0;
-        ulong[] rented = ArrayPool<ulong>.Shared.Rent(2 * (outline.Length + capVertices.Length));
+        (ulong, ulong)[] rented = ArrayPool<(ulong, ulong)>.Shared.Rent(capVertices.Length);
         try
         {
-            Span<ulong> outlineHashes = rented.AsSpan(0, 2 * outline.Length);
-            Span<ulong> capHashes = rented.AsSpan(2 * outline.Length, 2 * capVertices.Length);
-            HashAll(outline, outlineHashes);
-            HashAll(capVertices, capHashes);
-            return Covers(outline, loopStarts, outlineHashes, capVertices, capHashes, triangles, offset, planeNormal);
+            Span<(ulong, ulong)> capHashes = rented.AsSpan(0, capVertices.Length);
+            for (int i = 0; i < capVertices.Length; i++)
+                capHashes[i] = Hash(capVertices[i]);
+            return Covers(outline, loopStarts, capVertices, capHashes, triangles, offset, planeNormal);
         }
         finally
         {
-            ArrayPool<ulong>.Shared.Return(rented);
+            ArrayPool<(ulong, ulong)>.Shared.Return(rented);
         }
     }
 
     /// <summary>
-    /// The test above with every point's two hashes worked out beforehand, (From, To) at 2i and 2i + 1:
-    /// the edge sum is a sum modulo 2^64, so it does not depend on when each term is taken; the areas
-    /// are summed in the same order as ever.
+    /// The test above with the cap vertices' hashes worked out beforehand, and each outline point's
+    /// hashed once on the walk round its loop: the edge sum is a sum modulo 2^64, so it does not depend
+    /// on when each term is taken; the areas are summed in the same order as ever.
     /// </summary>
     private static bool Covers(
-        ReadOnlySpan<Vec3> outline, ReadOnlySpan<int> loopStarts, ReadOnlySpan<ulong> outlineHashes,
-        ReadOnlySpan<Vec3> capVertices, ReadOnlySpan<ulong> capHashes, ReadOnlySpan<int> triangles, int offset, Vec3 planeNormal)
+        ReadOnlySpan<Vec3> outline, ReadOnlySpan<int> loopStarts, ReadOnlySpan<Vec3> capVertices, ReadOnlySpan<(ulong, ulong)> capHashes,
+        ReadOnlySpan<int> triangles, int offset, Vec3 planeNormal)
     {
         Vec3 o = outline[0];
         ulong edges = 0;
@@ -55,11 +54,15 @@ public static class CapCoverage
         {
             double loopArea = 0;
             int first = loopStarts[k], end = loopStarts[k + 1];
+            (ulong, ulong) firstHash = first < end ? Hash(outline[first]) : default;
+            (ulong, ulong) fromHash = firstHash;
             for (int v = first; v < end; v++)
             {
                 int w = v + 1 < end ? v + 1 : first;
-                edges += EdgeHash(outlineHashes, v, w);
+                (ulong, ulong) toHash = w == first ? firstHash : Hash(outline[w]);
+                edges += EdgeHash(fromHash, toHash);
                 loopArea += Turn(o, outline[v], outline[w], planeNormal);
+                fromHash = toHash;
             }
             expected += loopArea / 2;
             scale += Math.Abs(loopArea / 2);
@@ -71,19 +74,14 @@ public static class CapCoverage
             int ia = triangles[i] - offset, ib = triangles[i + 1] - offset, ic = triangles[i + 2] - offset;
             if ((uint)ia >= (uint)capVertices.Length || (uint)ib >= (uint)capVertices.Length || (uint)ic >= (uint)capVertices.Length)
                 return false;
-            edges += EdgeHash(capHashes, ia, ib) + EdgeHash(capHashes, ib, ic) + EdgeHash(capHashes, ic, ia);
+            (ulong, ulong) ha = capHashes[ia], hb = capHashes[ib], hc = capHashes[ic];
+            edges += EdgeHash(ha, hb) + EdgeHash(hb, hc) + EdgeHash(hc, ha);
             double area = Turn(capVertices[ia], capVertices[ib], capVertices[ic], planeNormal) / 2;
             signedArea -= area;
             unsignedArea += Math.Abs(area);
         }
         double tolerance = RelativeTolerance * scale;
         return edges == 0 && Math.Abs(signedArea - expected) <= tolerance && Math.Abs(unsignedArea - expected) <= tolerance;
-    }
-
-    private static void HashAll(ReadOnlySpan<Vec3> points, Span<ulong> hashes)
-    {
-        for (int i = 0; i < points.Length; i++)
-            (hashes[2 * i], hashes[2 * i + 1]) = Hash(points[i]);
     }
 
     /// <summary>Twice the signed area of o, a, b about the normal; measured from o, a point of the outline, so far-off caps keep their precision.</summary>
@@ -97,8 +95,7 @@ public static class CapCoverage
 
     /// <summary>An edge a → b and its reverse hash to opposite values, so a matched pair adds nothing.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ulong EdgeHash(ReadOnlySpan<ulong> hashes, int a, int b) =>
-        unchecked(hashes[2 * a] * hashes[2 * b + 1] - hashes[2 * b] * hashes[2 * a + 1]);
+    private static ulong EdgeHash((ulong From, ulong To) a, (ulong From, ulong To) b) => unchecked(a.From * b.To - b.From * a.To);
 
     /// <summary>Two independent hashes of a position's bits.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
