@@ -8,7 +8,8 @@ namespace Showroom.Geometry.Triangulation;
 /// the sign of facing −planeNormal, equals the outline's area (the shoelace area of the outline less
 /// its holes), and the triangles' edges cancel in pairs except for the outline's edges, each once
 /// reversed. The edge test sums an antisymmetric hash of every directed edge between positions, so it
-/// costs one pass and no table; everything is read in model space, in the order it was written.
+/// needs no edge table, only each position's hashes; everything is read in model space, in the order
+/// it was written.
 /// </summary>
 public static class CapCoverage
 {
