@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Showroom.Geometry.Measurement;
 
 /// <summary>Surface area of triangle lists, in square mesh units.</summary>
@@ -25,6 +27,7 @@ public static class SurfaceArea
     }
 
     /// <summary>Base |B − C| times height, halved; 0 where B and C coincide and the height is 0 ÷ 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float TriangleArea(Vec3 a, Vec3 b, Vec3 c)
     {
         Vec3 baseEdge = b - c;

@@ -3,55 +3,66 @@ namespace Showroom.Geometry.Sectioning;
 /// <summary>
 /// Chains cut segments into outlines. Each outline starts with the first remaining segment in list order
 /// and is continued by the first remaining segment (in list order) that starts at the same position where
-/// the current one ends, until it returns to its start. The start points are hashed, so finding a
-/// successor costs a grid lookup instead of a scan of the remaining segments; the result is the same.
+/// the current one ends, until it returns to its start. Every segment's possible successors are listed
+/// before chaining (<see cref="SuccessorTable"/>), so finding a successor costs a short list read instead
+/// of a scan of the remaining segments; the result is the same.
 /// </summary>
 public sealed class LoopBuilder(IDebugLog log)
 {
-    private readonly PointGrid starts = new();
+    private readonly SuccessorTable successors = new();
+    private Vec3[] starts = [];
+    private Vec3[] ends = [];
     private bool[] used = [];
+    private int[] chain = [];
 
     /// <summary>Consumes <paramref name="intersectionEdges"/> (it is left empty) and appends the outlines to <paramref name="loops"/>.</summary>
     public void ConstructLoops(List<IntersectionEdge> intersectionEdges, List<Loop> loops)
     {
         int count = intersectionEdges.Count;
-        starts.Reset(count);
-        for (int i = 0; i < count; i++)
-            starts.Add(i, intersectionEdges[i].GetStartVertex());
-
-        if (used.Length < count)
+        if (starts.Length < count)
+        {
+            starts = new Vec3[count];
+            ends = new Vec3[count];
             used = new bool[count];
+            chain = new int[count];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            starts[i] = intersectionEdges[i].GetStartVertex();
+            ends[i] = intersectionEdges[i].GetEndVertex();
+        }
+        successors.Build(starts, ends, count);
+
         Array.Clear(used, 0, count);
         int firstRemaining = 0;
         for (int remaining = count; remaining > 0;)
         {
             while (used[firstRemaining])
                 firstRemaining++;
-            var loop = new Loop();
-            IntersectionEdge current = Take(firstRemaining);
-            Vec3 first = current.GetStartVertex();
-            while (!Tolerance.SamePosition(current.GetEndVertex(), first))
-            {
-                int successor = starts.FindFirst(current.GetEndVertex());
-                if (successor < 0)
-                {
-                    log.Error("ERROR: NO SUCCESOR FOUND!!");
-                    break;
-                }
-                current = Take(successor);
-            }
-            loops.Add(loop);
-
-            IntersectionEdge Take(int index)
-            {
-                IntersectionEdge edge = intersectionEdges[index];
-                loop.AddEdge(edge);
-                used[index] = true;
-                starts.Remove(index);
-                remaining--;
-                return edge;
-            }
+            int length = Chain(firstRemaining);
+            remaining -= length;
+            loops.Add(new Loop(intersectionEdges, chain.AsSpan(0, length)));
         }
         intersectionEdges.Clear();
+    }
+
+    /// <summary>Marks the outline from <paramref name="first"/> used, lists its segments in <c>chain</c>, and returns their count.</summary>
+    private int Chain(int first)
+    {
+        Vec3 start = starts[first];
+        int length = 0;
+        for (int current = first; ;)
+        {
+            chain[length++] = current;
+            used[current] = true;
+            if (Tolerance.SamePosition(ends[current], start))
+                return length;
+            current = successors.FirstUnused(current, used);
+            if (current < 0)
+            {
+                log.Error("ERROR: NO SUCCESOR FOUND!!");
+                return length;
+            }
+        }
     }
 }

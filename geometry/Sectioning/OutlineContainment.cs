@@ -15,20 +15,23 @@ internal static class OutlineContainment
             frames[i] = new OutlineFrame(loops[i], rotation);
 
         int[] byHeight = SortedByFirstPointHeight(frames);
+        // The first points again in height order, so that the scans below read them in a row.
+        var points = new Vec2[byHeight.Length];
+        for (int k = 0; k < byHeight.Length; k++)
+            points[k] = frames[byHeight[k]].FirstPoint;
         var contained = new List<int>?[frames.Length];
         var candidates = new List<int>();
         for (int a = 0; a < frames.Length; a++)
         {
             OutlineFrame outline = frames[a];
             candidates.Clear();
-            for (int k = FirstAbove(byHeight, frames, outline.MinY); k < byHeight.Length; k++)
+            for (int k = FirstAbove(points, outline.MinY); k < points.Length; k++)
             {
-                int b = byHeight[k];
-                Vec2 p = frames[b].FirstPoint;
+                Vec2 p = points[k];
                 if (p.Y > outline.MaxY)
                     break;
-                if (b != a && outline.MayContain(p))
-                    candidates.Add(b);
+                if (byHeight[k] != a && outline.MayContain(p))
+                    candidates.Add(byHeight[k]);
             }
             candidates.Sort();
             foreach (int b in candidates)
@@ -49,13 +52,13 @@ internal static class OutlineContainment
         return order;
     }
 
-    private static int FirstAbove(int[] byHeight, OutlineFrame[] frames, float height)
+    private static int FirstAbove(Vec2[] points, float height)
     {
-        int low = 0, high = byHeight.Length;
+        int low = 0, high = points.Length;
         while (low < high)
         {
             int mid = (low + high) >>> 1;
-            if (frames[byHeight[mid]].FirstPoint.Y > height)
+            if (points[mid].Y > height)
                 high = mid;
             else
                 low = mid + 1;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
@@ -25,16 +27,16 @@ internal sealed class OutlineFrame
 
     public OutlineFrame(Loop loop, Quat rotation)
     {
-        List<IntersectionEdge> edges = loop.GetEdges();
-        starts = new Vec2[edges.Count];
-        ends = new Vec2[edges.Count];
+        ReadOnlySpan<IntersectionEdge> edges = CollectionsMarshal.AsSpan(loop.GetEdges());
+        starts = new Vec2[edges.Length];
+        ends = new Vec2[edges.Length];
         float minX = float.PositiveInfinity, maxX = float.NegativeInfinity;
-        MinY = float.PositiveInfinity;
-        MaxY = float.NegativeInfinity;
-        for (int i = 0; i < edges.Count; i++)
+        float minY = float.PositiveInfinity, maxY = float.NegativeInfinity;
+        bool identity = rotation == Quat.Identity;
+        for (int i = 0; i < edges.Length; i++)
         {
-            Vec2 a = To2D(rotation, edges[i].GetStartVertex());
-            Vec2 b = To2D(rotation, edges[i].GetEndVertex());
+            Vec2 a = To2D(identity, rotation, edges[i].GetStartVertex());
+            Vec2 b = To2D(identity, rotation, edges[i].GetEndVertex());
             starts[i] = a;
             ends[i] = b;
             // Comparisons rather than MathF.Min: a NaN end never meets a level, so it must not spoil the bounds.
@@ -42,12 +44,14 @@ internal sealed class OutlineFrame
             {
                 if (end.X < minX) minX = end.X;
                 if (end.X > maxX) maxX = end.X;
-                if (end.Y < MinY) MinY = end.Y;
-                if (end.Y > MaxY) MaxY = end.Y;
+                if (end.Y < minY) minY = end.Y;
+                if (end.Y > maxY) maxY = end.Y;
             }
         }
+        MinY = minY;
+        MaxY = maxY;
         FirstPoint = starts[0];
-        LeftLimit = FindLeftLimit(minX, maxX);
+        (LeftLimit, RightLimit) = FindLimits(minX, maxX);
     }
 
     /// <summary>The start of the first segment: the point other outlines are tested with.</summary>
@@ -56,9 +60,10 @@ internal sealed class OutlineFrame
     public float MinY { get; }
     public float MaxY { get; }
     public float LeftLimit { get; }
+    public float RightLimit { get; }
 
     /// <summary>Whether the even-odd test could answer true for <paramref name="p"/>.</summary>
-    public bool MayContain(Vec2 p) => p.Y > MinY && p.Y <= MaxY && !(p.X < LeftLimit);
+    public bool MayContain(Vec2 p) => p.Y > MinY && p.Y <= MaxY && !(p.X < LeftLimit) && !(p.X >= RightLimit);
 
     public bool Contains(Vec2 p)
     {
@@ -79,37 +84,42 @@ internal sealed class OutlineFrame
     }
 
     /// <summary>The identity frame leaves finite points as they are; skipping it saves a rotation per point.</summary>
-    private static Vec2 To2D(Quat rotation, Vec3 p) =>
-        rotation == Quat.Identity && p.IsFinite ? new Vec2(p.X, p.Y) : PlaneFrame.To2D(rotation, p);
+    private static Vec2 To2D(bool identity, Quat rotation, Vec3 p) =>
+        identity && p.IsFinite ? new Vec2(p.X, p.Y) : PlaneFrame.To2D(rotation, p);
 
-    private float FindLeftLimit(float minX, float maxX)
+    /// <summary>Sets <see cref="LeftLimit"/> and <see cref="RightLimit"/>, each ±∞ where it cannot be shown.</summary>
+    private (float Left, float Right) FindLimits(float minX, float maxX)
     {
-        float limit = minX - MathF.Max(1e-3f * (maxX - minX), 1e-6f * MathF.Abs(minX));
-        if (!float.IsFinite(limit) || !(limit < minX))
-            return float.NegativeInfinity;
-        for (int i = 0; i < starts.Length; i++)
+        float left = minX - MathF.Max(1e-3f * (maxX - minX), 1e-6f * MathF.Abs(minX));
+        float right = maxX + MathF.Max(1e-3f * (maxX - minX), 1e-6f * MathF.Abs(maxX));
+        bool hasLeft = float.IsFinite(left) && left < minX;
+        bool hasRight = float.IsFinite(right) && right > maxX;
+        for (int i = 0; i < starts.Length && (hasLeft || hasRight); i++)
         {
-            if (!NoCrossingLeftOf(limit, starts[i], ends[i]))
-                return float.NegativeInfinity;
+            Vec2 a = starts[i], b = ends[i];
+            if (!float.IsFinite(a.X) || !float.IsFinite(a.Y) || !float.IsFinite(b.X) || !float.IsFinite(b.Y))
+                return (float.NegativeInfinity, float.PositiveInfinity);
+            Vec2 next = starts[i + 1 < starts.Length ? i + 1 : 0];
+            if (b.Y != next.Y)
+                hasRight = false;
+            float dx = b.X - a.X;
+            if (dx == 0f)
+            {
+                // Vertical: the even-odd test compares x alone.
+                hasRight &= a.Y == b.Y || a.X < right;
+                continue;
+            }
+            float s = (b.Y - a.Y) / dx;
+            float c = a.Y - a.X * s;
+            if (!float.IsFinite(s) || !float.IsFinite(c))
+                return (float.NegativeInfinity, float.PositiveInfinity);
+            // Left: rising, the lower end is the left one; falling, the higher end is.
+            float lineLeft = left * s + c;
+            hasLeft &= s > 0 ? lineLeft <= MathF.BitIncrement(MathF.Min(a.Y, b.Y)) : s >= 0 || lineLeft >= MathF.Max(a.Y, b.Y);
+            // Right: a level segment meets no level; a sloped one must cross at every point from the limit on.
+            float lineRight = right * s + c;
+            hasRight &= a.Y == b.Y || (s > 0 ? lineRight > MathF.Max(a.Y, b.Y) : s < 0 && lineRight <= MathF.Min(a.Y, b.Y));
         }
-        return limit;
-    }
-
-    private static bool NoCrossingLeftOf(float limit, Vec2 a, Vec2 b)
-    {
-        if (!float.IsFinite(a.X) || !float.IsFinite(a.Y) || !float.IsFinite(b.X) || !float.IsFinite(b.Y))
-            return false;
-        float dx = b.X - a.X;
-        if (dx == 0f)
-            return true;
-        float s = (b.Y - a.Y) / dx;
-        if (!float.IsFinite(s))
-            return false;
-        float c = a.Y - a.X * s;
-        if (!float.IsFinite(c))
-            return false;
-        float line = limit * s + c;
-        // Rising: the lower end is the left one; falling: the higher end is.
-        return s > 0 ? line <= MathF.BitIncrement(MathF.Min(a.Y, b.Y)) : s < 0 ? line >= MathF.Max(a.Y, b.Y) : true;
+        return (hasLeft ? left : float.NegativeInfinity, hasRight ? right : float.PositiveInfinity);
     }
 }

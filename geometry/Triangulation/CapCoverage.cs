@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Showroom.Geometry.Triangulation;
@@ -7,7 +8,8 @@ namespace Showroom.Geometry.Triangulation;
 /// the sign of facing −planeNormal, equals the outline's area (the shoelace area of the outline less
 /// its holes), and the triangles' edges cancel in pairs except for the outline's edges, each once
 /// reversed. The edge test sums an antisymmetric hash of every directed edge between positions, so it
-/// costs one pass and no table; everything is read in model space, in the order it was written.
+/// needs no edge table, only each position's hashes; everything is read in model space, in the order
+/// it was written.
 /// </summary>
 public static class CapCoverage
 {
@@ -23,6 +25,29 @@ public static class CapCoverage
     {
         if (triangles.Length % 3 != 0 || outline.Length == 0)
             return triangles.Length == 0;
+        (ulong, ulong)[] rented = ArrayPool<(ulong, ulong)>.Shared.Rent(capVertices.Length);
+        try
+        {
+            Span<(ulong, ulong)> capHashes = rented.AsSpan(0, capVertices.Length);
+            for (int i = 0; i < capVertices.Length; i++)
+                capHashes[i] = Hash(capVertices[i]);
+            return Covers(outline, loopStarts, capVertices, capHashes, triangles, offset, planeNormal);
+        }
+        finally
+        {
+            ArrayPool<(ulong, ulong)>.Shared.Return(rented);
+        }
+    }
+
+    /// <summary>
+    /// The test above with the cap vertices' hashes worked out beforehand, and each outline point's
+    /// hashed once on the walk round its loop: the edge sum is a sum modulo 2^64, so it does not depend
+    /// on when each term is taken; the areas are summed in the same order as ever.
+    /// </summary>
+    private static bool Covers(
+        ReadOnlySpan<Vec3> outline, ReadOnlySpan<int> loopStarts, ReadOnlySpan<Vec3> capVertices, ReadOnlySpan<(ulong, ulong)> capHashes,
+        ReadOnlySpan<int> triangles, int offset, Vec3 planeNormal)
+    {
         Vec3 o = outline[0];
         ulong edges = 0;
         double expected = 0, scale = 0;
@@ -30,11 +55,15 @@ public static class CapCoverage
         {
             double loopArea = 0;
             int first = loopStarts[k], end = loopStarts[k + 1];
+            (ulong, ulong) firstHash = first < end ? Hash(outline[first]) : default;
+            (ulong, ulong) fromHash = firstHash;
             for (int v = first; v < end; v++)
             {
-                Vec3 a = outline[v], b = outline[v + 1 < end ? v + 1 : first];
-                edges += EdgeHash(Hash(a), Hash(b));
-                loopArea += Turn(o, a, b, planeNormal);
+                int w = v + 1 < end ? v + 1 : first;
+                (ulong, ulong) toHash = w == first ? firstHash : Hash(outline[w]);
+                edges += EdgeHash(fromHash, toHash);
+                loopArea += Turn(o, outline[v], outline[w], planeNormal);
+                fromHash = toHash;
             }
             expected += loopArea / 2;
             scale += Math.Abs(loopArea / 2);
@@ -46,10 +75,9 @@ public static class CapCoverage
             int ia = triangles[i] - offset, ib = triangles[i + 1] - offset, ic = triangles[i + 2] - offset;
             if ((uint)ia >= (uint)capVertices.Length || (uint)ib >= (uint)capVertices.Length || (uint)ic >= (uint)capVertices.Length)
                 return false;
-            Vec3 a = capVertices[ia], b = capVertices[ib], c = capVertices[ic];
-            (ulong, ulong) ha = Hash(a), hb = Hash(b), hc = Hash(c);
+            (ulong, ulong) ha = capHashes[ia], hb = capHashes[ib], hc = capHashes[ic];
             edges += EdgeHash(ha, hb) + EdgeHash(hb, hc) + EdgeHash(hc, ha);
-            double area = Turn(a, b, c, planeNormal) / 2;
+            double area = Turn(capVertices[ia], capVertices[ib], capVertices[ic], planeNormal) / 2;
             signedArea -= area;
             unsignedArea += Math.Abs(area);
         }
@@ -58,6 +86,7 @@ public static class CapCoverage
     }
 
     /// <summary>Twice the signed area of o, a, b about the normal; measured from o, a point of the outline, so far-off caps keep their precision.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Turn(Vec3 o, Vec3 a, Vec3 b, Vec3 normal)
     {
         double ax = (double)a.X - o.X, ay = (double)a.Y - o.Y, az = (double)a.Z - o.Z;
@@ -66,6 +95,7 @@ public static class CapCoverage
     }
 
     /// <summary>An edge a → b and its reverse hash to opposite values, so a matched pair adds nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong EdgeHash((ulong From, ulong To) a, (ulong From, ulong To) b) => unchecked(a.From * b.To - b.From * a.To);
 
     /// <summary>Two independent hashes of a position's bits.</summary>
@@ -79,6 +109,7 @@ public static class CapCoverage
         return (Mix(bits), Mix(bits ^ 0xD6E8FEB86659FD93));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong Mix(ulong x)
     {
         unchecked

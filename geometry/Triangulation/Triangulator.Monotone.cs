@@ -145,16 +145,17 @@ public sealed partial class Triangulator
     /// <paramref name="last"/> must lie strictly outside its line, to the right on the right chain and
     /// to the left on the left chain. A level diagonal never counts as inside.
     /// </summary>
-    private static bool DiagonalIsInside(Vertex from, Vertex to, Vertex last)
+    private static bool DiagonalIsInside(Vertex from, Vertex to, Vertex last) =>
+        DiagonalIsInside(from.GetPosition(), to.GetPosition(), last.GetPosition(), from.IsOnRightChain());
+
+    /// <summary>The test above on the three positions, for a start on the right chain or not.</summary>
+    internal static bool DiagonalIsInside(Vec2 u, Vec2 t, Vec2 l, bool fromRightChain)
     {
-        Vec2 u = from.GetPosition();
-        Vec2 t = to.GetPosition();
-        Vec2 l = last.GetPosition();
         float dx = t.X - u.X;
         float dy = t.Y - u.Y;
         float slope = dx == 0 ? 0 : dy / dx;
         float lineY = u.Y - slope * u.X + slope * l.X;
-        return from.IsOnRightChain()
+        return fromRightChain
             ? (dx == 0 && t.X < l.X) || (slope > 0 && l.Y < lineY) || (slope < 0 && l.Y > lineY)
             : (dx == 0 && t.X > l.X) || (slope > 0 && l.Y > lineY) || (slope < 0 && l.Y < lineY);
     }

@@ -19,6 +19,7 @@ public sealed partial class Triangulator(IDebugLog log)
 {
     private readonly CountingDebugLog log = new(log);
     private readonly RecordPool recycled = new();
+    private readonly ArrayPieceTriangulator arrayPieces = new();
 
     /// <summary>
     /// The status list of the running sweep, and beside it, entry for entry, the end positions of its
@@ -58,12 +59,10 @@ public sealed partial class Triangulator(IDebugLog log)
             newVerticesOut = new List<Vec3>(vertexCount);
             newNormalsOut = new List<Vec3>(vertexCount);
             newTrianglesOut = new List<int>(3 * (vertexCount + 2 * (holes?.Count ?? 0)));
-            var emitter = new CapEmitter(dcel, newVerticesOut, newNormalsOut, newTrianglesOut, planeNormal, indexOffset, 0);
-            TriangulatePieces(dcel, emitter);
+            int capVertexCount = TriangulatePieces(dcel, newVerticesOut, newNormalsOut, newTrianglesOut, planeNormal, indexOffset);
 
             float area = SurfaceArea.CalculateSurface(
                 CollectionsMarshal.AsSpan(newTrianglesOut), CollectionsMarshal.AsSpan(newVerticesOut), indexOffset);
-            int capVertexCount = emitter.ListIndex;
             int[] loopStarts = CapRebuild.LoopStarts(polygonEdges, holes);
             if ((log.ErrorCount != errorsBefore
                     || !CapRebuild.SweepCapCovers(dcel, loopStarts, newVerticesOut, newTrianglesOut, indexOffset, planeNormal))
@@ -91,11 +90,28 @@ public sealed partial class Triangulator(IDebugLog log)
     public bool Vector1_IsAbove_Vector2(Vec2 v1, Vec2 v2) => VertexComparer.IsAbove(v1, v2);
 
     /// <summary>
+    /// Emits the triangles of every piece of the partitioned main list into the lists and returns the
+    /// number of cap vertices: in arrays where every piece allows it, else by the walk over the records.
+    /// </summary>
+    private int TriangulatePieces(DCEL dcel, List<Vec3> vertices, List<Vec3> normals, List<int> triangles, Vec3 planeNormal, int indexOffset)
+    {
+        if (arrayPieces.TryTriangulate(dcel, vertices, normals, triangles, planeNormal, indexOffset, out int capVertexCount))
+            return capVertexCount;
+        arrayPieces.Unmark();
+        vertices.Clear();
+        normals.Clear();
+        triangles.Clear();
+        var emitter = new CapEmitter(dcel, vertices, normals, triangles, planeNormal, indexOffset, 0);
+        WalkPieces(dcel, emitter);
+        return emitter.ListIndex;
+    }
+
+    /// <summary>
     /// Walks the faces of the partitioned main list, in the order of their first untraversed half-edge,
     /// and emits each: a three-corner piece in reverse walk order, a larger one through the monotone
     /// triangulation.
     /// </summary>
-    private void TriangulatePieces(DCEL dcel, CapEmitter emitter)
+    private void WalkPieces(DCEL dcel, CapEmitter emitter)
     {
         DCEL piece = activePool?.Piece ?? new DCEL();
         List<HalfEdge> halfEdges = dcel.GetHalfEdges();

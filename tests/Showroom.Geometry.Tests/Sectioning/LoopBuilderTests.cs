@@ -38,13 +38,16 @@ public class LoopBuilderTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void Chaining_matches_a_scan_of_the_remaining_segments(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(6, true)]
+    [InlineData(7, true)]
+    public void Chaining_matches_a_scan_of_the_remaining_segments(int seed, bool exactNeighbours)
     {
-        List<IntersectionEdge> segments = ShuffledPolygonSegments(new Random(seed));
+        List<IntersectionEdge> segments = ShuffledPolygonSegments(new Random(seed), exactNeighbours);
         List<Loop> expected = NaiveOutlines.ConstructLoops(segments, out int expectedErrors);
         var log = new RecordingLog();
         var loops = new List<Loop>();
@@ -60,9 +63,11 @@ public class LoopBuilderTests
     /// <summary>
     /// Segments of several polygons, shuffled: end and start points meet within the tolerance but rarely
     /// exactly, some points sit near grid-cell borders, some polygons share a vertex (two successors to
-    /// choose from) and some lack a segment (broken chains).
+    /// choose from) and some lack a segment (broken chains). With <paramref name="exactNeighbours"/> most
+    /// segments meet exactly and stay near their neighbours in the list, as a cut records them, and a few
+    /// points are not finite.
     /// </summary>
-    private static List<IntersectionEdge> ShuffledPolygonSegments(Random random)
+    private static List<IntersectionEdge> ShuffledPolygonSegments(Random random, bool exactNeighbours)
     {
         var segments = new List<IntersectionEdge>();
         var shared = new Vec3(0.00012f, 0.0002499f, 0.5f);
@@ -73,15 +78,25 @@ public class LoopBuilderTests
                 .Select(i => new Vec3(random.NextSingle() * 0.01f, random.NextSingle() * 0.01f, 0.5f)).ToArray();
             if (polygon % 5 == 0)
                 points[0] = shared;
+            if (exactNeighbours && polygon % 11 == 4)
+                points[count / 2] = new Vec3(float.NaN, 0, 0.5f);
             for (int i = 0; i < count; i++)
             {
                 if (polygon % 7 == 3 && i == count / 2)
                     continue;
-                Vec3 end = points[(i + 1) % count] + Jitter(random);
-                segments.Add(new IntersectionEdge(points[i] + Jitter(random), end));
+                bool exact = exactNeighbours && random.Next(4) > 0;
+                Vec3 end = points[(i + 1) % count] + (exact ? Vec3.Zero : Jitter(random));
+                segments.Add(new IntersectionEdge(points[i] + (exact ? Vec3.Zero : Jitter(random)), end));
             }
         }
-        return segments.OrderBy(_ => random.Next()).ToList();
+        if (!exactNeighbours)
+            return segments.OrderBy(_ => random.Next()).ToList();
+        for (int i = 0; i + 1 < segments.Count; i++)
+        {
+            if (random.Next(3) == 0)
+                (segments[i], segments[i + 1]) = (segments[i + 1], segments[i]);
+        }
+        return segments;
     }
 
     private static Vec3 Jitter(Random random) => new Vec3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, 0) * 1.2e-5f;

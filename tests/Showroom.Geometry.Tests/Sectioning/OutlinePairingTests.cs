@@ -81,7 +81,7 @@ public class OutlinePairingTests
             NaiveOutlines.Indexed(calls, loops).Select(c => (c.Outline, c.Holes)));
     }
 
-    public static TheoryData<string> PlainModels => new() { "tube", "plate", "torus", "two cubes", "random 7", "random 8", "random 9" };
+    public static TheoryData<string> PlainModels => new() { "tube", "plate", "torus", "two cubes", "open chain", "random 7", "random 8", "random 9" };
 
     [Theory]
     [MemberData(nameof(PlainModels))]
@@ -93,6 +93,7 @@ public class OutlinePairingTests
             "plate" => (Outlines(PerforatedPlate.Create(12, 1, 0.3f, 0.2f), -Vec3.Forward, Vec3.Zero), -Vec3.Forward),
             "torus" => (Outlines(Torus.Create(2, 0.5f, 48, 16), Vec3.Right, Vec3.Zero), Vec3.Right),
             "two cubes" => (Outlines(CompositeSolids.TwoSeparateCubes(), Vec3.Up, new Vec3(1, 0.5f, 0.5f)), Vec3.Up),
+            "open chain" => (OpenSquareBesideASquare(), Vec3.Forward),
             _ => (RandomOutlines(new Random(int.Parse(model[7..]))), Vec3.Forward),
         };
         var expected = NaiveOutlines.TwoPasses(loops, normal);
@@ -100,6 +101,17 @@ public class OutlinePairingTests
         var actual = NaiveOutlines.Indexed(OutlinePairing.Pair(loops, normal), loops);
 
         Assert.Equal(expected.Select(c => (c.Outline, c.Holes)), actual.Select(c => (c.Outline, c.Holes)));
+    }
+
+    /// <summary>
+    /// A square missing its left side, then a small square to its right: the even-odd test counts one
+    /// crossing left of the small square's first point, so the open outline holds it as a hole.
+    /// </summary>
+    private static List<Loop> OpenSquareBesideASquare()
+    {
+        Loop open = Polygon((-1, -1), (1, -1), (1, 1), (-1, 1));
+        open.GetEdges().RemoveAt(3);
+        return [open, Polygon((4, 0), (5, 0), (5, 0.5f), (4, 0.5f))];
     }
 
     /// <summary>

@@ -9,7 +9,9 @@ namespace Showroom.Geometry.Tests.Triangulation;
 
 /// <summary>
 /// Cuts the sweep has always capped soundly keep their exact output, vertex for vertex and index for
-/// index: the digests were taken from the sweep's caps before the robust rebuild existed.
+/// index: the digests were taken from the sweep's caps before the robust rebuild existed. The coarse
+/// tube and the hollow ball have caps whose pieces tie in the sweep order partway through, so the
+/// array pass over the pieces hands them back to the walk over the records.
 /// </summary>
 public class UnchangedCapTests
 {
@@ -20,6 +22,8 @@ public class UnchangedCapTests
         { "large plate", "C2FF6A014759CF023FA0149D" },
         { "sphere", "6468F851E1E0E0AF16F80218" },
         { "torus", "6021A2D15634BFECFC1D66D5" },
+        { "coarse tube", "6C6F38EA93047B0492C5484D" },
+        { "hollow ball", "F877157A4176FC787B14BF3C" },
     };
 
     [Theory]
@@ -32,6 +36,8 @@ public class UnchangedCapTests
             "plate" => (PerforatedPlate.Create(6, 10, 3.5f, 2, rimPoints: 32), Vec3.Forward, new Vec3(30, 30, 0.1f)),
             "large plate" => (PerforatedPlate.Create(50, 10, 3.5f, 2, rimPoints: 32), Vec3.Forward, new Vec3(250, 250, 0)),
             "sphere" => (Sphere.Create(100, 512, 256), Vec3.Right, new Vec3(12.5f, 0, 0)),
+            "coarse tube" => (Tube.Create(10, 8, 20, 64), -Vec3.Forward, Vec3.Zero),
+            "hollow ball" => (CompositeSolids.HollowBallWithBall(50, 30, 10, 48, 24), Vec3.Forward, new Vec3(-25, -25, -25)),
             _ => (Torus.Create(100, 30, 400, 100), Vec3.Up, new Vec3(0, 7, 0)),
         };
         var log = new Showroom.Geometry.Tests.RecordingLog();
