@@ -10,7 +10,7 @@ namespace Showroom.Bench;
 /// <summary>
 /// Times a capped cut through the middle, the 100-slice volume and the exact volume on generated closed
 /// meshes: spheres of 10 thousand to 2 million triangles, a torus, a tube and a perforated plate.
-/// Growth compares each sphere with the previous one: time ratio over size ratio, 1.00 being linear.
+/// Growth compares each sphere (and each plate) with the previous one: time ratio over size ratio, 1.00 being linear.
 /// Segments is the number of cut segments the cut chained into outlines, a measure of how much of the
 /// mesh the plane crosses (the cap work grows with it, not with the triangle count).
 /// Options: --quick (smaller meshes only), --no-slices (skip the 100-slice volume).
@@ -28,15 +28,23 @@ public sealed class GeometryBenchmark : IBenchmark
         int[] sizes = quick ? [10_000, 100_000] : [10_000, 100_000, 500_000, 1_000_000, 2_000_000];
         Result? previous = null;
         foreach (int size in sizes)
-        {
-            Result result = Measure(Sphere.WithTriangleCount(100, size), slices);
-            string growth = previous is null ? "" : $"{result.CutMs / previous.CutMs / ((double)result.Triangles / previous.Triangles):F2}";
-            Print("sphere", result, growth);
-            previous = result;
-        }
+            previous = PrintWithGrowth("sphere", Measure(Sphere.WithTriangleCount(100, size), slices), previous);
         Print("torus", Measure(Torus.Create(100, 30, quick ? 200 : 1000, quick ? 100 : 500), slices), "");
         Print("tube", Measure(Tube.Create(100, 80, 200, quick ? 1_000 : 4_000, rings: quick ? 21 : 61), slices), "");
-        Print("plate 2,500 holes", Measure(PerforatedPlate.Create(50, 10, 3.5f, 2, rimPoints: 32), slices), "");
+        previous = null;
+        foreach (int side in quick ? [25, 50] : new[] { 25, 50, 100 })
+        {
+            // The 100-slice volume is timed on the 2,500-hole plate only: each slice caps the whole plate face.
+            MeshData plate = PerforatedPlate.Create(side, 10, 3.5f, 2, rimPoints: 32);
+            previous = PrintWithGrowth($"plate {side * side:N0} holes", Measure(plate, slices && side == 50), previous);
+        }
+    }
+
+    private static Result PrintWithGrowth(string model, Result result, Result? previous)
+    {
+        string growth = previous is null ? "" : $"{result.CutMs / previous.CutMs / ((double)result.Triangles / previous.Triangles):F2}";
+        Print(model, result, growth);
+        return result;
     }
 
     private sealed record Result(int Triangles, int Segments, double CutMs, double SliceMs, double ExactMs, bool Closed, float CapArea);
