@@ -14,6 +14,7 @@ public sealed class DCEL
     private readonly List<Face> faces = [];
     private readonly List<HalfEdge> halfEdges = [];
     private Face? unboundedFace = new();
+    private readonly Face recycledUnboundedFace = new();
     private SweepOrderSort? keySort;
     private int sortedCount;
 
@@ -76,12 +77,17 @@ public sealed class DCEL
     /// </summary>
     internal ReadOnlySpan<int> LastSortOrder => sortedCount > 0 ? keySort!.Order(sortedCount) : default;
 
-    /// <summary>Back to the state of a new list (a fresh unbounded face), keeping the lists' capacity.</summary>
+    /// <summary>
+    /// Back to the state of a new list, keeping the lists' capacity. The unbounded face is this list's
+    /// own, reset rather than made anew: a new face would be young while the pooled half-edges pointing
+    /// at it are old, and every collection would then have to scan them all.
+    /// </summary>
     internal void Reset()
     {
         Clear();
         vertex3Dpositions.Clear();
-        unboundedFace = new Face();
+        recycledUnboundedFace.Reset();
+        unboundedFace = recycledUnboundedFace;
     }
 
     /// <summary>Makes room for the given numbers of vertices and half-edges, so a large outline fills the lists without regrowing them.</summary>

@@ -12,4 +12,11 @@ public sealed class Face
     /// <summary>The list itself, not a copy.</summary>
     public List<HalfEdge> GetInnerComponents() => innerComponents;
     public void AddInnerComponent(HalfEdge innerComponent) => innerComponents.Add(innerComponent);
+
+    /// <summary>Back to the state of a new face, keeping the hole list's capacity.</summary>
+    internal void Reset()
+    {
+        outerComponent = null;
+        innerComponents.Clear();
+    }
 }

@@ -19,6 +19,9 @@ internal sealed class RecordPool
     /// <summary>The piece edge list, refilled for every piece.</summary>
     public DCEL Piece { get; } = new();
 
+    /// <summary>The region face of the main list, reset on every call (kept for the reason <see cref="DCEL"/> keeps its unbounded face).</summary>
+    public Face Region { get; } = new();
+
     /// <summary>Starts a call: every record may be handed out again, both edge lists start empty.</summary>
     public void Rewind()
     {
@@ -26,6 +29,7 @@ internal sealed class RecordPool
         usedHalfEdges = 0;
         Main.Reset();
         Piece.Reset();
+        Region.Reset();
     }
 
     public Vertex NewVertex(Vec2 position)

@@ -13,7 +13,7 @@ public sealed partial class Triangulator
     public DCEL ConstructDCEL(List<IntersectionEdge> edges, List<Loop>? holes, out List<int> polygonStartEndIndicesOut, Vec3 planeNormal)
     {
         DCEL dcel = activePool?.Main ?? new DCEL();
-        var face = new Face();
+        Face face = activePool?.Region ?? new Face();
         polygonStartEndIndicesOut = [];
         Quat rotation = PlaneFrame.RotationOnto(planeNormal);
         int loopCount = 1 + (holes?.Count ?? 0);
