@@ -12,7 +12,9 @@ namespace Showroom.Bench;
 /// meshes: spheres of 10 thousand to 2 million triangles, a torus, a tube and a perforated plate.
 /// Growth compares each sphere (and each plate) with the previous one: time ratio over size ratio, 1.00 being linear.
 /// Segments is the number of cut segments the cut chained into outlines, a measure of how much of the
-/// mesh the plane crosses (the cap work grows with it, not with the triangle count).
+/// mesh the plane crosses (the cap work grows with it, not with the triangle count). The plates are cut
+/// through the middle of their thickness, which crosses every hole, and the 2,500-hole plate once more
+/// across, through one row of holes, which crosses as few of its triangles as a cut crosses of a sphere's.
 /// Options: --quick (smaller meshes only), --no-slices (skip the 100-slice volume).
 /// </summary>
 public sealed class GeometryBenchmark : IBenchmark
@@ -37,6 +39,9 @@ public sealed class GeometryBenchmark : IBenchmark
             // The 100-slice volume is timed on the 2,500-hole plate only: each slice caps the whole plate face.
             MeshData plate = PerforatedPlate.Create(side, 10, 3.5f, 2, rimPoints: 32);
             previous = PrintWithGrowth($"plate {side * side:N0} holes", Measure(plate, slices && side == 50), previous);
+            // Cells of 10 from x = -250: x = 5 runs through the centres of a row of holes.
+            if (side == 50)
+                Print("plate 2,500 holes across", Measure(plate, slices: false, Vec3.Right, new Vec3(5, 0, 0)), "");
         }
     }
 
@@ -54,18 +59,18 @@ public sealed class GeometryBenchmark : IBenchmark
             $"{model,-24} {r.Triangles,10:N0} {r.Segments,10:N0} {r.CutMs,8:F1} {r.CutMs * 1e6 / r.Triangles,13:F1} " +
             $"{(double.IsNaN(r.SliceMs) ? "-" : r.SliceMs.ToString("F0")),14} {r.ExactMs,10:F1} {growth,8} {(r.Closed ? "yes" : "NO"),8} {r.CapArea,10:F1}");
 
-    private static Result Measure(MeshData mesh, bool slices)
+    private static Result Measure(MeshData mesh, bool slices, Vec3? normal = null, Vec3? position = null)
     {
         var clip = new MeshClip(new Triangulator(NullDebugLog.Instance), NullDebugLog.Instance);
         int triangles = mesh.Triangles.Length / 3;
         int runs = Math.Clamp(20_000_000 / triangles, 3, 50);
-        Vec3 middle = MeshBounds.Of(mesh.Vertices).Center;
+        Vec3 cutNormal = normal ?? Vec3.Forward, cutPosition = position ?? MeshBounds.Of(mesh.Vertices).Center;
         float capArea = 0;
         MeshData? kept = null;
         double cutMs = Median(runs, () =>
         {
             clip.InitializePlanePositions();
-            capArea = clip.ClipMesh(mesh, Vec3.Forward, middle, out kept);
+            capArea = clip.ClipMesh(mesh, cutNormal, cutPosition, out kept);
         });
         int segments = clip.Loops.Sum(loop => loop.GetEdges().Count);
         double sliceMs = slices ? Median(1, () => SliceVolume.CalculateVolume(clip, mesh, 100, NullDebugLog.Instance)) : double.NaN;
