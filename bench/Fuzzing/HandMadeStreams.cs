@@ -5,6 +5,46 @@ internal static class HandMadeStreams
 {
     private const string Vector = "Showroom.Geometry.Vec3";
 
+    /// <summary>What <see cref="OtherWriter"/> holds: floats whose bits only an exact reader keeps.</summary>
+    public static readonly float[] OtherWriterVertexValues =
+    [
+        -0f, BitConverter.Int32BitsToSingle(0x7FC12345), BitConverter.Int32BitsToSingle(unchecked((int)0xFFA00001)),
+        1e-40f, float.Epsilon, float.PositiveInfinity,
+        -1.5f, BitConverter.Int32BitsToSingle(0x00000001 | unchecked((int)0x80000000)), 3.4028235e38f,
+    ];
+
+    public static readonly float[] OtherWriterNormalValues = [0, 0, 1, -0f, -0f, -1, 0.70710677f, -0.70710677f, 0];
+
+    public static readonly int[] OtherWriterTriangles = [0, 1, 2, 2, 1, 0];
+
+    public const string OtherWriterName = "Flansch Ø40 DN25";
+
+    /// <summary>
+    /// A model as another writer of the format lays it out: libraries under their full names (name,
+    /// version, culture, key token), the vectors as value objects with negative ids, the first of them
+    /// carrying the class record and the later ones referring to it by that negative id.
+    /// </summary>
+    public static byte[] OtherWriter()
+    {
+        var bytes = new NrbfBytes()
+            .Header()
+            .Library(2, "Showroom.Library, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null")
+            .Library(3, " Showroom.Geometry , Version=0.0.0.0, Culture=neutral, PublicKeyToken=null")
+            .Bytes(5).Int32(1).Text("ObjectMeshData").Int32(4)
+            .Text("vertices").Text("normals").Text("triangles").Text("objectName")
+            .Bytes(4, 4, 7, 1).Text(Vector + "[]").Int32(3).Text(Vector + "[]").Int32(3).Bytes(8).Int32(2)
+            .Reference(4).Reference(5).Reference(6)
+            .Bytes(6).Int32(7).Text(OtherWriterName)
+            .VectorArray(4, 3);
+        bytes.VectorClass(-8, 3, "xyz", OtherWriterVertexValues[..3]);
+        bytes.VectorWithId(-9, -8, OtherWriterVertexValues[3], OtherWriterVertexValues[4], OtherWriterVertexValues[5]);
+        bytes.VectorWithId(-10, -8, OtherWriterVertexValues[6], OtherWriterVertexValues[7], OtherWriterVertexValues[8]);
+        bytes.VectorArray(5, 3);
+        for (int i = 0; i < 3; i++)
+            bytes.VectorWithId(-11 - i, -8, OtherWriterNormalValues[3 * i], OtherWriterNormalValues[3 * i + 1], OtherWriterNormalValues[3 * i + 2]);
+        return bytes.Int32Array(6, OtherWriterTriangles).End().ToArray();
+    }
+
     /// <summary>The content of a model in another order: libraries and arrays before and after the root,
     /// vectors referred to and written on their own, members in other orders and of other numeric types.</summary>
     public static byte[] AnotherArrangement() => new NrbfBytes()
