@@ -1,5 +1,6 @@
 using System.Text;
 using Showroom.Geometry;
+using Showroom.Library;
 
 namespace Showroom.Cli;
 
@@ -35,7 +36,7 @@ public sealed record MeasureReport(
         text.AppendLine($"vertex count:  {VertexCount}");
         text.AppendLine($"surface:       {NumberFormat.Text(Surface)} mm²");
         text.AppendLine($"dimensions:    {NumberFormat.Text(Dimensions.X)} x {NumberFormat.Text(Dimensions.Y)} x {NumberFormat.Text(Dimensions.Z)} mm");
-        text.AppendLine($"slice volume:  {NumberFormat.Text(SliceVolume)} mm³ ({Slices} slices)");
+        text.AppendLine($"slice volume:  {NumberFormat.Text(SliceVolume)} mm³ ({CountText.Of(Slices, "slice", "slices")})");
         text.AppendLine($"exact volume:  {NumberFormat.Text(ExactVolume)} mm³");
         text.AppendLine($"closed:        {(Closed ? "yes" : "no")}");
         text.Append($"weight:        {NumberFormat.Text(WeightGrams)} g at {NumberFormat.Text(Density)} kg/m³ (from the slice volume)");

@@ -27,12 +27,12 @@ public static class MeshRecordCheck
     public static string? Problem(Vec3[] vertices, Vec3[] normals, int[] triangles)
     {
         if (triangles.Length % 3 != 0)
-            return $"the triangle index list has {triangles.Length} entries, not a multiple of 3";
+            return $"the triangle index list has {CountText.Of(triangles.Length, "entry", "entries")}, not a multiple of 3";
         if (normals.Length != vertices.Length)
-            return $"{normals.Length} normals for {vertices.Length} vertices (one per vertex needed)";
+            return $"{CountText.Of(normals.Length, "normal", "normals")} for {CountText.Of(vertices.Length, "vertex", "vertices")} (one per vertex needed)";
         for (int i = 0; i < triangles.Length; i++)
             if ((uint)triangles[i] >= (uint)vertices.Length)
-                return $"triangle index {triangles[i]} at position {i} out of range ({vertices.Length} vertices)";
+                return $"triangle index {triangles[i]} at position {i} out of range ({CountText.Of(vertices.Length, "vertex", "vertices")})";
         return null;
     }
 }

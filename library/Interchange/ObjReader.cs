@@ -110,7 +110,7 @@ public static class ObjReader
             throw MeshFormatException.AtLine(line, $"bad {what} index \"{NumberText.Quote(text)}\"");
         long resolved = index > 0 ? index - 1L : count + (long)index;
         if (index == 0 || resolved < 0 || resolved >= count)
-            throw MeshFormatException.AtLine(line, $"{what} index {index} out of range ({count} {what}s defined so far)");
+            throw MeshFormatException.AtLine(line, $"{what} index {index} out of range ({CountText.Of(count, what, what == "vertex" ? "vertices" : what + "s")} defined so far)");
         return (int)resolved;
     }
 

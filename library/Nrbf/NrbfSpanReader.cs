@@ -73,7 +73,7 @@ internal ref struct NrbfSpanReader(ReadOnlySpan<byte> data)
         if (length > (uint)Remaining)
         {
             Position = start;
-            Fail($"string of {length} bytes runs past the end");
+            Fail($"string of {CountText.Of(length, "byte", "bytes")} runs past the end");
         }
         return Take((int)length);
     }

@@ -74,7 +74,7 @@ internal ref partial struct RecordParser
     private object ReadPrimitiveValues(int id, PrimitiveType primitive, bool oneDimensional, long length, int start)
     {
         if (length * PrimitiveValues.MinimumSize(primitive) > reader.Remaining)
-            throw new ModelFormatException(start, $"array of {length} {primitive} values runs past the end");
+            throw new ModelFormatException(start, $"array of {CountText.Of(length, primitive + " value", primitive + " values")} runs past the end");
         RegisterId(id, start);
         if (oneDimensional && primitive == PrimitiveType.Int32 && MayBeNeeded(id))
         {
@@ -124,7 +124,7 @@ internal ref partial struct RecordParser
         reader.ReadByte();
         int count = type == (int)RecordType.ObjectNullMultiple256 ? reader.ReadByte() : reader.ReadInt32();
         if (count <= 0 || count > slotsLeft)
-            throw new ModelFormatException(start, $"a run of {count} nulls does not fit the array");
+            throw new ModelFormatException(start, $"a run of {CountText.Of(count, "null", "nulls")} does not fit the array");
         return count;
     }
 
@@ -135,7 +135,7 @@ internal ref partial struct RecordParser
     private VectorArray ReadVectorArray(int id, int length, int start)
     {
         if ((long)length * MinimumVectorElementSize > reader.Remaining)
-            throw new ModelFormatException(start, $"array of {length} vectors runs past the end");
+            throw new ModelFormatException(start, $"array of {CountText.Of(length, "vector", "vectors")} runs past the end");
         RegisterId(id, start);
         parsed.Budget.Charge(VectorArray.SizeFor(length), start);
         var array = new VectorArray(length, start);

@@ -66,7 +66,7 @@ internal ref partial struct RecordParser
         };
         int count = reader.ReadCount("member count");
         if (count > reader.Remaining)
-            throw new ModelFormatException(start, $"{count} members run past the end");
+            throw new ModelFormatException(start, $"{CountText.Of(count, "member runs", "members run")} past the end");
         var members = new MemberFinder(kind, name);
         for (int i = 0; i < count; i++)
         {
