@@ -14,6 +14,7 @@ public static class ConvertCommand
             throw new UsageException($"{Name}: expected IN and OUT, got {CountText.Of(arguments.Positionals.Count, "file name", "file names")} (see showroom-cli --help)");
         string input = arguments.Positionals[0], output = arguments.Positionals[1];
         var from = arguments.Value("--from", Name) is { } fromText ? MeshFileFormats.Parse(fromText, "--from") : (MeshFileFormat?)null;
+        OutputFile.Check(output, "OUT", input);
         var to = MeshFileFormats.ForOutput(output, arguments.Value("--to", Name), "--to");
 
         var mesh = MeshFiles.Load(input, from);

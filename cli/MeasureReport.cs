@@ -15,10 +15,12 @@ public sealed record MeasureReport(
     double ExactVolume,
     bool Closed,
     float Density,
-    float WeightGrams)
+    float WeightGrams,
+    int SlicesLeftOpen)
 {
-    public string ToJson() => Json.Object(w =>
+    public string ToJson(string file) => Json.Object(w =>
     {
+        w.WriteString("file", file);
         w.WriteNumber("indexCount", IndexCount);
         w.WriteNumber("vertexCount", VertexCount);
         w.WriteNumber("surface", Surface);
@@ -29,9 +31,12 @@ public sealed record MeasureReport(
         w.WriteNumber("weightGrams", WeightGrams);
     });
 
-    public string ToText()
+    /// <summary>The figures one per line; <paramref name="file"/>, when given, heads them.</summary>
+    public string ToText(string? file)
     {
         var text = new StringBuilder();
+        if (file is not null)
+            text.AppendLine($"file:          {file}");
         text.AppendLine($"index count:   {IndexCount}");
         text.AppendLine($"vertex count:  {VertexCount}");
         text.AppendLine($"surface:       {NumberFormat.Text(Surface)} mm²");

@@ -12,12 +12,21 @@ public static class PrintableText
 {
     public const int DefaultMaximumLength = 80;
 
-    public static string Escape(ReadOnlySpan<char> text, int maximumLength = DefaultMaximumLength)
+    public static string Escape(ReadOnlySpan<char> text, int maximumLength = DefaultMaximumLength) =>
+        Escape(text, maximumLength, escapeBackslash: true);
+
+    /// <summary>
+    /// A whole message kept to one line: the same escapes, but backslashes and length left as they are,
+    /// so text quoted with <see cref="Escape(ReadOnlySpan{char}, int)"/> inside it is not escaped twice.
+    /// </summary>
+    public static string OneLine(string message) => Escape(message, int.MaxValue, escapeBackslash: false);
+
+    private static string Escape(ReadOnlySpan<char> text, int maximumLength, bool escapeBackslash)
     {
         bool shortened = text.Length > maximumLength;
         if (shortened)
             text = text[..maximumLength];
-        if (!shortened && !NeedsEscape(text))
+        if (!shortened && !NeedsEscape(text, escapeBackslash))
             return text.ToString();
         var escaped = new StringBuilder(text.Length + 8);
         for (int i = 0; i < text.Length; i++)
@@ -30,7 +39,7 @@ public static class PrintableText
             }
             switch (c)
             {
-                case '\\': escaped.Append(@"\\"); break;
+                case '\\': escaped.Append(escapeBackslash ? @"\\" : @"\"); break;
                 case '\n': escaped.Append(@"\n"); break;
                 case '\r': escaped.Append(@"\r"); break;
                 case '\t': escaped.Append(@"\t"); break;
@@ -49,10 +58,10 @@ public static class PrintableText
         return escaped.ToString();
     }
 
-    private static bool NeedsEscape(ReadOnlySpan<char> text)
+    private static bool NeedsEscape(ReadOnlySpan<char> text, bool escapeBackslash)
     {
         foreach (char c in text)
-            if (c == '\\' || IsUnsafe(c))
+            if (c == '\\' && escapeBackslash || IsUnsafe(c))
                 return true;
         return false;
     }

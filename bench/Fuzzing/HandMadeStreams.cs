@@ -1,3 +1,5 @@
+using Showroom.Geometry;
+
 namespace Showroom.Bench.Fuzzing;
 
 /// <summary>Streams made by hand in arrangements the writer never makes.</summary>
@@ -24,9 +26,13 @@ internal static class HandMadeStreams
     /// version, culture, key token), the vectors as value objects with negative ids, the first of them
     /// carrying the class record and the later ones referring to it by that negative id.
     /// </summary>
-    public static byte[] OtherWriter()
+    public static byte[] OtherWriter() => OtherWriter(
+        Vectors(OtherWriterVertexValues), Vectors(OtherWriterNormalValues), OtherWriterTriangles, OtherWriterName);
+
+    /// <summary>The given arrays in another writer's layout.</summary>
+    public static byte[] OtherWriter(Vec3[] vertices, Vec3[] normals, int[] triangles, string name)
     {
-        var bytes = new NrbfBytes()
+        var bytes = new NrbfBytes(50 * (vertices.Length + normals.Length) + 4 * triangles.Length + 1024)
             .Header()
             .Library(2, "Showroom.Library, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null")
             .Library(3, " Showroom.Geometry , Version=0.0.0.0, Culture=neutral, PublicKeyToken=null")
@@ -34,16 +40,25 @@ internal static class HandMadeStreams
             .Text("vertices").Text("normals").Text("triangles").Text("objectName")
             .Bytes(4, 4, 7, 1).Text(Vector + "[]").Int32(3).Text(Vector + "[]").Int32(3).Bytes(8).Int32(2)
             .Reference(4).Reference(5).Reference(6)
-            .Bytes(6).Int32(7).Text(OtherWriterName)
-            .VectorArray(4, 3);
-        bytes.VectorClass(-8, 3, "xyz", OtherWriterVertexValues[..3]);
-        bytes.VectorWithId(-9, -8, OtherWriterVertexValues[3], OtherWriterVertexValues[4], OtherWriterVertexValues[5]);
-        bytes.VectorWithId(-10, -8, OtherWriterVertexValues[6], OtherWriterVertexValues[7], OtherWriterVertexValues[8]);
-        bytes.VectorArray(5, 3);
-        for (int i = 0; i < 3; i++)
-            bytes.VectorWithId(-11 - i, -8, OtherWriterNormalValues[3 * i], OtherWriterNormalValues[3 * i + 1], OtherWriterNormalValues[3 * i + 2]);
-        return bytes.Int32Array(6, OtherWriterTriangles).End().ToArray();
+            .Bytes(6).Int32(7).Text(name);
+        int id = -8;
+        foreach ((int arrayId, Vec3[] vectors) in new[] { (4, vertices), (5, normals) })
+        {
+            bytes.VectorArray(arrayId, vectors.Length);
+            foreach (Vec3 v in vectors)
+            {
+                if (id == -8)
+                    bytes.VectorClass(id, 3, "xyz", v.X, v.Y, v.Z);
+                else
+                    bytes.VectorWithId(id, -8, v.X, v.Y, v.Z);
+                id--;
+            }
+        }
+        return bytes.Int32Array(6, triangles).End().ToArray();
     }
+
+    private static Vec3[] Vectors(float[] values) =>
+        [.. Enumerable.Range(0, values.Length / 3).Select(i => new Vec3(values[3 * i], values[3 * i + 1], values[3 * i + 2]))];
 
     /// <summary>The content of a model in another order: libraries and arrays before and after the root,
     /// vectors referred to and written on their own, members in other orders and of other numeric types.</summary>

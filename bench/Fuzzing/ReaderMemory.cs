@@ -189,28 +189,10 @@ public static class ReaderMemory
             .Bytes(4, 4, 7, 1).Text("Showroom.Geometry.Vec3[]").Int32(3).Text("Showroom.Geometry.Vec3[]").Int32(3).Bytes(8).Int32(2)
             .Reference(4).Reference(5).Reference(6).Bytes(6).Int32(7).Text("m");
 
-    /// <summary>The grid in another writer's layout: full library names, vectors with negative ids.</summary>
     private static byte[] OtherWriterLayout(int count)
     {
         ObjectMeshData grid = Grid(count);
-        var b = new NrbfBytes(50 * grid.vertices.Length + 4 * grid.triangles.Length + 1024).Header()
-            .Library(2, "Showroom.Library, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null")
-            .Library(3, "Showroom.Geometry, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null");
-        RootReferringTo(b);
-        int id = -8;
-        foreach ((int arrayId, Vec3[] vectors) in new[] { (4, grid.vertices), (5, grid.normals) })
-        {
-            b.VectorArray(arrayId, vectors.Length);
-            foreach (Vec3 v in vectors)
-            {
-                if (id == -8)
-                    b.VectorClass(id, 3, "xyz", v.X, v.Y, v.Z);
-                else
-                    b.VectorWithId(id, -8, v.X, v.Y, v.Z);
-                id--;
-            }
-        }
-        return b.Int32Array(6, grid.triangles).End().ToArray();
+        return HandMadeStreams.OtherWriter(grid.vertices, grid.normals, grid.triangles, grid.objectName);
     }
 
     private static byte[] Text(int size, Action<StringBuilder, int> fill)

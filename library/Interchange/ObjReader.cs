@@ -52,7 +52,7 @@ public static class ObjReader
                 cornerCount = ReadFace(ref tokens, lineNumber, positionCount, normalCount, corners, cornerNormals, cornerCount);
         }
         if (positions.Length == 0 && corners.Length == 0)
-            throw MeshFormatException.AtLine(lines.LineNumber, "no vertex and no face: the file holds no OBJ mesh");
+            throw MeshFormatException.AtLine(Math.Max(lines.LineNumber, 1), "no vertex and no face: the file holds no OBJ mesh");
         return ObjAssembly.Assemble(positions, fileNormals, corners, cornerNormals);
     }
 

@@ -52,7 +52,7 @@ internal static class StlAsciiCorners
         if (state != State.OutsideSolid)
             throw MeshFormatException.AtLine(lineNumber + 1, $"unexpected end of file {Expectation(state)}");
         if (cornerCount == 0)
-            throw MeshFormatException.AtLine(lineNumber, "no facet: the file holds no STL mesh");
+            throw MeshFormatException.AtLine(Math.Max(lineNumber, 1), "no facet: the file holds no STL mesh");
         return corners;
     }
 
