@@ -17,6 +17,9 @@ public static class ParallelSliceVolume
     /// <summary>What one thread's cutter holds beside the shared mesh, as a multiple of the mesh's size.</summary>
     private const long CutterMemoryPerMeshByte = 8;
 
+    /// <summary>The stack a cut has on the main thread, where the editor and the sequential figure run it.</summary>
+    private const int MainThreadStack = 8 << 20;
+
     public sealed record Result(float Volume, int SlicesLeftOpen);
 
     public static Result Calculate(MeshData mesh, int iterations, RunLog log, Action<int>? sliceDone = null)
@@ -34,20 +37,39 @@ public static class ParallelSliceVolume
         }
 
         var areas = new float[iterations];
-        int open = 0, done = 0;
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Threads(mesh, iterations) };
-        Parallel.For(0, iterations, options,
-            () => new Cutter(log),
-            (i, _, cutter) =>
+        int open = 0, done = 0, next = -1;
+        // One worker per thread, each with its cutter for the whole run (a cutter grows its pools on
+        // its first cuts), taking the next slice until none is left.
+        var workers = new Thread[Threads(mesh, iterations)];
+        Exception? fault = null;
+        for (int w = 0; w < workers.Length; w++)
+        {
+            workers[w] = new Thread(() =>
             {
-                var position = new Vec3(bounds.Center.X, bounds.Center.Y, heights[i]);
-                (areas[i], bool leftOpen) = cutter.CrossSection(mesh, position);
-                if (leftOpen)
-                    Interlocked.Increment(ref open);
-                sliceDone?.Invoke(Interlocked.Increment(ref done));
-                return cutter;
-            },
-            _ => { });
+                try
+                {
+                    var cutter = new Cutter(log);
+                    for (int i = Interlocked.Increment(ref next); i < iterations; i = Interlocked.Increment(ref next))
+                    {
+                        var position = new Vec3(bounds.Center.X, bounds.Center.Y, heights[i]);
+                        (areas[i], bool leftOpen) = cutter.CrossSection(mesh, position);
+                        if (leftOpen)
+                            Interlocked.Increment(ref open);
+                        sliceDone?.Invoke(Interlocked.Increment(ref done));
+                    }
+                }
+                catch (Exception e)
+                {
+                    Interlocked.CompareExchange(ref fault, e, null);
+                    Interlocked.Exchange(ref next, iterations);
+                }
+            }, maxStackSize: MainThreadStack) { IsBackground = true };
+            workers[w].Start();
+        }
+        foreach (Thread worker in workers)
+            worker.Join();
+        if (fault is not null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
 
         float sum = 0f;
         for (int i = 0; i < iterations; i++)
