@@ -30,7 +30,7 @@ internal sealed class EngineRenderer : IDisposable
                 if (draw.Mesh.TriangleIndexCount == 0)
                     continue;
                 EngineMesh mesh = draw.Mesh;
-                GpuMesh gpu = meshes.Get(mesh, mesh.Version, () => GpuMesh.Upload(mesh.ToMeshData()), () => MeshFingerprint.Of(mesh));
+                GpuMesh gpu = meshes.Get(mesh, mesh.Version, () => GpuMesh.Upload(mesh.ReadOnlyData), () => MeshFingerprint.Of(mesh));
                 items.Add(new DrawItem(gpu, draw.LocalToWorld, EngineConvert.ToSurface(draw.Material)));
             }
             RenderCamera view = EngineConvert.ToRenderCamera(camera);
