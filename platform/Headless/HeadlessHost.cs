@@ -133,6 +133,18 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Types text into the selected input field, and submits it when asked.</summary>
     public void Type(string text, bool submit = false) => RunFrame(new InputState { TypedText = text, SubmitPressed = submit });
 
+    /// <summary>
+    /// One frame in which the key goes down (and is held), as the desktop reports it: Enter also submits the
+    /// selected input field and Backspace also deletes in it.
+    /// </summary>
+    public void PressKey(Key key) => RunFrame(new InputState
+    {
+        KeysPressed = [key],
+        KeysHeld = [key],
+        SubmitPressed = key == Key.Enter,
+        BackspacePressed = key == Key.Backspace,
+    });
+
     /// <summary>The screen point at the centre of a UI object.</summary>
     public Vec2 ScreenCentreOf(SceneObject uiObject)
     {

@@ -75,8 +75,9 @@ public sealed class UiSystem
 
     /// <summary>
     /// The frame's input as the 3D view sees it, judged against the UI before the UI acts on it: a primary-pointer
-    /// press that the UI takes is neither pressed nor held for the view until it is released, and a finger that
-    /// began on the UI is no touch for its whole life.
+    /// press that the UI takes is neither pressed nor held for the view until it is released, a finger that
+    /// began on the UI is no touch for its whole life, and while an input field has the keyboard the only key
+    /// is Escape.
     /// </summary>
     internal InputState ForView(InputState input)
     {
@@ -98,15 +99,25 @@ public sealed class UiSystem
             if (!taken)
                 touches.Add(touch);
         }
-        if (!pointerTaken && touches.Count == input.Touches.Count)
+        bool keysTaken = FieldWithKeyboard() is not null && (input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0);
+        if (!pointerTaken && touches.Count == input.Touches.Count && !keysTaken)
             return input;
         return input with
         {
             Touches = touches,
             PointerPressed = input.PointerPressed && !pointerTaken,
             PointerHeld = input.PointerHeld && !pointerTaken,
+            KeysPressed = keysTaken ? OnlyEscape(input.KeysPressed) : input.KeysPressed,
+            KeysHeld = keysTaken ? OnlyEscape(input.KeysHeld) : input.KeysHeld,
         };
     }
+
+    /// <summary>The input field that takes typed text: the selected object's, when it is shown and interactable.</summary>
+    private InputField? FieldWithKeyboard() =>
+        CurrentSelected?.GetComponent<InputField>() is { Interactable: true } field && field.SceneObject.ActiveInHierarchy ? field : null;
+
+    // Escape still reaches the controllers while a field is typed into, so a panel can be closed.
+    private static Key[] OnlyEscape(IReadOnlyCollection<Key> keys) => keys.Contains(Key.Escape) ? [Key.Escape] : [];
 
     internal void Process(InputState input)
     {
@@ -116,8 +127,7 @@ public sealed class UiSystem
             pressed.PointerDrag(CanvasPoint(pressed, input.PointerPosition));
         if (input.PointerReleased)
             PointerReleased(input.PointerPosition);
-        if (CurrentSelected?.GetComponent<InputField>() is { Interactable: true } field && field.SceneObject.ActiveInHierarchy)
-            field.Type(input);
+        FieldWithKeyboard()?.Type(input);
     }
 
     private void PointerPressed(Vec2 screen)

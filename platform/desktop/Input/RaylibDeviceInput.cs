@@ -1,11 +1,13 @@
 using System.Text;
 using Raylib_cs;
+using Showroom.Runtime;
 
 namespace Showroom.Platform.Desktop.Input;
 
 /// <summary>
 /// The window's mouse and keyboard. Typed characters, Backspace (with key repeat), Enter and Ctrl+V
-/// (the clipboard's first line) feed the focused input field. F12 is left alone: raylib saves its own screenshot on it.
+/// (the clipboard's first line) feed the focused input field; the keys of <see cref="KeyMap"/> are read for the
+/// controllers. F12 is left alone: raylib saves its own screenshot on it.
 /// </summary>
 internal sealed class RaylibDeviceInput : IDeviceInput
 {
@@ -29,7 +31,16 @@ internal sealed class RaylibDeviceInput : IDeviceInput
             typed.Append(FirstLine(Raylib.GetClipboardText_()));
         bool backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         bool submit = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        return new KeyboardFrame(typed.ToString(), backspace, submit);
+        var pressed = new List<Key>();
+        var held = new List<Key>();
+        foreach (var (key, raylibKeys) in KeyMap.Keys)
+        {
+            if (raylibKeys.Any(k => Raylib.IsKeyPressed(k)))
+                pressed.Add(key);
+            if (raylibKeys.Any(k => Raylib.IsKeyDown(k)))
+                held.Add(key);
+        }
+        return new KeyboardFrame(typed.ToString(), backspace, submit) { Pressed = pressed, Held = held };
     }
 
     private static bool ControlDown => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
