@@ -145,6 +145,9 @@ public sealed class HeadlessHost : IDisposable
         BackspacePressed = key == Key.Backspace,
     });
 
+    /// <summary>One frame in which the files are dropped on the window.</summary>
+    public void DropFiles(params string[] paths) => RunFrame(new InputState { DroppedFiles = [.. paths] });
+
     /// <summary>The screen point at the centre of a UI object.</summary>
     public Vec2 ScreenCentreOf(SceneObject uiObject)
     {

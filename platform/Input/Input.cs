@@ -39,5 +39,8 @@ public sealed class Input
     /// <summary>Whether the key is held down, with the same exception for an input field as <see cref="GetKeyDown"/>.</summary>
     public bool GetKey(Key key) => State.KeysHeld.Contains(key);
 
+    /// <summary>The full paths of the files dropped on the window in this frame; empty in most frames.</summary>
+    public IReadOnlyList<string> DroppedFiles => State.DroppedFiles;
+
     internal void Poll(InputState state) => State = state;
 }

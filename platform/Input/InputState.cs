@@ -38,4 +38,7 @@ public sealed record InputState
 
     /// <summary>The keys held down in this frame, those that went down in it included.</summary>
     public IReadOnlyCollection<Key> KeysHeld { get; init; } = [];
+
+    /// <summary>The full paths of the files dropped on the window in this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles { get; init; } = [];
 }

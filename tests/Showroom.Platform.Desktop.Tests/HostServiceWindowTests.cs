@@ -148,4 +148,22 @@ public class HostServiceWindowTests(WindowFixture window)
             [(true, true, false), (false, true, false), (false, false, false), (false, false, false), (false, false, false), (false, false, false), (false, false, true)],
             probe!.Frames);
     }
+
+    private sealed class DropProbe : Component
+    {
+        public List<string[]> Frames { get; } = [];
+
+        protected override void Update() => Frames.Add([.. Engine.Input.DroppedFiles]);
+    }
+
+    [Fact]
+    public void FilesDroppedOnTheWindowReachTheControllersInTheirFrame()
+    {
+        DropProbe? probe = null;
+        var device = new ScriptedDeviceInput().Dropping([], ["/tmp/a.obj", "/tmp/b c.obj"], []);
+
+        window.RunHost(scene => probe = scene.CreateObject("Probe").AddComponent(new DropProbe()), 3, device);
+
+        Assert.Equal([[], ["/tmp/a.obj", "/tmp/b c.obj"], []], probe!.Frames);
+    }
 }

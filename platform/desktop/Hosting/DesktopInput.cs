@@ -8,7 +8,7 @@ namespace Showroom.Platform.Desktop.Hosting;
 
 /// <summary>
 /// Builds the engine's input for a frame from the mouse and keyboard: touches from the mouse mapping, the
-/// primary pointer (the left button), the wheel axis, typed text and keys. A press is the UI's when it lands on a
+/// primary pointer (the left button), the wheel axis, typed text, keys and dropped files. A press is the UI's when it lands on a
 /// control or while a dropdown list is open: it makes no touch here, and the engine keeps it from the 3D view.
 /// </summary>
 internal sealed class DesktopInput(IDeviceInput device)
@@ -52,6 +52,7 @@ internal sealed class DesktopInput(IDeviceInput device)
             SubmitPressed = keys.Submit,
             KeysPressed = keys.Pressed,
             KeysHeld = keys.Held,
+            DroppedFiles = device.ReadDroppedFiles(),
         };
     }
 }

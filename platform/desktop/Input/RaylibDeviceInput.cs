@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 using Showroom.Runtime;
@@ -5,7 +6,7 @@ using Showroom.Runtime;
 namespace Showroom.Platform.Desktop.Input;
 
 /// <summary>
-/// The window's mouse and keyboard. Typed characters, Backspace (with key repeat), Enter and Ctrl+V
+/// The window's mouse, keyboard and dropped files. Typed characters, Backspace (with key repeat), Enter and Ctrl+V
 /// (the clipboard's first line) feed the focused input field; the keys of <see cref="KeyMap"/> are read for the
 /// controllers. F12 is left alone: raylib saves its own screenshot on it.
 /// </summary>
@@ -41,6 +42,25 @@ internal sealed class RaylibDeviceInput : IDeviceInput
                 held.Add(key);
         }
         return new KeyboardFrame(typed.ToString(), backspace, submit) { Pressed = pressed, Held = held };
+    }
+
+    public unsafe IReadOnlyList<string> ReadDroppedFiles()
+    {
+        if (!Raylib.IsFileDropped())
+            return [];
+        FilePathList dropped = Raylib.LoadDroppedFiles();
+        try
+        {
+            var paths = new List<string>((int)dropped.Count);
+            for (int i = 0; i < dropped.Count; i++)
+                if (Marshal.PtrToStringUTF8((nint)dropped.Paths[i]) is { Length: > 0 } path)
+                    paths.Add(path);
+            return paths;
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(dropped);
+        }
     }
 
     private static bool ControlDown => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
