@@ -73,7 +73,9 @@ internal sealed class CameraRenderer : IDisposable
 
         shaders.SetLighting(GlCamera.CameraToWorld(camera, keyLightInCamera), GlCamera.CameraToWorld(camera, -Vector3.UnitZ));
         foreach (var item in items)
-            shaders.Draw(item);
+            if (!item.Material.IsTransparent)
+                shaders.Draw(item);
+        shaders.DrawTransparent(TransparentOrder.BackToFront(items, camera.Position));
 
         ModelShaders.RestoreCulling();
         Raylib.EndMode3D();
