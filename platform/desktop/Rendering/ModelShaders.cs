@@ -12,7 +12,6 @@ internal sealed class ModelShaders : IDisposable
 {
     private const int CullOpenGlFront = 0;
     private const int CullOpenGlBack = 1;
-    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly Shader standard;
     private readonly Shader diffuse;
@@ -77,17 +76,12 @@ internal sealed class ModelShaders : IDisposable
     {
         if (items.Count == 0)
             return;
-        Rlgl.DrawRenderBatchActive();
-        // The colour blends by alpha; the stored alpha only grows, so a picture that is blended onward stays opaque.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-        Rlgl.DisableDepthMask();
+        SeeThroughBlend.Begin();
         Rlgl.DisableBackfaceCulling();
         foreach (var item in items)
             DrawChunks(item.Mesh, transparent, Matrix4x4.Transpose(item.LocalToWorld), item.Material.MainColor);
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        SeeThroughBlend.End();
     }
 
     /// <summary>Puts face culling back the way raylib's 2D drawing expects it.</summary>
