@@ -16,6 +16,9 @@ internal static class GlyphPath
         return path.Append('Z').ToString();
     }
 
+    /// <summary>An open line through the points.</summary>
+    public static string Line(params (double X, double Y)[] points) => Polygon(points)[..^2];
+
     /// <summary>A gear's outline: <paramref name="teeth"/> flat-topped teeth between the root and tip radii.</summary>
     public static string Gear(double cx, double cy, int teeth, double rootRadius, double tipRadius)
     {
