@@ -7,7 +7,10 @@ public static class AppProcess
 {
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    public static Result Run(params string[] arguments)
+    public static Result Run(params string[] arguments) => Run(withDisplay: true, arguments);
+
+    /// <summary>Runs the application; without a display it gets neither DISPLAY nor a virtual server.</summary>
+    public static Result Run(bool withDisplay, params string[] arguments)
     {
         string app = Path.Combine(AppContext.BaseDirectory, "Showroom.dll");
         var start = new ProcessStartInfo
@@ -16,7 +19,13 @@ public static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
+        if (!withDisplay)
+        {
+            start.FileName = "dotnet";
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
         {
             start.FileName = "xvfb-run";
             foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
