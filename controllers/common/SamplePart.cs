@@ -1,11 +1,9 @@
-using Showroom.Geometry;
+using Showroom.Controllers.Ar.Catalogue;
 
 namespace Showroom.Controllers.Common;
 
-/// <summary>The part the editor opens when no file is given.</summary>
+/// <summary>The part the editor opens when no file is given: the catalogue's DN50 flange.</summary>
 public static class SamplePart
 {
-    public const string Name = "Sample block 60x40x20";
-
-    public static MeshData Create() => Primitives.Box(60f, 40f, 20f);
+    public static Product Create() => ProductCatalogue.PlateFlange();
 }

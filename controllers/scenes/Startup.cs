@@ -14,7 +14,8 @@ public static class Startup
         Scene editor = engine.Scenes.ActiveScene!;
         if (modelPath is null)
         {
-            ModelObject.Create(editor, SamplePart.Name, SamplePart.Create());
+            var sample = SamplePart.Create();
+            ModelObject.Create(editor, sample.Name, sample.Mesh);
             return null;
         }
         if (ModelFile.Read(modelPath, out string? problem) is { } file)
