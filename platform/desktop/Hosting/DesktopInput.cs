@@ -35,7 +35,7 @@ internal sealed class DesktopInput(IDeviceInput device)
         leftWasDown = mouse.LeftDown;
         if (pressedNow)
             pressed = hovered;
-        Pointer = new UiPointer(hovered, mouse.LeftDown || releasedNow ? pressed : null, new System.Numerics.Vector2(screen.X, screen.Y));
+        Pointer = new UiPointer(hovered, mouse.LeftDown || releasedNow ? pressed : null, new System.Numerics.Vector2(screen.X, screen.Y), mouse.AnyButtonDown);
         if (releasedNow)
             pressed = null;
 

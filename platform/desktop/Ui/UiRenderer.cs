@@ -9,14 +9,16 @@ namespace Showroom.Platform.Desktop.Ui;
 
 /// <summary>
 /// Draws the canvases of the open scenes over the cameras' pictures: each shown UI object's graphic in the
-/// UI's drawing order, the default look of the controls on top of their images, and last the open
-/// dropdown lists and the caret of the input field that has the keyboard.
+/// UI's drawing order, the default look of the controls on top of their images, then the open dropdown
+/// lists and the caret of the input field that has the keyboard, and last the tooltip of the control the
+/// pointer rests on.
 /// </summary>
 internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?> pictureOf)
 {
     private const double CaretBlinkSeconds = 0.53;
 
     private readonly List<Action> overlays = [];
+    private readonly TooltipTimer tooltips = new();
 
     public void Draw(Engine engine, UiPointer pointer)
     {
@@ -39,6 +41,14 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
             foreach (Action overlay in overlays)
                 overlay();
         }
+        DrawTooltip(engine, pointer, screenHeight);
+    }
+
+    private void DrawTooltip(Engine engine, UiPointer pointer, int screenHeight)
+    {
+        Selectable? control = tooltips.Update(pointer.Hovered, pointer.ButtonDown, pointer.Screen, engine.Time.RealTime);
+        if (control is { Tooltip: { } text } && control.SceneObject.ActiveInHierarchy)
+            painter.Tooltip(new Vector2(pointer.Screen.X, screenHeight - pointer.Screen.Y), text, engine.Screen.Width, screenHeight);
     }
 
     /// <summary>A canvas rectangle (canvas units from the lower left) in window pixels from the top left.</summary>
