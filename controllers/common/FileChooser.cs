@@ -5,15 +5,18 @@ using Showroom.Runtime.UI;
 namespace Showroom.Controllers.Common;
 
 /// <summary>
-/// Our own file chooser: a panel listing a folder's folders and model files, a fixed set of rows showing a window
-/// of the listing. Tap a row to select it and tap it again (or press Enter) to open it; arrows, Page Up/Down,
-/// Home and End move the selection, Backspace goes up a folder, Escape closes, and the wheel scrolls the rows.
+/// Our own file chooser: a panel listing a folder's folders and model files in a scrolling list whose few rows
+/// are moved along with the scrolling, so a folder of any size lists at once. Tap a row to select it and tap it
+/// again (or press Enter) to open it; arrows, Page Up/Down, Home and End move the selection, Backspace goes up a
+/// folder, Escape closes; the wheel or a drag scrolls the list.
 /// </summary>
 public sealed class FileChooser : Component
 {
     public Text? titleText, folderText, statusText, positionText, chooseLabel;
+    public const float RowPitch = 36f;
+
     public List<Button> rows = [];
-    public RectTransform? box;
+    public ScrollRect? list;
 
     private IReadOnlyList<FolderEntry> entries = [];
     private Action<string>? chosen;
@@ -28,6 +31,9 @@ public sealed class FileChooser : Component
 
     /// <summary>The index of the entry the first row shows.</summary>
     public int FirstShown { get; private set; }
+
+    /// <summary>How many entries the list's viewport shows whole.</summary>
+    private int Visible => list?.Viewport is { } viewport ? Math.Max(1, (int)((viewport.WorldRect.Height - 8f) / RowPitch)) : rows.Count;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -72,6 +78,10 @@ public sealed class FileChooser : Component
         entries = listed;
         Selected = -1;
         FirstShown = 0;
+        if (list?.Content is { } content)
+            content.SizeDelta = new Vec2(content.SizeDelta.X, entries.Count * RowPitch + 8f);
+        if (list is not null)
+            list.ScrollPosition = 0f;
         SetStatus(listed.Count(e => e.Name != FolderListing.ParentName) == 0
             ? (choosingFolder ? "No folders in here." : "No folders or model files in here.")
             : "");
@@ -95,10 +105,14 @@ public sealed class FileChooser : Component
         if (entries.Count == 0)
             return;
         Selected = Math.Clamp(index, 0, entries.Count - 1);
-        if (Selected < FirstShown)
-            FirstShown = Selected;
-        else if (Selected >= FirstShown + rows.Count)
-            FirstShown = Selected - rows.Count + 1;
+        if (list is not null)
+        {
+            float top = Selected * RowPitch, position = list.ScrollPosition;
+            if (top < position)
+                list.ScrollPosition = top;
+            else if (top + RowPitch > position + Visible * RowPitch)
+                list.ScrollPosition = top + RowPitch - Visible * RowPitch;
+        }
         Refresh();
     }
 
@@ -125,17 +139,11 @@ public sealed class FileChooser : Component
             SetStatus("Select a model file first.");
     }
 
-    /// <summary>Moves the window of shown rows by <paramref name="count"/> entries.</summary>
-    public void Scroll(int count)
-    {
-        FirstShown = Math.Clamp(FirstShown + count, 0, Math.Max(0, entries.Count - rows.Count));
-        Refresh();
-    }
 
     protected override void Update()
     {
         Input input = Engine.Input;
-        int page = Math.Max(1, rows.Count - 1);
+        int page = Math.Max(1, Visible - 1);
         if (input.GetKeyDown(Key.Escape))
             Close();
         else if (input.GetKeyDown(Key.Down))
@@ -159,9 +167,8 @@ public sealed class FileChooser : Component
         }
         else if (input.GetKeyDown(Key.Backspace))
             GoUp();
-        float wheel = input.GetAxis(Input.ScrollWheelAxis);
-        if (wheel != 0f && PointerOverBox(input.PointerPosition))
-            Scroll(-(int)MathF.Round(wheel / 0.1f) * 3);
+        if (list is not null && (int)(list.ScrollPosition / RowPitch) != FirstShown)
+            Refresh();
     }
 
     private void Show(string title, string confirm, bool folders, string startFolder, Action<string> onChosen)
@@ -183,8 +190,10 @@ public sealed class FileChooser : Component
         done?.Invoke(path);
     }
 
+    /// <summary>Puts the rows over the entries the list has scrolled to and shows those entries in them.</summary>
     private void Refresh()
     {
+        FirstShown = list is null ? 0 : Math.Max(0, (int)(list.ScrollPosition / RowPitch));
         if (folderText is not null)
             folderText.Value = Shorten(CurrentFolder, 64);
         for (int row = 0; row < rows.Count; row++)
@@ -195,6 +204,7 @@ public sealed class FileChooser : Component
             button.SceneObject.SetActive(shown);
             if (!shown)
                 continue;
+            button.RectTransform!.AnchoredPosition = new Vec2(0f, -4f - index * RowPitch);
             FolderEntry entry = entries[index];
             bool selected = index == Selected;
             button.TargetGraphic!.Color = selected ? Theme.Accent : Theme.ButtonColor;
@@ -208,8 +218,8 @@ public sealed class FileChooser : Component
             }
         }
         if (positionText is not null)
-            positionText.Value = entries.Count > rows.Count
-                ? $"{FirstShown + 1}–{Math.Min(entries.Count, FirstShown + rows.Count)} of {entries.Count}"
+            positionText.Value = entries.Count > Visible
+                ? $"{FirstShown + 1}–{Math.Min(entries.Count, FirstShown + Visible)} of {entries.Count}"
                 : "";
     }
 
@@ -218,9 +228,6 @@ public sealed class FileChooser : Component
         if (statusText is not null)
             statusText.Value = text;
     }
-
-    private bool PointerOverBox(Vec2 screen) =>
-        box?.Canvas is { } canvas && box.WorldRect.Contains(canvas.ScreenToCanvas(screen));
 
     private static string Shorten(string path, int length) => path.Length <= length ? path : "…" + path[^(length - 1)..];
 }

@@ -9,7 +9,7 @@ public static class FileChooserPanel
 {
     public const int RowCount = 10;
     private const float Width = 680f;
-    private const float RowPitch = 36f;
+    private const float RowPitch = FileChooser.RowPitch;
 
     public static FileChooser Build(Transform canvas)
     {
@@ -19,7 +19,6 @@ public static class FileChooserPanel
 
         float height = 44f + 46f + RowCount * RowPitch + 8f + 96f;
         Image box = Ui.TitledPanel(backdrop.Transform, "ChooserBox", "", chooser.Close).At(Ui.Centre, 0f, 0f, Width, height);
-        chooser.box = box.RectTransform;
         chooser.titleText = box.Transform.Find("Title")!.SceneObject.GetComponent<Text>();
         chooser.titleText!.RectTransform!.SizeDelta = new Vec2(Width - 60f, 30f);
 
@@ -28,12 +27,15 @@ public static class FileChooserPanel
         chooser.folderText = Ui.Label(box.Transform, "Folder", "", Theme.SmallSize, color: Theme.DimText)
             .At(Ui.TopLeft, Theme.Margin + 170f, -44f, Width - 170f - 2 * Theme.Margin, 36f);
 
-        Image area = UiFactory.CreatePanel(box.Transform, "ChooserList", Color.FromBytes(14, 16, 22, 200))
+        ScrollRect list = UiFactory.CreateScrollList(box.Transform, "ChooserList", Color.FromBytes(14, 16, 22, 200))
             .At(Ui.TopLeft, Theme.Margin, -90f, Width - 2 * Theme.Margin, RowCount * RowPitch + 8f);
-        for (int i = 0; i < RowCount; i++)
+        list.ScrollSensitivity = RowPitch * 3 / 0.1f;
+        chooser.list = list;
+        // One row more than fit, so a row is there for the entry half scrolled into view at the bottom.
+        for (int i = 0; i <= RowCount; i++)
         {
             int row = i;
-            Button button = UiFactory.CreateButton(area.Transform, "Row" + i, "", () => chooser.ClickRow(row));
+            Button button = UiFactory.CreateButton(list.Content!.Transform, "Row" + i, "", () => chooser.ClickRow(row));
             button.RectTransform!.Place(Ui.TopLeft, new Vec2(1f, 1f), new Vec2(0f, -4f - i * RowPitch), new Vec2(-8f, RowPitch - 4f), new Vec2(0.5f, 1f));
             Text label = button.SceneObject.GetComponentInChildren<Text>()!;
             label.FontSize = Theme.BodySize;

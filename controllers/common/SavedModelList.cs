@@ -6,12 +6,14 @@ namespace Showroom.Controllers.Common;
 
 /// <summary>
 /// The saved-model list of the editor and the menu alike: one entry per saved model, made from the entry
-/// template under the list's container, one under another in the folder's listing order.
+/// template under the list's container (the content of a scrolling list), one under another in the folder's
+/// listing order.
 /// </summary>
 public static class SavedModelList
 {
     public const float EntryHeight = 34f;
     public const float EntryPitch = 38f;
+    private const float Padding = 4f;
 
     /// <summary>Adds an entry per name, each calling <paramref name="select"/> when tapped; the container grows to hold them.</summary>
     public static void Fill(Transform savedModelsPanel, SceneObject entryTemplate, IReadOnlyList<string> names, Action select)
@@ -21,7 +23,7 @@ public static class SavedModelList
         {
             SceneObject entry = entryTemplate.Copy(savedModelsPanel);
             entry.Name = "Entry " + names[i];
-            entry.GetComponent<RectTransform>()!.AnchoredPosition = new Vec2(0f, -(first + i) * EntryPitch);
+            entry.GetComponent<RectTransform>()!.AnchoredPosition = new Vec2(0f, -Padding - (first + i) * EntryPitch);
             entry.GetComponent<Button>()!.OnClick.AddListener(select);
             entry.GetComponentInChildren<Text>()!.Value = names[i];
             entry.SetActive(true);
@@ -60,6 +62,6 @@ public static class SavedModelList
     private static void FitHeight(Transform savedModelsPanel)
     {
         if (savedModelsPanel.SceneObject.GetComponent<RectTransform>() is { } rect)
-            rect.SizeDelta = new Vec2(rect.SizeDelta.X, ShownEntries(savedModelsPanel) * EntryPitch);
+            rect.SizeDelta = new Vec2(rect.SizeDelta.X, ShownEntries(savedModelsPanel) * EntryPitch + 2 * Padding);
     }
 }

@@ -28,12 +28,12 @@ public static class SavedModelListPanel
         Image panel = Ui.TitledPanel(parent, "OpenPanel", title, actions.Close);
         panel.RectTransform!.SizeDelta = new Vec2(Width, Height);
 
-        Image area = UiFactory.CreatePanel(panel.Transform, "ListArea", Color.FromBytes(14, 16, 22, 200));
-        area.RectTransform!.Place(Vec2.Zero, new Vec2(1f, 1f), Vec2.Zero, Vec2.Zero);
-        area.RectTransform.OffsetMin = new Vec2(Theme.Margin, ListBottom);
-        area.RectTransform.OffsetMax = new Vec2(-Theme.Margin, -ListTop);
-        RectTransform list = UiFactory.CreateObject(area.Transform, "SavedModels");
-        list.Place(Ui.TopLeft, new Vec2(1f, 1f), new Vec2(0f, -4f), new Vec2(0f, 0f), new Vec2(0.5f, 1f));
+        ScrollRect area = UiFactory.CreateScrollList(panel.Transform, "ListArea", Color.FromBytes(14, 16, 22, 200));
+        area.Viewport!.Place(Vec2.Zero, new Vec2(1f, 1f), Vec2.Zero, Vec2.Zero);
+        area.Viewport.OffsetMin = new Vec2(Theme.Margin, ListBottom);
+        area.Viewport.OffsetMax = new Vec2(-Theme.Margin, -ListTop);
+        RectTransform list = area.Content!;
+        list.SceneObject.Name = "SavedModels";
 
         SceneObject template = EntryTemplate(panel.Transform);
 
