@@ -1,3 +1,4 @@
+using Showroom.Controllers.Ar;
 using Showroom.Controllers.Editor;
 using Showroom.Runtime;
 
@@ -9,5 +10,6 @@ public static class ShowroomScenes
     public static void Register(SceneManager scenes)
     {
         EditorScene.Register(scenes);
+        ArScene.Register(scenes);
     }
 }

@@ -11,7 +11,12 @@ public sealed class Shader
     public static readonly Shader Outlined = new(OutlinedName);
     public static readonly Shader Unlit = new(UnlitName);
 
-    private static readonly Shader[] Known = [Standard, Outlined, Unlit];
+    public const string UnlitTextureName = "Unlit/Texture";
+
+    /// <summary>The material's main texture, flat and unlit: a picture in the scene, such as a camera image.</summary>
+    public static readonly Shader UnlitTexture = new(UnlitTextureName);
+
+    private static readonly Shader[] Known = [Standard, Outlined, Unlit, UnlitTexture];
 
     private Shader(string name) => Name = name;
 
