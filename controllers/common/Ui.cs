@@ -59,7 +59,7 @@ public static class Ui
         RectTransform rect = UiFactory.CreateObject(parent, name);
         Image image = rect.SceneObject.AddComponent(new Image { Sprite = picture, PreserveAspect = true });
         Button button = rect.SceneObject.AddComponent(new Button { TargetGraphic = image });
-        _ = tooltip; // TOOLTIP
+        button.Tooltip = tooltip;
         button.OnClick.AddListener(onClick);
         return button;
     }

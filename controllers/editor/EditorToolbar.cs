@@ -50,7 +50,7 @@ public static class EditorToolbar
         tabImage.PreserveAspect = true;
         tabImage.RaycastTarget = false;
         var hide = tab.SceneObject.AddComponent(new Button { TargetGraphic = tab });
-        // TOOLTIP hide "Hide or show the toolbar"
+        hide.Tooltip = "Hide or show the toolbar";
         hide.OnClick.AddListener(ui.ToggleMainPanel);
         ui.mainPanelHideButton = tabImage;
         ui.leftArrow = left;

@@ -28,10 +28,10 @@ public static class SectionPanel
         ui.clipPanel = panel.SceneObject;
 
         // The caption and the value are drawn over the view, in the overlay text colour of the background.
-        RectTransform holder = UiFactory.CreateObject(canvas, "PlaneSlider").At(Ui.BottomCentre, 0f, 16f, 620f, 48f);
+        RectTransform holder = UiFactory.CreateObject(canvas, "PlaneSlider").At(Ui.BottomCentre, 70f, 16f, 600f, 48f);
         ui.sliderTitle = Ui.Label(holder.Transform, "SliderTitle", "X :", Theme.BodySize, TextAnchor.MiddleCenter).At(Ui.LeftMiddle, 8f, 0f, 50f, 40f);
         ui.sliderTitle.Bold = true;
-        Slider slider = UiFactory.CreateSlider(holder.Transform, "Slider").At(Ui.LeftMiddle, 64f, 0f, 440f, 28f);
+        Slider slider = UiFactory.CreateSlider(holder.Transform, "Slider").At(Ui.LeftMiddle, 64f, 0f, 420f, 28f);
         slider.OnValueChanged.AddListener(_ => ui.UpdatePlanePosition());
         ui.planePosition = Ui.Label(holder.Transform, "PlanePosition", "", Theme.BodySize, TextAnchor.MiddleRight).At(Ui.RightMiddle, -12f, 0f, 100f, 40f);
         holder.SceneObject.SetActive(false);

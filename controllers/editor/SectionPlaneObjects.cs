@@ -23,7 +23,7 @@ public static class SectionPlaneObjects
         var mesh = new Mesh { Name = name };
         mesh.AdoptArrays(Primitives.Box(1f, 1f, 1f));
         plane.AddComponent(new MeshHolder { Mesh = mesh });
-        plane.AddComponent(new MeshRenderer { Material = new Material(Shader.Standard) { Color = PlaneColor } });
+        plane.AddComponent(new MeshRenderer { Material = new Material(Shader.Transparent) { Color = PlaneColor } });
         plane.SetActive(false);
         return plane;
     }

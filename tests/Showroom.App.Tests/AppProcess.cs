@@ -35,6 +35,11 @@ public static class AppProcess
         {
             start.FileName = "dotnet";
         }
+        // The run keeps its settings and files to itself, never the user's own.
+        string folders = Directory.CreateTempSubdirectory("showroom-app-run-").FullName;
+        start.Environment["SHOWROOM_CONFIG_DIR"] = Path.Combine(folders, "config");
+        start.Environment["SHOWROOM_DATA_DIR"] = Path.Combine(folders, "data");
+        start.Environment["SHOWROOM_GALLERY_DIR"] = Path.Combine(folders, "gallery");
         start.ArgumentList.Add(app);
         foreach (string a in arguments)
             start.ArgumentList.Add(a);
@@ -47,6 +52,7 @@ public static class AppProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("the application did not exit within two minutes");
         }
+        Directory.Delete(folders, recursive: true);
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 }

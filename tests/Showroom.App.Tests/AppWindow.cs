@@ -41,6 +41,7 @@ public sealed class AppWindow : IDisposable
             try
             {
                 window ??= new DesktopWindow(new WindowOptions { Width = Width, Height = Height });
+                using var folders = new SessionFolders();
                 var mouse = new QueuedMouse();
                 using var host = new DesktopHost(window, ownsWindow: false, Controllers.Scenes.ShowroomScenes.Register, mouse);
                 open(host.Engine);
@@ -62,6 +63,23 @@ public sealed class AppWindow : IDisposable
         work.Dispose();
         display.Dispose();
     }
+}
+
+/// <summary>Fresh settings and data folders for one session, so tests never read or write the user's own.</summary>
+public sealed class SessionFolders : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("showroom-session-").FullName;
+
+    public SessionFolders()
+    {
+        Environment.SetEnvironmentVariable("SHOWROOM_CONFIG_DIR", Path.Combine(root, "config"));
+        Environment.SetEnvironmentVariable("SHOWROOM_DATA_DIR", Path.Combine(root, "data"));
+        Environment.SetEnvironmentVariable("SHOWROOM_GALLERY_DIR", Path.Combine(root, "gallery"));
+    }
+
+    public string Data => Path.Combine(root, "data");
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
 }
 
 /// <summary>One test's use of the window: frames, mouse frames, screenshots.</summary>

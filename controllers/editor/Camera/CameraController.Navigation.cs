@@ -25,6 +25,7 @@ public sealed partial class CameraController
             if (Engine.Input.TouchCount == 2)
                 TwoFingers(Engine.Input.GetTouch(0), Engine.Input.GetTouch(1));
         }
+        FitClipPlanes();
         DrawAxisObject();
     }
 

@@ -10,8 +10,8 @@ public sealed partial class CameraController
     /// <summary>The orthographic camera's distance behind the pivot, unless the model is too large for it.</summary>
     public const float OrthographicDistance = 2500f;
 
-    /// <summary>The far clip plane, unless the model is too large for it.</summary>
-    public const float FarClip = 100_000f;
+    /// <summary>The near clip plane of the orthographic camera, and the nearest any camera gets.</summary>
+    public const float NearClip = 0.3f;
 
     public void PerspectiveView() => TakeView(StandardView.Perspective);
     public void TopView() => TakeView(StandardView.Top);
@@ -39,7 +39,6 @@ public sealed partial class CameraController
         Bounds bounds = mesh.Bounds;
         cameraPivot.Position = bounds.Center;
         float m = Largest(bounds.Size);
-        FitClipPlanes(m);
         if (cameraComponent.Orthographic)
         {
             cameraComponent.OrthographicSize = m / 1.75f + distanceOffset;
@@ -66,9 +65,20 @@ public sealed partial class CameraController
     /// <summary>Keeps the orthographic camera outside the model, and the far plane behind the whole model.</summary>
     private static float OrthographicDistanceFor(float largest) => MathF.Max(OrthographicDistance, 2f * largest);
 
-    private void FitClipPlanes(float largest)
+    /// <summary>
+    /// Keeps the clip planes just around the model, so the depth buffer's resolution, which the edge lines read,
+    /// is spent on it: the far plane behind the whole model, the near plane halfway to it (never past the camera).
+    /// </summary>
+    private void FitClipPlanes()
     {
-        cameraComponent!.FarClipPlane = MathF.Max(FarClip, 4f * (OrthographicDistanceFor(largest) + largest));
+        if (cameraComponent is null || ModelObject.MeshOf(objectInCenter) is not { } mesh)
+            return;
+        float radius = mesh.Bounds.Extents.Length;
+        float distance = MathF.Max(Vec3.Dot(mesh.Bounds.Center - Transform.Position, Transform.Forward), 0f);
+        cameraComponent.FarClipPlane = distance + 2f * radius + 1f;
+        cameraComponent.NearClipPlane = cameraComponent.Orthographic
+            ? NearClip
+            : Math.Clamp((distance - radius) * 0.5f, MathF.Min(NearClip, distance * 0.01f), MathF.Max(NearClip, distance));
     }
 
     private void SetProjection(bool orthographic)

@@ -24,7 +24,6 @@ public static class EditorCameraRig
         var camera = cameraObject.AddComponent(new Camera
         {
             Orthographic = true,
-            FarClipPlane = CameraController.FarClip,
             FieldOfView = 40f,
             CullingMask = ~(1 << AxisLayer),
         });

@@ -26,7 +26,7 @@ internal sealed class DesktopInput(IDeviceInput device)
         MouseFrame mouse = device.ReadMouse();
         var screen = new Vec2(mouse.Position.X, height - mouse.Position.Y);
         Selectable? hovered = engine.Ui.ControlAt(screen);
-        mouse = mouse with { OverUi = engine.Ui.TakesPointerAt(screen) };
+        mouse = mouse with { OverUi = engine.Ui.TakesPointerAt(screen), OverScrollList = engine.Ui.ScrollRectAt(screen) is not null };
         mapper.Update(mouse, height);
         KeyboardFrame keys = device.ReadKeyboard();
 
@@ -35,7 +35,7 @@ internal sealed class DesktopInput(IDeviceInput device)
         leftWasDown = mouse.LeftDown;
         if (pressedNow)
             pressed = hovered;
-        Pointer = new UiPointer(hovered, mouse.LeftDown || releasedNow ? pressed : null, new System.Numerics.Vector2(screen.X, screen.Y));
+        Pointer = new UiPointer(hovered, mouse.LeftDown || releasedNow ? pressed : null, new System.Numerics.Vector2(screen.X, screen.Y), mouse.AnyButtonDown);
         if (releasedNow)
             pressed = null;
 

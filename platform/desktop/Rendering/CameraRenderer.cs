@@ -13,19 +13,23 @@ internal sealed class CameraRenderer : IDisposable
     // The key light sits above, left of and behind the viewer, so what the camera sees is always lit.
     private static readonly Vector3 keyLightInCamera = Vector3.Normalize(new Vector3(-0.35f, 0.55f, -1f));
 
+    public static readonly Color SkyTop = new(200, 214, 230, 255);
+    public static readonly Color SkyHorizon = new(112, 124, 140, 255);
+
     private readonly ModelShaders shaders = new();
     private readonly EdgeDetectionPass edges = new();
     private readonly SceneTarget target = new();
+    private readonly DebugLinePass debugLines = new();
 
     /// <summary>Draws into the window's whole area; call between BeginDrawing and EndDrawing.</summary>
-    public void RenderToScreen(in RenderCamera camera, IReadOnlyList<DrawItem> items) =>
-        Render(camera, items, null, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    public void RenderToScreen(in RenderCamera camera, IReadOnlyList<DrawItem> items, IReadOnlyList<LineItem>? lines = null) =>
+        Render(camera, items, lines ?? [], null, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>Draws into <paramref name="output"/>, clearing it to the camera's background.</summary>
-    public void RenderToTexture(in RenderCamera camera, IReadOnlyList<DrawItem> items, RenderTexture2D output) =>
-        Render(camera, items, output, output.Texture.Width, output.Texture.Height);
+    public void RenderToTexture(in RenderCamera camera, IReadOnlyList<DrawItem> items, IReadOnlyList<LineItem> lines, RenderTexture2D output) =>
+        Render(camera, items, lines, output, output.Texture.Width, output.Texture.Height);
 
-    private void Render(in RenderCamera camera, IReadOnlyList<DrawItem> items, RenderTexture2D? output, int width, int height)
+    private void Render(in RenderCamera camera, IReadOnlyList<DrawItem> items, IReadOnlyList<LineItem> lines, RenderTexture2D? output, int width, int height)
     {
         if (width <= 0 || height <= 0)
             return;
@@ -34,8 +38,11 @@ internal sealed class CameraRenderer : IDisposable
             target.EnsureSize(width, height);
             Raylib.BeginTextureMode(target.AsRenderTexture);
             // An overlaying camera leaves the target clear where it draws nothing, so the pass blends over.
-            Raylib.ClearBackground(camera.ClearsBackground ? camera.Background : new Color(0, 0, 0, 0));
-            DrawScene(camera, items, width, height);
+            if (camera.ClearsBackground)
+                ClearBackground(camera, width, height);
+            else
+                Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            DrawScene(camera, items, lines, width, height);
             Raylib.EndTextureMode();
             Begin(output);
             edges.Draw(target, camera);
@@ -45,12 +52,20 @@ internal sealed class CameraRenderer : IDisposable
         {
             Begin(output);
             if (camera.ClearsBackground)
-                Raylib.ClearBackground(camera.Background);
+                ClearBackground(camera, width, height);
             else
                 ClearDepthOnly();
-            DrawScene(camera, items, width, height);
+            DrawScene(camera, items, lines, width, height);
             End(output);
         }
+    }
+
+    /// <summary>The camera's background colour, or its sky: a gradient over the whole output, behind everything.</summary>
+    private static void ClearBackground(in RenderCamera camera, int width, int height)
+    {
+        Raylib.ClearBackground(camera.Skybox ? SkyHorizon : camera.Background);
+        if (camera.Skybox)
+            Raylib.DrawRectangleGradientV(0, 0, width, height, SkyTop, SkyHorizon);
     }
 
     private static void ClearDepthOnly()
@@ -61,7 +76,7 @@ internal sealed class CameraRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private void DrawScene(in RenderCamera camera, IReadOnlyList<DrawItem> items, int width, int height)
+    private void DrawScene(in RenderCamera camera, IReadOnlyList<DrawItem> items, IReadOnlyList<LineItem> lines, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -73,7 +88,10 @@ internal sealed class CameraRenderer : IDisposable
 
         shaders.SetLighting(GlCamera.CameraToWorld(camera, keyLightInCamera), GlCamera.CameraToWorld(camera, -Vector3.UnitZ));
         foreach (var item in items)
-            shaders.Draw(item);
+            if (!item.Material.IsTransparent)
+                shaders.Draw(item);
+        shaders.DrawTransparent(TransparentOrder.BackToFront(items, camera.Position));
+        debugLines.Draw(lines);
 
         ModelShaders.RestoreCulling();
         Raylib.EndMode3D();
@@ -93,6 +111,7 @@ internal sealed class CameraRenderer : IDisposable
 
     public void Dispose()
     {
+        debugLines.Dispose();
         target.Dispose();
         edges.Dispose();
         shaders.Dispose();

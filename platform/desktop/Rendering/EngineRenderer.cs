@@ -6,8 +6,8 @@ using EngineTexture2D = Showroom.Runtime.Texture2D;
 namespace Showroom.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's cameras in depth order, each with the enabled mesh renderers on its layers, into the
-/// window or into the render texture it targets; keeps the GPU copies of meshes and pictures.
+/// Draws the engine's cameras in depth order, each with the enabled mesh renderers on its layers and the debug
+/// lines, into the window or into the render texture it targets; keeps the GPU copies of meshes and pictures.
 /// </summary>
 internal sealed class EngineRenderer : IDisposable
 {
@@ -16,12 +16,16 @@ internal sealed class EngineRenderer : IDisposable
     private readonly GpuCache<GpuTexture> pictures = new();
     private readonly GpuCache<CameraTarget> targets = new();
     private readonly List<DrawItem> items = [];
+    private readonly List<LineItem> lines = [];
 
     public static readonly Raylib_cs.Color EmptyWindow = new(0, 0, 0, 255);
 
     public void Draw(Engine engine)
     {
         Raylib.ClearBackground(EmptyWindow);
+        lines.Clear();
+        foreach (DebugLine line in engine.DebugLines.Lines)
+            lines.Add(new LineItem(EngineConvert.ToNumerics(line.From), EngineConvert.ToNumerics(line.To), EngineConvert.ToRaylib(line.Color)));
         foreach (Camera camera in engine.DrawList.Cameras())
         {
             items.Clear();
@@ -35,9 +39,9 @@ internal sealed class EngineRenderer : IDisposable
             }
             RenderCamera view = EngineConvert.ToRenderCamera(camera);
             if (camera.TargetTexture is RenderTexture target)
-                cameras.RenderToTexture(view, items, TargetOf(target).RenderTexture);
+                cameras.RenderToTexture(view, items, lines, TargetOf(target).RenderTexture);
             else
-                cameras.RenderToScreen(view, items);
+                cameras.RenderToScreen(view, items, lines);
         }
     }
 

@@ -17,7 +17,8 @@ internal sealed class ModelShaders : IDisposable
     private readonly Shader diffuse;
     private readonly Shader outline;
     private readonly Shader unlit;
-    private readonly int standardLight, standardView, diffuseLight, outlineWidth, outlineColor;
+    private readonly Shader transparent;
+    private readonly int standardLight, standardView, diffuseLight, transparentLight, outlineWidth, outlineColor;
     private Material material;
 
     public ModelShaders()
@@ -26,9 +27,11 @@ internal sealed class ModelShaders : IDisposable
         diffuse = ShaderFiles.Load("lit.vs", "diffuse.fs");
         outline = ShaderFiles.Load("outline.vs", "outline.fs");
         unlit = ShaderFiles.Load("lit.vs", "unlit.fs");
+        transparent = ShaderFiles.Load("lit.vs", "transparent.fs");
         standardLight = ShaderFiles.Location(standard, "lightDirection");
         standardView = ShaderFiles.Location(standard, "viewDirection");
         diffuseLight = ShaderFiles.Location(diffuse, "lightDirection");
+        transparentLight = ShaderFiles.Location(transparent, "lightDirection");
         outlineWidth = ShaderFiles.Location(outline, "outlineWidth");
         outlineColor = ShaderFiles.Location(outline, "outlineColor");
         outlineViewport = ShaderFiles.Location(outline, "viewportSize");
@@ -41,6 +44,7 @@ internal sealed class ModelShaders : IDisposable
         Raylib.SetShaderValue(standard, standardLight, towardLight, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(standard, standardView, towardViewer, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(diffuse, diffuseLight, towardLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(transparent, transparentLight, towardLight, ShaderUniformDataType.Vec3);
     }
 
     private readonly TexturedShader textured = new();
@@ -76,6 +80,22 @@ internal sealed class ModelShaders : IDisposable
         DrawChunks(item.Mesh, shader, transform, m.MainColor);
     }
 
+    /// <summary>
+    /// Draws see-through meshes in the order given (farthest first), after the opaque ones: blended by their
+    /// alpha, both faces, tested against the depth but not writing it, so what lies behind shows through.
+    /// </summary>
+    public void DrawTransparent(IReadOnlyList<DrawItem> items)
+    {
+        if (items.Count == 0)
+            return;
+        SeeThroughBlend.Begin();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var item in items)
+            DrawChunks(item.Mesh, transparent, Matrix4x4.Transpose(item.LocalToWorld), item.Material.MainColor);
+        Rlgl.EnableBackfaceCulling();
+        SeeThroughBlend.End();
+    }
+
     /// <summary>Puts face culling back the way raylib's 2D drawing expects it.</summary>
     public static void RestoreCulling() => Rlgl.SetCullFace(CullOpenGlBack);
 
@@ -99,5 +119,6 @@ internal sealed class ModelShaders : IDisposable
         Raylib.UnloadShader(diffuse);
         Raylib.UnloadShader(outline);
         Raylib.UnloadShader(unlit);
+        Raylib.UnloadShader(transparent);
     }
 }

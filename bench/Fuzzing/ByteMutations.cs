@@ -1,12 +1,20 @@
 using System.Buffers.Binary;
-using Showroom.Geometry;
-using Showroom.Library;
 
 namespace Showroom.Bench.Fuzzing;
 
-public sealed partial class ModelStreamFuzzer
+/// <summary>
+/// Changes a valid input in one to four ways: bit flips, bytes and Int32 fields set to edge values,
+/// cuts, removed, repeated and spliced ranges.
+/// </summary>
+internal sealed class ByteMutations(Random random, IReadOnlyList<byte[]> seeds)
 {
-    private byte[] Mutate()
+    private static readonly int[] EdgeInt32s = [0, 1, 2, 3, 4, 5, 7, 8, 9, -1, -2, 127, 128, 255, 256, 0x7FFF, 0xFFFF,
+        1 << 20, 1 << 24, 1 << 30, int.MaxValue, int.MinValue, int.MaxValue / 4, int.MaxValue / 5, int.MaxValue / 12];
+
+    private static readonly byte[] EdgeBytes = [0x00, 0x01, 0x02, 0x05, 0x07, 0x08, 0x09, 0x0A, 0x0B, 0x0C, 0x0F, 0x10, 0x11, 0x15,
+        0x20, 0x2F, 0x2D, 0x5C, 0x7F, 0x80, 0xFE, 0xFF];
+
+    public byte[] Mutate()
     {
         byte[] input = seeds[random.Next(seeds.Count)];
         int steps = 1 + random.Next(4);
@@ -49,33 +57,5 @@ public sealed partial class ModelStreamFuzzer
                 output[at] = (byte)random.Next(23);
                 return output;
         }
-    }
-
-    private static IEnumerable<ObjectMeshData> SeedModels(Random random)
-    {
-        yield return new ObjectMeshData();
-        yield return new ObjectMeshData
-        {
-            vertices = [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0)],
-            normals = [Vec3.Forward, Vec3.Forward, Vec3.Forward],
-            triangles = [0, 1, 2],
-            objectName = "Bolt",
-        };
-        yield return new ObjectMeshData { normals = [Vec3.Up, Vec3.Right], objectName = "Zahnrad Ø12 – 歯車" };
-        yield return new ObjectMeshData
-        {
-            vertices = [new(-0f, float.NaN, float.PositiveInfinity), new(float.NegativeInfinity, float.Epsilon, float.MaxValue)],
-            normals = [Vec3.Zero, Vec3.Zero],
-            triangles = [int.MinValue, -1, int.MaxValue],
-            objectName = "",
-        };
-        Vec3 Next() => new((float)random.NextDouble(), (float)random.NextDouble(), (float)random.NextDouble());
-        yield return new ObjectMeshData
-        {
-            vertices = [.. Enumerable.Range(0, 40).Select(_ => Next())],
-            normals = [.. Enumerable.Range(0, 40).Select(_ => Next())],
-            triangles = [.. Enumerable.Range(0, 60).Select(_ => random.Next(40))],
-            objectName = new string('m', 200),
-        };
     }
 }
