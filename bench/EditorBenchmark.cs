@@ -20,7 +20,7 @@ public sealed class EditorBenchmark : IBenchmark
 
     public void Run(string[] args)
     {
-        int triangles = new BenchOption(Name, args, ["--triangles"]).Integer("--triangles", 1_000_000, 12, 50_000_000);
+        int triangles = new BenchOption(Name, args, ["--triangles"]).Integer("--triangles", 1_000_000, 12, 20_000_000);
         MeshData sphere = Sphere.WithTriangleCount(100, triangles);
         Console.WriteLine($"editor on the headless engine: sphere of {sphere.Triangles.Length / 3:N0} triangles");
         Console.WriteLine("step                          ms");

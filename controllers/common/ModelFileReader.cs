@@ -1,4 +1,5 @@
 using Showroom.Geometry;
+using Showroom.Library;
 using Showroom.Library.Interchange;
 using Showroom.Library.Nrbf;
 
@@ -25,7 +26,7 @@ public sealed record ModelFile(string Name, MeshData Mesh)
                 ".stl" => StlReader.Read(path),
                 _ => ReadSavedModel(path, ref name),
             };
-            problem = MeshProblem(mesh);
+            problem = MeshRecordCheck.Problem(mesh);
             return problem is null ? new ModelFile(name, mesh) : null;
         }
         catch (Exception e) when (e is MeshFormatException or ModelFormatException or IOException or UnauthorizedAccessException)
@@ -41,21 +42,6 @@ public sealed record ModelFile(string Name, MeshData Mesh)
         if (record.objectName.Length > 0)
             name = record.objectName;
         return record.ToMesh();
-    }
-
-    /// <summary>What keeps the arrays from making a mesh the editor can show and cut, or null.</summary>
-    public static string? MeshProblem(MeshData mesh)
-    {
-        if (mesh.Triangles.Length == 0)
-            return "the file holds no triangles";
-        if (mesh.Normals.Length != mesh.Vertices.Length)
-            return $"{mesh.Normals.Length} normals for {mesh.Vertices.Length} vertices";
-        if (mesh.Triangles.Length % 3 != 0)
-            return $"{mesh.Triangles.Length} triangle indices do not come in threes";
-        foreach (int index in mesh.Triangles)
-            if ((uint)index >= (uint)mesh.Vertices.Length)
-                return $"triangle index {index} is outside the {mesh.Vertices.Length} vertices";
-        return null;
     }
 
     private static string OneLine(string text) => string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries));

@@ -26,11 +26,9 @@ public static class SavedModels
             return new SavedModelOpening(null, "", null);
         if (result is not { Status: OpenStatus.Opened, Record: { } record })
             return new SavedModelOpening(null, "", NotAModel(name!, result.Problem));
-        // The record is this call's own: its arrays become the mesh without a copy.
-        var mesh = new MeshData(record.vertices, record.normals, record.triangles);
-        return ModelFile.MeshProblem(mesh) is { } problem
-            ? new SavedModelOpening(null, "", NotAModel(name!, problem))
-            : new SavedModelOpening(mesh, record.objectName, null);
+        // The library has checked that the arrays make a mesh; the record is this call's own, so its
+        // arrays become the mesh without a copy.
+        return new SavedModelOpening(new MeshData(record.vertices, record.normals, record.triangles), record.objectName, null);
     }
 
     /// <summary>Saves the mesh's current arrays under <paramref name="name"/>; a null mesh means there is no model to save.</summary>

@@ -1,3 +1,4 @@
+using Showroom.Controllers.Ar;
 using Showroom.Controllers.Editor;
 using Showroom.Runtime;
 
@@ -10,7 +11,7 @@ public static class ShowroomScenes
     {
         MenuScene.Register(scenes);
         EditorScene.Register(scenes);
-        ArPlaceholderScene.Register(scenes);
+        ArScene.Register(scenes);
         LoadingScene.Register(scenes);
     }
 }

@@ -13,6 +13,7 @@ public sealed class Mesh
     private Vec3[] vertices = [];
     private Vec3[] normals = [];
     private int[] triangles = [];
+    private Vec2[] uv = [];
     private Bounds bounds;
 
     public string Name { get; set; } = "";
@@ -34,6 +35,8 @@ public sealed class Mesh
             vertices = (Vec3[])value.Clone();
             if (normals.Length != vertices.Length)
                 normals = [];
+            if (uv.Length != vertices.Length)
+                uv = [];
             bounds = Bounds.Enclosing(vertices);
             Version++;
         }
@@ -63,6 +66,20 @@ public sealed class Mesh
                 throw new ArgumentException("Triangle indices come in threes.", nameof(value));
             CheckIndices(value, vertices.Length, nameof(value));
             triangles = (int[])value.Clone();
+            Version++;
+        }
+    }
+
+    /// <summary>Texture coordinates, one per position (0..1, v from the picture's top row); empty when none were set.</summary>
+    public Vec2[] UV
+    {
+        get => (Vec2[])uv.Clone();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value.Length != 0 && value.Length != vertices.Length)
+                throw new ArgumentException($"{value.Length} texture coordinates for {vertices.Length} positions.", nameof(value));
+            uv = (Vec2[])value.Clone();
             Version++;
         }
     }
@@ -104,12 +121,14 @@ public sealed class Mesh
     public ReadOnlySpan<Vec3> VertexSpan => vertices;
     public ReadOnlySpan<Vec3> NormalSpan => normals;
     public ReadOnlySpan<int> TriangleSpan => triangles;
+    public ReadOnlySpan<Vec2> UVSpan => uv;
 
     public void Clear()
     {
         vertices = [];
         normals = [];
         triangles = [];
+        uv = [];
         bounds = default;
         Version++;
     }
@@ -168,6 +187,8 @@ public sealed class Mesh
         vertices = newVertices;
         normals = newNormals;
         triangles = newTriangles;
+        if (uv.Length != vertices.Length)
+            uv = [];
         bounds = Bounds.Enclosing(vertices);
         Version++;
     }

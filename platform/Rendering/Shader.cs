@@ -18,7 +18,12 @@ public sealed class Shader
     /// </summary>
     public static readonly Shader Transparent = new(TransparentName);
 
-    private static readonly Shader[] Known = [Standard, Outlined, Unlit, Transparent];
+    public const string UnlitTextureName = "Unlit/Texture";
+
+    /// <summary>The material's main texture, flat and unlit: a picture in the scene, such as a camera image.</summary>
+    public static readonly Shader UnlitTexture = new(UnlitTextureName);
+
+    private static readonly Shader[] Known = [Standard, Outlined, Unlit, Transparent, UnlitTexture];
 
     private Shader(string name) => Name = name;
 

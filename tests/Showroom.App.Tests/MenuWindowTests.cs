@@ -99,8 +99,7 @@ public class MenuWindowTests(AppWindow window)
             Assert.True(loading.Count(560, 200, 160, 160, Accent) > 3_000, "the logo is in the middle");
             Assert.True(loading.Count(440, 390, 400, 40, Light) > 100, "the name is under the logo");
             RunUntil(session, () => OnlyScene(session, SceneIndex.ArView));
-            var ar = session.Shot("ar-placeholder");
-            Assert.True(ar.Count(510, 404, 260, 44, Accent) > 5_000, "the way back is offered");
+            session.Shot("ar-arrival");
         });
     }
 

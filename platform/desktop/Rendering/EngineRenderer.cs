@@ -34,8 +34,8 @@ internal sealed class EngineRenderer : IDisposable
                 if (draw.Mesh.TriangleIndexCount == 0)
                     continue;
                 EngineMesh mesh = draw.Mesh;
-                GpuMesh gpu = meshes.Get(mesh, mesh.Version, () => GpuMesh.Upload(mesh.ReadOnlyData), () => MeshFingerprint.Of(mesh));
-                items.Add(new DrawItem(gpu, draw.LocalToWorld, EngineConvert.ToSurface(draw.Material)));
+                GpuMesh gpu = meshes.Get(mesh, mesh.Version, () => GpuMesh.Upload(mesh.ReadOnlyData, mesh.UVSpan), () => MeshFingerprint.Of(mesh));
+                items.Add(new DrawItem(gpu, draw.LocalToWorld, EngineConvert.ToSurface(draw.Material), PictureOn(draw.Material)));
             }
             RenderCamera view = EngineConvert.ToRenderCamera(camera);
             if (camera.TargetTexture is RenderTexture target)
@@ -60,6 +60,12 @@ internal sealed class EngineRenderer : IDisposable
                 return null;
         }
     }
+
+    /// <summary>The GPU copy of the picture an "Unlit/Texture" material shows, or null.</summary>
+    private Raylib_cs.Texture2D? PictureOn(Showroom.Runtime.Material material) =>
+        material.Shader == Showroom.Runtime.Shader.UnlitTexture && material.MainTexture is EngineTexture2D t
+            ? pictures.Get(t, t.Version, () => GpuTexture.Upload(t.Width, t.Height, t.Pixels)).Texture
+            : null;
 
     private CameraTarget TargetOf(RenderTexture texture) => targets.Get(texture, 0, () => new CameraTarget(texture.Width, texture.Height));
 

@@ -34,6 +34,7 @@ internal sealed class ModelShaders : IDisposable
         transparentLight = ShaderFiles.Location(transparent, "lightDirection");
         outlineWidth = ShaderFiles.Location(outline, "outlineWidth");
         outlineColor = ShaderFiles.Location(outline, "outlineColor");
+        outlineViewport = ShaderFiles.Location(outline, "viewportSize");
         material = Raylib.LoadMaterialDefault();
     }
 
@@ -46,14 +47,25 @@ internal sealed class ModelShaders : IDisposable
         Raylib.SetShaderValue(transparent, transparentLight, towardLight, ShaderUniformDataType.Vec3);
     }
 
+    private readonly TexturedShader textured = new();
+    private readonly int outlineViewport;
+
     /// <summary>Draws inside a 3D pass with depth testing on.</summary>
     public void Draw(in DrawItem item)
     {
         Matrix4x4 transform = Matrix4x4.Transpose(item.LocalToWorld);
         SurfaceMaterial m = item.Material;
+        if (item.Picture is Texture2D picture)
+        {
+            Rlgl.SetCullFace(CullOpenGlFront);
+            textured.Draw(item.Mesh, picture, transform, m.MainColor);
+            return;
+        }
         if (m.DrawsOutline)
         {
-            Raylib.SetShaderValue(outline, outlineWidth, m.OutlineWidth, ShaderUniformDataType.Float);
+            var viewport = new Vector2(Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+            Raylib.SetShaderValue(outline, outlineWidth, OutlineWidth.Pixels(m.OutlineWidth, (int)viewport.Y), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(outline, outlineViewport, viewport, ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(outline, outlineColor, Normalized(m.OutlineColor), ShaderUniformDataType.Vec4);
             Rlgl.SetCullFace(CullOpenGlBack);
             DrawChunks(item.Mesh, outline, transform, Color.White);
@@ -99,6 +111,7 @@ internal sealed class ModelShaders : IDisposable
 
     public unsafe void Dispose()
     {
+        textured.Dispose();
         // The material only borrows the shaders; free its maps alone.
         Raylib.MemFree(material.Maps);
         material.Maps = null;
