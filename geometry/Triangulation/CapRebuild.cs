@@ -7,7 +7,9 @@ namespace Showroom.Geometry.Triangulation;
 /// <summary>
 /// Checks the cap the monotone sweep built for one call and, where it does not cover its outline
 /// exactly once, builds the cap again with <see cref="ExactCapTriangulator"/>: every loop vertex
-/// becomes a cap vertex, in loop order.
+/// becomes a cap vertex, in loop order. For an axis plane the exact cap reads the loops' points in the
+/// plane's 2D frame straight from their coordinates (no rotation, so no rounding): points that differ
+/// in model space differ in the frame, and every turn keeps its sign.
 /// </summary>
 internal static class CapRebuild
 {
@@ -29,32 +31,177 @@ internal static class CapRebuild
             CollectionsMarshal.AsSpan(dcel.Vertex3Dpositions), loopStarts, CollectionsMarshal.AsSpan(capVertices),
             CollectionsMarshal.AsSpan(triangles), indexOffset, planeNormal);
 
-    /// <summary>The loops' points in the plane's 2D frame, by insertion number.</summary>
-    private static Vec2[] Points2D(DCEL dcel)
+    /// <summary>
+    /// The exact cap of loops that touch (a point met twice, in one loop or in two): loops that share a
+    /// point are joined there into one loop, which then passes the point once on each side, and every
+    /// such copy is moved into its own corner (<see cref="PinchCopiesApart"/>). Vertex numbers are those
+    /// of <paramref name="points"/>.
+    /// </summary>
+    private static int[]? TriangulateTouching(Point2[] points, int[] loopStarts)
     {
+        var loops = new List<List<int>>();
+        for (int k = 0; k + 1 < loopStarts.Length; k++)
+            loops.Add(Enumerable.Range(loopStarts[k], loopStarts[k + 1] - loopStarts[k]).ToList());
+        JoinAtSharedPoints(points, loops);
+        int[] order = loops.SelectMany(l => l).ToArray();
+        var starts = new List<int> { 0 };
+        foreach (List<int> loop in loops)
+            starts.Add(starts[^1] + loop.Count);
+        Point2[] reordered = Array.ConvertAll(order, i => points[i]);
+        int[]? corners = ExactCapTriangulator.Triangulate(PinchCopiesApart(reordered, [.. starts]), [.. starts]);
+        return corners is null ? null : Array.ConvertAll(corners, c => order[c]);
+    }
+
+    /// <summary>While two loops pass one point, splices the second into the first there.</summary>
+    private static void JoinAtSharedPoints(Point2[] points, List<List<int>> loops)
+    {
+        for (bool joined = true; joined;)
+        {
+            joined = false;
+            var owner = new Dictionary<Point2, (int Loop, int At)>();
+            for (int l = 0; !joined && l < loops.Count; l++)
+            {
+                for (int at = 0; !joined && at < loops[l].Count; at++)
+                {
+                    Point2 p = points[loops[l][at]];
+                    if (owner.TryGetValue(p, out var first) && first.Loop != l)
+                    {
+                        List<int> other = loops[l];
+                        var rotated = new List<int>(other.Count);
+                        for (int i = 1; i <= other.Count; i++)
+                            rotated.Add(other[(at + i) % other.Count]);
+                        loops[first.Loop].InsertRange(first.At + 1, rotated);
+                        loops.RemoveAt(l);
+                        joined = true;
+                    }
+                    else
+                    {
+                        owner.TryAdd(p, (l, at));
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The points with every copy of a point that loops pass more than once (where the section's pieces
+    /// touch) moved a tiny step into its own corner, along the corner's bisector, so the copies no longer
+    /// coincide. Only the triangulation's connectivity is taken from these points; the cap keeps the true
+    /// positions, so it still meets its outline exactly.
+    /// </summary>
+    private static Point2[] PinchCopiesApart(Point2[] points, ReadOnlySpan<int> loopStarts)
+    {
+        var count = new Dictionary<Point2, int>();
+        foreach (Point2 p in points)
+            count[p] = count.GetValueOrDefault(p) + 1;
+        var moved = (Point2[])points.Clone();
+        for (int k = 0; k + 1 < loopStarts.Length; k++)
+        {
+            int first = loopStarts[k], end = loopStarts[k + 1];
+            for (int v = first; v < end; v++)
+            {
+                if (count[points[v]] < 2)
+                    continue;
+                moved[v] = IntoCorner(points[v], Neighbour(points, first, end, v, -1), Neighbour(points, first, end, v, +1));
+            }
+        }
+        return moved;
+    }
+
+    /// <summary>The nearest point of the loop in <paramref name="step"/> direction that differs from point <paramref name="v"/>.</summary>
+    private static Point2 Neighbour(Point2[] points, int first, int end, int v, int step)
+    {
+        int n = end - first;
+        for (int i = 1; i < n; i++)
+        {
+            Point2 q = points[first + ((v - first + step * i) % n + n) % n];
+            if (q != points[v])
+                return q;
+        }
+        return points[v];
+    }
+
+    /// <summary>o moved along the bisector of the corner left of before → o → after, by 2^-40 of its size.</summary>
+    private static Point2 IntoCorner(Point2 o, Point2 before, Point2 after)
+    {
+        double ux = before.X - o.X, uy = before.Y - o.Y, wx = after.X - o.X, wy = after.Y - o.Y;
+        double lu = Math.Sqrt(ux * ux + uy * uy), lw = Math.Sqrt(wx * wx + wy * wy);
+        if (lu == 0 || lw == 0)
+            return o;
+        ux /= lu;
+        uy /= lu;
+        wx /= lw;
+        wy /= lw;
+        // The region lies left of the loop: at o it spans counter-clockwise from the way out (w) to the way back (u).
+        double bx = ux + wx, by = uy + wy;
+        double turn = wx * uy - wy * ux;
+        if (bx * bx + by * by < 1e-12)
+            (bx, by) = (-wy, wx);
+        else if (turn < 0)
+            (bx, by) = (-bx, -by);
+        double length = Math.Sqrt(bx * bx + by * by);
+        // Far below any feature single-precision points can hold, far above double rounding.
+        double step = Math.ScaleB(Math.Max(Math.Max(Math.Abs(o.X), Math.Abs(o.Y)), 1e-30), -40);
+        return new Point2(o.X + bx / length * step, o.Y + by / length * step);
+    }
+
+    /// <summary>The loops' points in the plane's 2D frame, by insertion number.</summary>
+    private static Point2[] Points2D(DCEL dcel, Vec3 planeNormal)
+    {
+        List<Vec3> model = dcel.Vertex3Dpositions;
+        Func<Point3, Point2>? axisFrame = AxisFrame(planeNormal);
+        if (axisFrame is not null)
+            return model.ConvertAll(p => axisFrame(Point3.Of(p))).ToArray();
         List<Vertex> vertices = dcel.GetVertices();
-        var points = new Vec2[vertices.Count];
+        var points = new Point2[vertices.Count];
         foreach (Vertex v in vertices)
-            points[v.GetInitialPositionInList()] = v.GetPosition();
+            points[v.GetInitialPositionInList()] = new Point2(v.GetPosition().X, v.GetPosition().Y);
         return points;
     }
 
     /// <summary>
+    /// The loops' points as the cut worked them out in double, in the edge list's insertion order (each
+    /// loop's first start, then every end but the last); null for a plane that is not an axis plane.
+    /// </summary>
+    private static Point2[]? UnroundedPoints2D(List<IntersectionEdge> polygonEdges, List<Loop>? holes, Vec3 planeNormal)
+    {
+        Func<Point3, Point2>? axisFrame = AxisFrame(planeNormal);
+        if (axisFrame is null)
+            return null;
+        var points = new List<Point2>();
+        List<List<IntersectionEdge>> loops = [polygonEdges, .. (holes ?? []).Select(h => h.GetEdges())];
+        foreach (List<IntersectionEdge> loop in loops)
+        {
+            for (int k = 0; k < loop.Count; k++)
+                points.Add(axisFrame(k == 0 ? loop[0].ExactStart : loop[k - 1].ExactEnd));
+        }
+        return points.ToArray();
+    }
+
+    /// <summary>The plane's 2D frame for an axis normal, as the rotation gives it up to rounding; null for any other normal.</summary>
+    private static Func<Point3, Point2>? AxisFrame(Vec3 n) => (n.X, n.Y, n.Z) switch
+    {
+        (1, 0, 0) => p => new Point2(-p.Z, p.Y),
+        (-1, 0, 0) => p => new Point2(p.Z, p.Y),
+        (0, 1, 0) => p => new Point2(p.X, -p.Z),
+        (0, -1, 0) => p => new Point2(p.X, p.Z),
+        (0, 0, 1) => p => new Point2(p.X, p.Y),
+        (0, 0, -1) => p => new Point2(p.X, -p.Y),
+        _ => null,
+    };
+
+    /// <summary>
     /// The exact cap as output lists, with the area measured as the sweep's caps are; false (lists
-    /// untouched) when the loops admit no partition.
+    /// untouched) when no attempt covers the loops. The attempts, in order: the rounded points as they
+    /// are; joined where loops touch; and the same two with the points as the cut worked them out before
+    /// rounding (rounding can twist a grazing outline by a unit in the last place; the cap keeps the
+    /// rounded points, which meet its outline).
     /// </summary>
     public static bool TryExactCap(
-        DCEL dcel, int[] loopStarts, Vec3 planeNormal, int indexOffset,
+        DCEL dcel, List<IntersectionEdge> polygonEdges, List<Loop>? holes, int[] loopStarts, Vec3 planeNormal, int indexOffset,
         out List<Vec3> vertices, out List<Vec3> normals, out List<int> triangles, out float area)
     {
-        vertices = [];
-        normals = [];
-        triangles = [];
-        area = 0;
-        Vec2[] points = Points2D(dcel);
-        int[]? corners = ExactCapTriangulator.Triangulate(points, loopStarts);
-        if (corners is null)
-            return false;
+        Point2[] points = Points2D(dcel, planeNormal);
         int n = points.Length;
         vertices = new List<Vec3>(n);
         normals = new List<Vec3>(n);
@@ -63,10 +210,35 @@ internal static class CapRebuild
             vertices.Add(dcel.GetVertex3dPosition(i));
             normals.Add(-planeNormal);
         }
-        triangles = new List<int>(corners.Length);
-        foreach (int corner in corners)
-            triangles.Add(corner + indexOffset);
-        area = SurfaceArea.CalculateSurface(CollectionsMarshal.AsSpan(triangles), CollectionsMarshal.AsSpan(vertices), indexOffset);
-        return true;
+        triangles = [];
+        area = 0;
+        Point2[]? unrounded = null;
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            if (attempt == 2)
+            {
+                unrounded = UnroundedPoints2D(polygonEdges, holes, planeNormal);
+                if (unrounded is null || unrounded.Length != n)
+                    break;
+            }
+            Point2[] at = attempt < 2 ? points : unrounded!;
+            int[]? corners = attempt % 2 == 0 ? ExactCapTriangulator.Triangulate(at, loopStarts) : TriangulateTouching(at, loopStarts);
+            if (corners is null)
+                continue;
+            var candidate = new List<int>(corners.Length);
+            foreach (int corner in corners)
+                candidate.Add(corner + indexOffset);
+            bool fromUnrounded = attempt >= 2;
+            if (!CapCoverage.Covers(
+                    CollectionsMarshal.AsSpan(dcel.Vertex3Dpositions), loopStarts, CollectionsMarshal.AsSpan(vertices),
+                    CollectionsMarshal.AsSpan(candidate), indexOffset, planeNormal, turnedOverAllowed: fromUnrounded))
+                continue;
+            triangles = candidate;
+            area = fromUnrounded
+                ? SurfaceArea.FacingArea(CollectionsMarshal.AsSpan(triangles), CollectionsMarshal.AsSpan(vertices), indexOffset, -planeNormal)
+                : SurfaceArea.CalculateSurface(CollectionsMarshal.AsSpan(triangles), CollectionsMarshal.AsSpan(vertices), indexOffset);
+            return true;
+        }
+        return false;
     }
 }

@@ -64,14 +64,20 @@ public sealed partial class Triangulator(IDebugLog log)
             float area = SurfaceArea.CalculateSurface(
                 CollectionsMarshal.AsSpan(newTrianglesOut), CollectionsMarshal.AsSpan(newVerticesOut), indexOffset);
             int[] loopStarts = CapRebuild.LoopStarts(polygonEdges, holes);
-            if ((log.ErrorCount != errorsBefore
-                    || !CapRebuild.SweepCapCovers(dcel, loopStarts, newVerticesOut, newTrianglesOut, indexOffset, planeNormal))
-                && CapRebuild.TryExactCap(dcel, loopStarts, planeNormal, indexOffset,
-                    out List<Vec3> exactVertices, out List<Vec3> exactNormals, out List<int> exactTriangles, out float exactArea))
+            if (log.ErrorCount != errorsBefore
+                || !CapRebuild.SweepCapCovers(dcel, loopStarts, newVerticesOut, newTrianglesOut, indexOffset, planeNormal))
             {
-                log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {vertexCount} vertices did not cover its outline.");
-                (newVerticesOut, newNormalsOut, newTrianglesOut, area) = (exactVertices, exactNormals, exactTriangles, exactArea);
-                capVertexCount = exactVertices.Count;
+                if (CapRebuild.TryExactCap(dcel, polygonEdges, holes, loopStarts, planeNormal, indexOffset,
+                        out List<Vec3> exactVertices, out List<Vec3> exactNormals, out List<int> exactTriangles, out float exactArea))
+                {
+                    log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {vertexCount} vertices did not cover its outline.");
+                    (newVerticesOut, newNormalsOut, newTrianglesOut, area) = (exactVertices, exactNormals, exactTriangles, exactArea);
+                    capVertexCount = exactVertices.Count;
+                }
+                else if (!CapRebuild.SweepCapCovers(dcel, loopStarts, newVerticesOut, newTrianglesOut, indexOffset, planeNormal))
+                {
+                    log.Error($"Cap of {vertexCount} vertices could not be closed; the cut is left open there.");
+                }
             }
             offSet += capVertexCount;
             dcel.Clear();

@@ -45,11 +45,14 @@ public class SliceVolumeTests
         MeshData mesh = ExactVolumeTests.Make(name);
         MeshClip clip = NewClip();
         MeshBounds bounds = MeshBounds.Of(mesh.Vertices);
-        float thickness = bounds.Size.Z / 20, z = thickness * 0.5f + (bounds.Center.Z - bounds.Extents.Z), expected = 0;
-        for (int i = 0; i < 20; i++, z += thickness)
-            expected += thickness * clip.ClipMesh(mesh, Vec3.Forward, new Vec3(bounds.Center.X, bounds.Center.Y, z), out _);
+        double bottom = (double)bounds.Center.Z - bounds.Extents.Z, size = bounds.Size.Z, expected = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            float z = (float)(bottom + size * (i + 0.5) / 20);
+            expected += size / 20 * clip.ClipMesh(mesh, Vec3.Forward, new Vec3(bounds.Center.X, bounds.Center.Y, z), out _);
+        }
 
-        Assert.Equal(expected, SliceVolume.CalculateVolume(NewClip(), mesh, 20, new RecordingLog()));
+        Assert.Equal((float)expected, SliceVolume.CalculateVolume(NewClip(), mesh, 20, new RecordingLog()));
     }
 
     [Fact]
