@@ -67,6 +67,28 @@ public class SliceVolumeTests
         Assert.Equal(fresh, SliceVolume.CalculateVolume(clip, sphere, 10, new RecordingLog()));
     }
 
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(1000, 100)]
+    [InlineData(1000, 10000)]
+    public void A_unit_cube_anywhere_slices_to_one_within_float_rounding(float offset, int slices)
+    {
+        MeshData cube = MeshParts.Translate(Box.UnitCube(), new Vec3(offset, 0, offset));
+
+        Assert.Equal(1f, SliceVolume.CalculateVolume(NewClip(), cube, slices, new RecordingLog()), 1e-6f);
+    }
+
+    [Fact]
+    public void A_cut_gives_both_sides_the_same_cap_area()
+    {
+        MeshData plate = PerforatedPlate.Create(20, 10, 3.5f, 2, rimPoints: 32);
+
+        float up = NewClip().ClipMesh(plate, Vec3.Forward, new Vec3(100, 100, 0.3f), out _);
+        float down = NewClip().ClipMesh(plate, -Vec3.Forward, new Vec3(100, 100, 0.3f), out _);
+
+        Assert.Equal(up, down, 1e-6f * up);
+    }
+
     [Fact]
     public void Weight_is_density_times_volume_in_grams()
     {
