@@ -90,7 +90,9 @@ public static class CapCoverage
             signedArea -= area;
             unsignedArea += Math.Abs(area);
         }
-        double tolerance = RelativeTolerance * scale;
+        // Relative to the cap's own area, so the thin ring between an outline and a hole of nearly its size
+        // is held as tightly as a disc; the second term covers the double rounding of the loops' sums.
+        double tolerance = RelativeTolerance * Math.Abs(expected) + 1e-10 * scale;
         return edges == 0 && Math.Abs(signedArea - expected) <= tolerance
             && (turnedOverAllowed || Math.Abs(unsignedArea - expected) <= tolerance);
     }
