@@ -32,55 +32,133 @@ internal static class CapRebuild
             CollectionsMarshal.AsSpan(triangles), indexOffset, planeNormal);
 
     /// <summary>
-    /// The exact cap of loops that touch (a point met twice, in one loop or in two): loops that share a
-    /// point are joined there into one loop, which then passes the point once on each side, and every
-    /// such copy is moved into its own corner (<see cref="PinchCopiesApart"/>). Vertex numbers are those
-    /// of <paramref name="points"/>.
+    /// The exact cap of loops that touch (a point passed more than once, by one loop or by several). At
+    /// such a point the loops are joined anew: each arriving edge goes on by the leaving edge that follows
+    /// it clockwise, so every pass through the point turns round one corner of the region, and no two
+    /// corners overlap. The loops this gives are capped one outline (with the holes inside it) at a time;
+    /// a point an outline still passes twice is moved a tiny step into each of its corners
+    /// (<see cref="PinchCopiesApart"/>). Vertex numbers are those of <paramref name="points"/>.
     /// </summary>
     private static int[]? TriangulateTouching(Point2[] points, int[] loopStarts)
     {
-        var loops = new List<List<int>>();
+        int n = points.Length;
+        var next = new int[n];
+        var prev = new int[n];
         for (int k = 0; k + 1 < loopStarts.Length; k++)
-            loops.Add(Enumerable.Range(loopStarts[k], loopStarts[k + 1] - loopStarts[k]).ToList());
-        JoinAtSharedPoints(points, loops);
-        int[] order = loops.SelectMany(l => l).ToArray();
-        var starts = new List<int> { 0 };
-        foreach (List<int> loop in loops)
-            starts.Add(starts[^1] + loop.Count);
-        Point2[] reordered = Array.ConvertAll(order, i => points[i]);
-        int[]? corners = ExactCapTriangulator.Triangulate(PinchCopiesApart(reordered, [.. starts]), [.. starts]);
-        return corners is null ? null : Array.ConvertAll(corners, c => order[c]);
+            for (int v = loopStarts[k]; v < loopStarts[k + 1]; v++)
+            {
+                next[v] = v + 1 < loopStarts[k + 1] ? v + 1 : loopStarts[k];
+                prev[next[v]] = v;
+            }
+        var copies = new Dictionary<Point2, List<int>>();
+        for (int v = 0; v < n; v++)
+        {
+            if (!copies.TryGetValue(points[v], out List<int>? list))
+                copies[points[v]] = list = [];
+            list.Add(v);
+        }
+        int[] joined = (int[])next.Clone();
+        foreach (List<int> same in copies.Values)
+            if (same.Count > 1 && !JoinRoundPoint(points, same, next, prev, joined))
+                return null;
+
+        var visited = new bool[n];
+        var outlines = new List<(List<int> Loop, double Area)>();
+        var holes = new List<List<int>>();
+        for (int v = 0; v < n; v++)
+        {
+            if (visited[v])
+                continue;
+            var loop = new List<int>();
+            for (int w = v; !visited[w]; w = joined[w])
+            {
+                visited[w] = true;
+                loop.Add(w);
+            }
+            double area = SignedArea(points, loop);
+            if (area > 0)
+                outlines.Add((loop, area));
+            else if (area < 0)
+                holes.Add(loop);
+        }
+        var holesOf = outlines.Select(_ => new List<List<int>>()).ToList();
+        foreach (List<int> hole in holes)
+        {
+            int inner = hole.FirstOrDefault(v => copies[points[v]].Count == 1, hole[0]);
+            int owner = -1;
+            for (int o = 0; o < outlines.Count; o++)
+                if (Contains(points, outlines[o].Loop, points[inner]) && (owner < 0 || outlines[o].Area < outlines[owner].Area))
+                    owner = o;
+            if (owner < 0)
+                return null;
+            holesOf[owner].Add(hole);
+        }
+        var triangles = new List<int>();
+        for (int o = 0; o < outlines.Count; o++)
+        {
+            List<int> order = [.. outlines[o].Loop, .. holesOf[o].SelectMany(h => h)];
+            var starts = new List<int> { 0, outlines[o].Loop.Count };
+            foreach (List<int> hole in holesOf[o])
+                starts.Add(starts[^1] + hole.Count);
+            Point2[] part = order.Select(v => points[v]).ToArray();
+            int[]? corners = ExactCapTriangulator.Triangulate(part, [.. starts])
+                ?? ExactCapTriangulator.Triangulate(PinchCopiesApart(part, [.. starts]), [.. starts]);
+            if (corners is null)
+                return null;
+            triangles.AddRange(corners.Select(c => order[c]));
+        }
+        return [.. triangles];
     }
 
-    /// <summary>While two loops pass one point, splices the second into the first there.</summary>
-    private static void JoinAtSharedPoints(Point2[] points, List<List<int>> loops)
+    /// <summary>Re-pairs the passes through one point: each leaving edge is taken by the arriving edge next to it counter-clockwise.</summary>
+    private static bool JoinRoundPoint(Point2[] points, List<int> same, int[] next, int[] prev, int[] joined)
     {
-        for (bool joined = true; joined;)
+        Point2 o = points[same[0]];
+        // Every direction out of the point, to where an edge arrives from (in) or leaves to (out), by angle.
+        var rays = new List<(double Angle, bool In, int Copy)>();
+        foreach (int v in same)
         {
-            joined = false;
-            var owner = new Dictionary<Point2, (int Loop, int At)>();
-            for (int l = 0; !joined && l < loops.Count; l++)
-            {
-                for (int at = 0; !joined && at < loops[l].Count; at++)
-                {
-                    Point2 p = points[loops[l][at]];
-                    if (owner.TryGetValue(p, out var first) && first.Loop != l)
-                    {
-                        List<int> other = loops[l];
-                        var rotated = new List<int>(other.Count);
-                        for (int i = 1; i <= other.Count; i++)
-                            rotated.Add(other[(at + i) % other.Count]);
-                        loops[first.Loop].InsertRange(first.At + 1, rotated);
-                        loops.RemoveAt(l);
-                        joined = true;
-                    }
-                    else
-                    {
-                        owner.TryAdd(p, (l, at));
-                    }
-                }
-            }
+            Point2 from = points[prev[v]], to = points[next[v]];
+            rays.Add((Math.Atan2(from.Y - o.Y, from.X - o.X), true, v));
+            rays.Add((Math.Atan2(to.Y - o.Y, to.X - o.X), false, v));
         }
+        rays.Sort((a, b) => a.Angle != b.Angle ? a.Angle.CompareTo(b.Angle) : a.In.CompareTo(b.In));
+        for (int r = 0; r < rays.Count; r++)
+        {
+            if (rays[r].In)
+                continue;
+            // The region left of the leaving edge spans counter-clockwise from it to the next arriving edge.
+            (double _, bool isIn, int arriving) = rays[(r + 1) % rays.Count];
+            if (!isIn)
+                return false;
+            joined[arriving] = next[rays[r].Copy];
+        }
+        return true;
+    }
+
+    private static double SignedArea(Point2[] points, List<int> loop)
+    {
+        double sum = 0;
+        Point2 o = points[loop[0]];
+        for (int i = 1; i + 1 < loop.Count; i++)
+        {
+            Point2 a = points[loop[i]], b = points[loop[i + 1]];
+            sum += (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+        }
+        return sum / 2;
+    }
+
+    /// <summary>The even-odd test of <paramref name="p"/> against a loop.</summary>
+    private static bool Contains(Point2[] points, List<int> loop, Point2 p)
+    {
+        bool inside = false;
+        for (int i = 0; i < loop.Count; i++)
+        {
+            Point2 a = points[loop[i]], b = points[loop[(i + 1) % loop.Count]];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y))
+                inside = !inside;
+        }
+        return inside;
     }
 
     /// <summary>
