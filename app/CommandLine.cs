@@ -3,19 +3,24 @@ using Showroom.Platform.Desktop;
 
 namespace Showroom.App;
 
+/// <summary>The application's options: the window's, and a model file to open.</summary>
+public sealed record AppOptions(WindowOptions Window, string? ModelPath);
+
 /// <summary>The application's command-line options.</summary>
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Showroom [--frames N] [--screenshot PATH]\n" +
+        "usage: Showroom [PATH] [--frames N] [--screenshot FILE.png]\n" +
+        "  PATH               open a model file (OBJ, STL or a saved model) in the editor\n" +
         "  --frames N         render N frames, then exit\n" +
-        "  --screenshot PATH  write the last frame as a PNG file when the window closes";
+        "  --screenshot FILE  write the last frame as a PNG file when the window closes";
 
     /// <summary>Parses the arguments; null with an error text when they are not understood.</summary>
-    public static WindowOptions? Parse(string[] args, out string? error)
+    public static AppOptions? Parse(string[] args, out string? error)
     {
         error = null;
-        var options = new WindowOptions();
+        var window = new WindowOptions();
+        string? model = null;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
@@ -24,24 +29,31 @@ public static class CommandLine
             {
                 case "--frames" when value is not null
                     && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0:
-                    options = options with { Frames = frames };
+                    window = window with { Frames = frames };
                     i++;
                     break;
-                case "--screenshot" when !string.IsNullOrWhiteSpace(value):
-                    options = options with { ScreenshotPath = value };
+                case "--screenshot" when !string.IsNullOrWhiteSpace(value)
+                    && value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
+                    window = window with { ScreenshotPath = value };
                     i++;
                     break;
                 case "--frames":
                     error = "--frames takes a whole number of frames, 1 or more";
                     return null;
                 case "--screenshot":
-                    error = "--screenshot takes the path of a PNG file";
+                    error = "--screenshot takes the path of a PNG file, ending in .png";
                     return null;
-                default:
+                case not null when arg.StartsWith("--", StringComparison.Ordinal):
                     error = $"unknown option '{arg}'";
+                    return null;
+                case not null when model is null:
+                    model = arg;
+                    break;
+                default:
+                    error = $"only one model file can be opened, got '{model}' and '{arg}'";
                     return null;
             }
         }
-        return options;
+        return new AppOptions(window, model);
     }
 }

@@ -1,4 +1,5 @@
 using Showroom.App;
+using Showroom.Controllers.Scenes;
 using Showroom.Platform.Desktop.Hosting;
 
 if (args is ["--help"] or ["-h"])
@@ -12,11 +13,18 @@ if (options is null)
     Console.Error.WriteLine($"Showroom: {error}\n{CommandLine.Usage}");
     return 2;
 }
+if (!Display.IsAvailable())
+{
+    Console.Error.WriteLine($"Showroom: {Display.Missing}");
+    return 1;
+}
 
 try
 {
-    using var host = new DesktopHost(options, TitleScene.Register, Console.Out);
-    host.Engine.Scenes.LoadScene(TitleScene.BuildIndex);
+    using var host = new DesktopHost(options.Window, ShowroomScenes.Register, Console.Out);
+    string? problem = Startup.Open(host.Engine, options.ModelPath);
+    if (problem is not null)
+        Console.Error.WriteLine($"Showroom: {problem}");
     host.Run();
     return 0;
 }

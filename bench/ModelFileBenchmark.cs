@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using System.Globalization;
 using Showroom.Geometry;
 using Showroom.Library;
 using Showroom.Library.Nrbf;
+using Showroom.Bench.Fuzzing;
 
 namespace Showroom.Bench;
 
@@ -17,14 +17,14 @@ public sealed class ModelFileBenchmark : IBenchmark
 
     public void Run(string[] args)
     {
-        int[] sizes = (BenchOption.Find(args, "--vertices") ?? "10000,100000,1000000,2000000")
-            .Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
-        int runs = int.Parse(BenchOption.Find(args, "--runs") ?? "5", CultureInfo.InvariantCulture);
+        var options = new BenchOption(Name, args, ["--vertices", "--runs"]);
+        int[] sizes = options.Integers("--vertices", [10_000, 100_000, 1_000_000, 2_000_000], 1, 20_000_000);
+        int runs = options.Integers("--runs", [5], 1, 1000)[0];
 
         Console.WriteLine("modelfile: saved-model writer and reader, in memory, best of " + runs);
         Console.WriteLine($"{"vertices",10} {"indices",10} {"bytes",12} {"B/vertex",9} {"write ms",9} {"write MB/s",11} {"read ms",9} {"read MB/s",10}");
         foreach (int vertices in sizes)
-            Measure(Grid(vertices), runs);
+            Measure(ReaderMemory.Grid(vertices), runs);
     }
 
     private static void Measure(ObjectMeshData model, int runs)
@@ -54,33 +54,5 @@ public sealed class ModelFileBenchmark : IBenchmark
             best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
         }
         return best;
-    }
-
-    /// <summary>A square grid of about <paramref name="count"/> vertices, two triangles per cell.</summary>
-    private static ObjectMeshData Grid(int count)
-    {
-        int side = Math.Max(2, (int)Math.Sqrt(count));
-        var vertices = new Vec3[side * side];
-        var normals = new Vec3[side * side];
-        for (int y = 0; y < side; y++)
-        {
-            for (int x = 0; x < side; x++)
-            {
-                vertices[y * side + x] = new Vec3(x * 0.5f, y * 0.5f, MathF.Sin(x * 0.1f) * MathF.Cos(y * 0.1f));
-                normals[y * side + x] = new Vec3(0.1f * x % 1, 0.1f * y % 1, 1).Normalized;
-            }
-        }
-        var triangles = new int[(side - 1) * (side - 1) * 6];
-        int at = 0;
-        for (int y = 0; y + 1 < side; y++)
-        {
-            for (int x = 0; x + 1 < side; x++)
-            {
-                int corner = y * side + x;
-                foreach (int index in (ReadOnlySpan<int>)[corner, corner + side, corner + 1, corner + 1, corner + side, corner + side + 1])
-                    triangles[at++] = index;
-            }
-        }
-        return new ObjectMeshData { vertices = vertices, normals = normals, triangles = triangles, objectName = "grid" };
     }
 }

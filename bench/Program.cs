@@ -18,9 +18,17 @@ if (wanted is null or "--help" or "-h")
 var chosen = wanted == "all" ? benchmarks : benchmarks.Where(b => b.Name == wanted).ToList();
 if (chosen.Count == 0)
 {
-    Console.Error.WriteLine($"unknown benchmark '{wanted}'");
+    Console.Error.WriteLine($"showroom-bench: unknown benchmark \"{wanted}\" (one of {string.Join(", ", benchmarks.Select(b => b.Name))}, or all)");
     return 2;
 }
-foreach (var benchmark in chosen)
-    benchmark.Run(args[1..]);
+try
+{
+    foreach (var benchmark in chosen)
+        benchmark.Run(args[1..]);
+}
+catch (BenchUsageException e)
+{
+    Console.Error.WriteLine($"showroom-bench: {e.Message}");
+    return 2;
+}
 return 0;

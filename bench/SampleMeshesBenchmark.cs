@@ -14,7 +14,8 @@ public sealed class SampleMeshesBenchmark : IBenchmark
 
     public void Run(string[] args)
     {
-        string folder = args.Length > 0 ? args[0] : "sample-meshes";
+        var options = new BenchOption(Name, args, [], positionalCount: 1);
+        string folder = options.Positionals.Count > 0 ? options.Positionals[0] : "sample-meshes";
         Directory.CreateDirectory(folder);
         var meshes = new (string Name, MeshData Mesh)[]
         {

@@ -1,3 +1,5 @@
+using Showroom.Library;
+
 namespace Showroom.Cli;
 
 /// <summary>The tool's entry: runs one command and maps every bad input to one stderr line and exit code 2.</summary>
@@ -7,7 +9,8 @@ public static class CliApp
     public const int InternalFault = 1;
     public const int BadInput = 2;
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <param name="showProgress">Whether long runs may show their progress on stderr (it is a terminal).</param>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, bool showProgress = false)
     {
         if (args.Length == 0)
         {
@@ -22,26 +25,24 @@ public static class CliApp
         try
         {
             var rest = args[1..];
-            var log = new WarningLog();
             switch (args[0])
             {
-                case "measure": MeasureCommand.Run(rest, stdout, log); break;
-                case "section": SectionCommand.Run(rest, stdout, log); break;
-                case "convert": ConvertCommand.Run(rest, stdout); break;
+                case "measure": return MeasureCommand.Run(rest, stdout, stderr, showProgress);
+                case "section": return SectionCommand.Run(rest, stdout, stderr);
+                case "convert": ConvertCommand.Run(rest, stdout); return Success;
                 default: throw new UsageException($"unknown command \"{args[0]}\" (measure, section or convert; see showroom-cli --help)");
             }
-            log.WriteTo(stderr);
-            return Success;
         }
         catch (UsageException e)
         {
-            stderr.WriteLine($"showroom-cli: {e.Message}");
+            stderr.WriteLine(PrintableText.OneLine($"showroom-cli: {e.Message}"));
             return BadInput;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A fault of the tool itself, not of the input: still one line, but told apart by its exit code.
-            stderr.WriteLine($"showroom-cli: internal error: {e.GetType().Name}: {e.Message}");
+            Exception fault = e is AggregateException { InnerExceptions.Count: 1 } aggregate ? aggregate.InnerException! : e;
+            stderr.WriteLine(PrintableText.OneLine($"showroom-cli: internal error: {fault.GetType().Name}: {fault.Message}"));
             return InternalFault;
         }
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using Showroom.Geometry;
+using Showroom.Library;
 
 namespace Showroom.Cli;
 
@@ -14,10 +15,12 @@ public sealed record MeasureReport(
     double ExactVolume,
     bool Closed,
     float Density,
-    float WeightGrams)
+    float WeightGrams,
+    int SlicesLeftOpen)
 {
-    public string ToJson() => Json.Object(w =>
+    public string ToJson(string file) => Json.Object(w =>
     {
+        w.WriteString("file", file);
         w.WriteNumber("indexCount", IndexCount);
         w.WriteNumber("vertexCount", VertexCount);
         w.WriteNumber("surface", Surface);
@@ -28,14 +31,17 @@ public sealed record MeasureReport(
         w.WriteNumber("weightGrams", WeightGrams);
     });
 
-    public string ToText()
+    /// <summary>The figures one per line; <paramref name="file"/>, when given, heads them.</summary>
+    public string ToText(string? file)
     {
         var text = new StringBuilder();
+        if (file is not null)
+            text.AppendLine($"file:          {file}");
         text.AppendLine($"index count:   {IndexCount}");
         text.AppendLine($"vertex count:  {VertexCount}");
         text.AppendLine($"surface:       {NumberFormat.Text(Surface)} mm²");
         text.AppendLine($"dimensions:    {NumberFormat.Text(Dimensions.X)} x {NumberFormat.Text(Dimensions.Y)} x {NumberFormat.Text(Dimensions.Z)} mm");
-        text.AppendLine($"slice volume:  {NumberFormat.Text(SliceVolume)} mm³ ({Slices} slices)");
+        text.AppendLine($"slice volume:  {NumberFormat.Text(SliceVolume)} mm³ ({CountText.Of(Slices, "slice", "slices")})");
         text.AppendLine($"exact volume:  {NumberFormat.Text(ExactVolume)} mm³");
         text.AppendLine($"closed:        {(Closed ? "yes" : "no")}");
         text.Append($"weight:        {NumberFormat.Text(WeightGrams)} g at {NumberFormat.Text(Density)} kg/m³ (from the slice volume)");

@@ -1,3 +1,4 @@
+using System.Text;
 using Showroom.Geometry;
 using Showroom.Library.Interchange;
 
@@ -28,35 +29,27 @@ public static class MeshFiles
             ? MeshFileFormat.Model
             : throw new UsageException($"{path}: not a saved model, and not named .obj or .stl");
 
-    /// <summary>
-    /// Writes to a temporary file beside <paramref name="path"/> and moves it into place when complete,
-    /// so a failed write never leaves a half-written file under the requested name.
-    /// </summary>
-    public static void Save(string path, MeshData mesh, MeshFileFormat format)
+    /// <summary>Writes the mesh through <see cref="OutputFile"/>: a failed write never leaves half a file under the name.</summary>
+    public static void Save(string path, MeshData mesh, MeshFileFormat format) => Guard(path, "write", () =>
     {
-        if (Directory.Exists(path))
-            throw new UsageException($"{path}: is a folder");
-        string full = Path.GetFullPath(path);
-        string temporary = Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.partial");
-        Guard(path, "write", () =>
+        OutputFile.Write(path, stream =>
         {
-            try
+            switch (format)
             {
-                switch (format)
-                {
-                    case MeshFileFormat.Obj: ObjWriter.Write(mesh, temporary); break;
-                    case MeshFileFormat.Stl: StlWriter.Write(mesh, temporary); break;
-                    default: SavedModelFile.Write(temporary, Path.GetFileName(full), mesh); break;
-                }
-                File.Move(temporary, full, overwrite: true);
+                case MeshFileFormat.Obj:
+                    using (var writer = new StreamWriter(stream, new UTF8Encoding(false), 1 << 16, leaveOpen: true))
+                        ObjWriter.Write(mesh, writer);
+                    break;
+                case MeshFileFormat.Stl:
+                    StlWriter.Write(mesh, stream);
+                    break;
+                default:
+                    SavedModelFile.Write(stream, Path.GetFileName(Path.GetFullPath(path)), mesh);
+                    break;
             }
-            finally
-            {
-                File.Delete(temporary);
-            }
-            return true;
         });
-    }
+        return true;
+    });
 
     private static T Guard<T>(string path, string verb, Func<T> work)
     {

@@ -1,1 +1,1 @@
-return Showroom.Cli.CliApp.Run(args, Console.Out, Console.Error);
+return Showroom.Cli.CliApp.Run(args, Console.Out, Console.Error, showProgress: !Console.IsErrorRedirected);

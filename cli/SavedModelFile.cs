@@ -29,9 +29,6 @@ public static class SavedModelFile
     }
 
     /// <summary>Writes the mesh as a saved model named <paramref name="objectName"/>.</summary>
-    public static void Write(string path, string objectName, MeshData mesh)
-    {
-        using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16);
-        ModelRecordWriter.Write(ObjectMeshData.FromMesh(mesh, objectName), file);
-    }
+    public static void Write(Stream stream, string objectName, MeshData mesh) =>
+        ModelRecordWriter.Write(ObjectMeshData.FromMesh(mesh, objectName), stream);
 }

@@ -7,10 +7,11 @@ namespace Showroom.Cli;
 public readonly record struct CutOutcome(Cut Cut, Vec3 Position, bool Refused, float CapArea);
 
 /// <summary>The figures of one section run, and how they are printed.</summary>
-public sealed record SectionReport(IReadOnlyList<CutOutcome> Cuts, int IndexCount, int VertexCount, bool Closed)
+public sealed record SectionReport(IReadOnlyList<CutOutcome> Cuts, int IndexCount, int VertexCount, bool Closed, IReadOnlyList<int> CutsLeftOpen)
 {
-    public string ToJson() => Json.Object(w =>
+    public string ToJson(string file) => Json.Object(w =>
     {
+        w.WriteString("file", file);
         w.WriteStartArray("cuts");
         foreach (var cut in Cuts)
         {
@@ -27,9 +28,12 @@ public sealed record SectionReport(IReadOnlyList<CutOutcome> Cuts, int IndexCoun
         w.WriteBoolean("closed", Closed);
     });
 
-    public string ToText(string? writtenTo)
+    /// <summary>The figures one per line; <paramref name="file"/>, when given, heads them.</summary>
+    public string ToText(string? file, string? writtenTo)
     {
         var text = new StringBuilder();
+        if (file is not null)
+            text.AppendLine($"file:          {file}");
         for (int i = 0; i < Cuts.Count; i++)
         {
             var (cut, position, refused, capArea) = Cuts[i];

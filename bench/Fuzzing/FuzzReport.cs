@@ -28,6 +28,7 @@ public sealed class FuzzReport
         yield return $"findings          {Findings.Count}";
         yield return $"slowest input     {SlowestMilliseconds:F2} ms";
         yield return $"most allocation   {LargestAllocation} bytes, reading {LargestAllocationInput} bytes";
+        yield return $"allowed           {ModelStreamFuzzer.AllocationAllowance} bytes + {ModelStreamFuzzer.MaximumAllocationRatio} per byte of input";
         foreach (FuzzFinding finding in Findings.Take(10))
             yield return $"  {finding.Kind}: {finding.Detail} ({finding.Input.Length} bytes)";
         yield return "rejections by reason:";

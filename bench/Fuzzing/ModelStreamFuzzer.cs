@@ -16,25 +16,20 @@ namespace Showroom.Bench.Fuzzing;
 /// </summary>
 public sealed partial class ModelStreamFuzzer
 {
-    private static readonly int[] EdgeInt32s = [0, 1, 2, 3, 4, 5, 7, 8, 9, -1, -2, 127, 128, 255, 256, 0x7FFF, 0xFFFF,
-        1 << 20, 1 << 24, 1 << 30, int.MaxValue, int.MinValue, int.MaxValue / 4, int.MaxValue / 5, int.MaxValue / 12];
-
-    private static readonly byte[] EdgeBytes = [0x00, 0x01, 0x02, 0x05, 0x07, 0x08, 0x09, 0x0B, 0x0C, 0x0F, 0x10, 0x11, 0x15, 0x7F, 0x80, 0xFE, 0xFF];
-
     /// <summary>What any read may allocate whatever its input: collections, the exception and its message.</summary>
-    private const long AllocationAllowance = 64 * 1024;
+    public const long AllocationAllowance = 128 * 1024;
 
     /// <summary>Bytes a read may allocate per byte of input beyond the allowance before it is a finding.</summary>
-    private const long MaximumAllocationRatio = 64;
+    public const long MaximumAllocationRatio = 4;
 
-    private readonly Random random;
-    private readonly List<byte[]> seeds;
+    private readonly ByteMutations mutations;
     private readonly double slowMilliseconds;
 
     public ModelStreamFuzzer(int seed, double slowMilliseconds = 1000)
     {
-        random = new Random(seed);
-        seeds = [.. SeedModels(random).Select(Write), HandMadeStreams.AnotherArrangement()];
+        var random = new Random(seed);
+        mutations = new ByteMutations(random,
+            [.. SeedModels(random).Select(Write), HandMadeStreams.AnotherArrangement(), HandMadeStreams.OtherWriter()]);
         this.slowMilliseconds = slowMilliseconds;
     }
 
@@ -45,7 +40,7 @@ public sealed partial class ModelStreamFuzzer
         while (clock.Elapsed < duration)
         {
             for (int i = 0; i < 64; i++)
-                Try(Mutate(), report);
+                Try(mutations.Mutate(), report);
         }
         return report;
     }
@@ -70,7 +65,7 @@ public sealed partial class ModelStreamFuzzer
             CheckRewrite(record, input, report);
     }
 
-    private static long AllowedAllocation(byte[] input) => AllocationAllowance + MaximumAllocationRatio * input.Length;
+    public static long AllowedAllocation(byte[] input) => AllocationAllowance + MaximumAllocationRatio * input.Length;
 
     private static (ObjectMeshData? Record, double Milliseconds, long Allocated) Measure(byte[] input, FuzzReport report)
     {

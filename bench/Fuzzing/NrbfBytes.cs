@@ -4,9 +4,9 @@ using System.Text;
 namespace Showroom.Bench.Fuzzing;
 
 /// <summary>Builds a byte stream by hand, value by value, for golden bytes and hand-made streams.</summary>
-internal sealed class NrbfBytes
+internal sealed class NrbfBytes(int capacity = 256)
 {
-    private readonly List<byte> bytes = [];
+    private readonly List<byte> bytes = new(capacity);
 
     public byte[] ToArray() => [.. bytes];
 

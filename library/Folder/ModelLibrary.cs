@@ -53,7 +53,10 @@ public sealed class ModelLibrary(ILibraryFiles files, string folder)
         }
     }
 
-    /// <summary>Reads the saved model of that name; the caller changes nothing unless it was opened.</summary>
+    /// <summary>
+    /// Reads the saved model of that name; the caller changes nothing unless it was opened. A record whose
+    /// arrays do not make a mesh (<see cref="MeshRecordCheck"/>) is unreadable too.
+    /// </summary>
     public OpenResult Open(string? name)
     {
         if (name is null || !ModelNames.IsPlainFileName(name))
@@ -63,7 +66,10 @@ public sealed class ModelLibrary(ILibraryFiles files, string folder)
         {
             if (!files.Exists(path))
                 return OpenResult.Missing;
-            return new OpenResult(OpenStatus.Opened, ModelRecordReader.Read(files.ReadAllBytes(path)));
+            ObjectMeshData record = ModelRecordReader.Read(files.ReadAllBytes(path));
+            return MeshRecordCheck.Problem(record) is { } problem
+                ? new OpenResult(OpenStatus.Unreadable, Problem: $"Not a mesh: {problem}")
+                : new OpenResult(OpenStatus.Opened, record);
         }
         catch (Exception e) when (e is ModelFormatException || IsFileError(e))
         {

@@ -1,11 +1,13 @@
+using System.Text;
 using Showroom.Geometry;
 
 namespace Showroom.Library.Interchange;
 
 /// <summary>
-/// Reads Wavefront OBJ geometry: "v", "vn" and "f" lines; every other line is ignored.
-/// Faces of any size are fanned into triangles from their first corner; indices may be negative
-/// (relative to the vertices read so far); corners may be written v, v/vt, v/vt/vn or v//vn.
+/// Reads Wavefront OBJ geometry: "v", "vn" and "f" lines; every other line is ignored, and a line
+/// ending in a backslash goes on in the next. Faces of any size are fanned into triangles from their
+/// first corner; indices may be negative (relative to the vertices read so far); corners may be
+/// written v, v/vt, v/vt/vn or v//vn. A file with no vertex and no face is not a mesh.
 /// </summary>
 /// <remarks>
 /// Each output vertex has one normal. A position keeps its own slot (so a file the writer made
@@ -14,138 +16,117 @@ namespace Showroom.Library.Interchange;
 /// get the area-weighted normal of the faces around their position. A position no face uses takes
 /// the normal of the same number when there is one (the writer's layout, so such vertices survive a
 /// round trip too), else the zero normal.
+/// The text is read twice: once to count vertices, normals and triangles, once to fill arrays of
+/// exactly that size, so memory stays in proportion to the mesh whatever the shape of the file.
 /// </remarks>
 public static class ObjReader
 {
-    private const int Unused = -2;
-    private const int NoNormal = -1;
+    public static MeshData Read(string path) => Read(File.ReadAllBytes(path));
 
-    public static MeshData Read(string path)
+    public static MeshData Read(TextReader reader) => Read(Encoding.UTF8.GetBytes(reader.ReadToEnd()));
+
+    public static MeshData Read(ReadOnlySpan<byte> text)
     {
-        using var reader = new StreamReader(path);
-        return Read(reader);
-    }
+        ObjCounts counts = ObjCounts.Of(text);
+        var positions = new Vec3[counts.Positions];
+        var fileNormals = new Vec3[counts.Normals];
+        var corners = new int[counts.Corners];
+        int[]? cornerNormals = counts.HasCornerNormals ? new int[counts.Corners] : null;
+        int positionCount = 0, normalCount = 0, cornerCount = 0;
 
-    public static MeshData Read(TextReader reader)
-    {
-        var positions = new List<Vec3>();
-        var normals = new List<Vec3>();
-        var cornerPositions = new List<int>();
-        var cornerNormals = new List<int>();
-        var face = new List<(int Position, int Normal)>();
-
-        int lineNumber = 0;
-        while (reader.ReadLine() is { } line)
+        var lines = new ObjLines(text);
+        while (lines.MoveNext())
         {
-            lineNumber++;
-            if (line.Contains('\0'))
+            ReadOnlySpan<byte> line = lines.Current;
+            int lineNumber = lines.LineNumber;
+            if (line.Contains((byte)0))
                 throw MeshFormatException.AtLine(lineNumber, "binary data where OBJ text was expected");
-            var tokens = new TextTokens(line);
+            var tokens = new ObjTokens(line);
             if (!tokens.Next(out var keyword))
                 continue;
-            if (keyword.SequenceEqual("v"))
-                positions.Add(tokens.NextVector(lineNumber, "vertex"));
-            else if (keyword.SequenceEqual("vn"))
-                normals.Add(tokens.NextVector(lineNumber, "normal"));
-            else if (keyword.SequenceEqual("f"))
-            {
-                face.Clear();
-                while (tokens.Next(out var corner))
-                    face.Add(ReadCorner(corner, lineNumber, positions.Count, normals.Count));
-                if (face.Count < 3)
-                    throw MeshFormatException.AtLine(lineNumber, $"a face needs at least 3 corners, found {face.Count}");
-                for (int k = 1; k + 1 < face.Count; k++)
-                {
-                    foreach (var (p, n) in (ReadOnlySpan<(int, int)>)[face[0], face[k], face[k + 1]])
-                    {
-                        cornerPositions.Add(p);
-                        cornerNormals.Add(n);
-                    }
-                }
-            }
+            if (keyword.SequenceEqual("v"u8))
+                positions[positionCount++] = NextVector(ref tokens, lineNumber, "vertex");
+            else if (keyword.SequenceEqual("vn"u8))
+                fileNormals[normalCount++] = NextVector(ref tokens, lineNumber, "normal");
+            else if (keyword.SequenceEqual("f"u8))
+                cornerCount = ReadFace(ref tokens, lineNumber, positionCount, normalCount, corners, cornerNormals, cornerCount);
         }
-        return Assemble(positions, normals, cornerPositions, cornerNormals);
+        if (positions.Length == 0 && corners.Length == 0)
+            throw MeshFormatException.AtLine(Math.Max(lines.LineNumber, 1), "no vertex and no face: the file holds no OBJ mesh");
+        return ObjAssembly.Assemble(positions, fileNormals, corners, cornerNormals);
     }
 
-    private static (int Position, int Normal) ReadCorner(ReadOnlySpan<char> corner, int line, int positionCount, int normalCount)
+    /// <summary>Fans one face into the corner arrays from its first corner, corner by corner.</summary>
+    private static int ReadFace(ref ObjTokens tokens, int line, int positionCount, int normalCount,
+        int[] corners, int[]? cornerNormals, int at)
     {
-        int firstSlash = corner.IndexOf('/');
+        (int Position, int Normal) first = default, previous = default;
+        int count = 0;
+        while (tokens.Next(out var text))
+        {
+            var corner = ReadCorner(text, line, positionCount, normalCount);
+            if (count == 0)
+                first = corner;
+            else if (count >= 2)
+            {
+                foreach (var (p, n) in (ReadOnlySpan<(int, int)>)[first, previous, corner])
+                {
+                    corners[at] = p;
+                    if (cornerNormals is not null)
+                        cornerNormals[at] = n;
+                    at++;
+                }
+            }
+            previous = corner;
+            count++;
+        }
+        if (count < 3)
+            throw MeshFormatException.AtLine(line, $"a face needs at least 3 corners, found {count}");
+        return at;
+    }
+
+    private static (int Position, int Normal) ReadCorner(ReadOnlySpan<byte> corner, int line, int positionCount, int normalCount)
+    {
+        int firstSlash = corner.IndexOf((byte)'/');
         var positionText = firstSlash < 0 ? corner : corner[..firstSlash];
         int position = ResolveIndex(positionText, line, positionCount, "vertex");
         if (firstSlash < 0)
-            return (position, NoNormal);
+            return (position, ObjAssembly.NoNormal);
 
         var afterPosition = corner[(firstSlash + 1)..];
-        int secondSlash = afterPosition.IndexOf('/');
+        int secondSlash = afterPosition.IndexOf((byte)'/');
         var textureText = secondSlash < 0 ? afterPosition : afterPosition[..secondSlash];
         if (!textureText.IsEmpty && !NumberText.TryParseInt(textureText, out _))
-            throw MeshFormatException.AtLine(line, $"bad texture index in \"{corner}\"");
+            throw MeshFormatException.AtLine(line, $"bad texture index in \"{NumberText.Quote(corner)}\"");
         if (secondSlash < 0)
-            return (position, NoNormal);
+            return (position, ObjAssembly.NoNormal);
         return (position, ResolveIndex(afterPosition[(secondSlash + 1)..], line, normalCount, "normal"));
     }
 
     /// <summary>Turns a 1-based or negative (relative) index into a 0-based one within the items read so far.</summary>
-    private static int ResolveIndex(ReadOnlySpan<char> text, int line, int count, string what)
+    private static int ResolveIndex(ReadOnlySpan<byte> text, int line, int count, string what)
     {
         if (!NumberText.TryParseInt(text, out int index))
-            throw MeshFormatException.AtLine(line, $"bad {what} index \"{text}\"");
-        int resolved = index > 0 ? index - 1 : count + index;
+            throw MeshFormatException.AtLine(line, $"bad {what} index \"{NumberText.Quote(text)}\"");
+        long resolved = index > 0 ? index - 1L : count + (long)index;
         if (index == 0 || resolved < 0 || resolved >= count)
-            throw MeshFormatException.AtLine(line, $"{what} index {index} out of range ({count} {what}s defined so far)");
-        return resolved;
+            throw MeshFormatException.AtLine(line, $"{what} index {index} out of range ({CountText.Of(count, what, what == "vertex" ? "vertices" : what + "s")} defined so far)");
+        return (int)resolved;
     }
 
-    private static MeshData Assemble(List<Vec3> positions, List<Vec3> fileNormals, List<int> cornerPositions, List<int> cornerNormals)
+    /// <summary>The next three tokens as a vector of finite floats; <paramref name="what"/> names it in errors.</summary>
+    private static Vec3 NextVector(ref ObjTokens tokens, int line, string what)
     {
-        // Per output vertex: the position it stands at and the file normal it carries.
-        var positionOf = new List<int>(positions.Count);
-        var normalOf = new List<int>(positions.Count);
-        for (int i = 0; i < positions.Count; i++)
+        Span<float> xyz = stackalloc float[3];
+        for (int i = 0; i < 3; i++)
         {
-            positionOf.Add(i);
-            normalOf.Add(Unused);
+            if (!tokens.Next(out var token))
+                throw MeshFormatException.AtLine(line, $"a {what} needs 3 coordinates, found {i}");
+            if (!NumberText.TryParseFloat(token, out xyz[i]))
+                throw MeshFormatException.AtLine(line, $"bad number \"{NumberText.Quote(token)}\"");
+            if (!float.IsFinite(xyz[i]))
+                throw MeshFormatException.AtLine(line, $"non-finite coordinate \"{NumberText.Quote(token)}\"");
         }
-        var splits = new Dictionary<(int, int), int>();
-        var triangles = new int[cornerPositions.Count];
-
-        for (int c = 0; c < triangles.Length; c++)
-        {
-            int p = cornerPositions[c], n = cornerNormals[c];
-            if (normalOf[p] == Unused)
-                normalOf[p] = n;
-            if (normalOf[p] == n)
-            {
-                triangles[c] = p;
-                continue;
-            }
-            if (!splits.TryGetValue((p, n), out int split))
-            {
-                split = positionOf.Count;
-                splits.Add((p, n), split);
-                positionOf.Add(p);
-                normalOf.Add(n);
-            }
-            triangles[c] = split;
-        }
-
-        var vertices = new Vec3[positionOf.Count];
-        var normals = new Vec3[positionOf.Count];
-        Vec3[]? smooth = null;
-        for (int v = 0; v < vertices.Length; v++)
-        {
-            vertices[v] = positions[positionOf[v]];
-            int n = normalOf[v];
-            if (n >= 0)
-                normals[v] = fileNormals[n];
-            else if (n == Unused && v < fileNormals.Count)
-                normals[v] = fileNormals[v];
-            else if (n == NoNormal)
-            {
-                smooth ??= VertexNormals.AreaWeighted([.. positions], [.. cornerPositions]);
-                normals[v] = smooth[positionOf[v]];
-            }
-        }
-        return new MeshData(vertices, normals, triangles);
+        return new Vec3(xyz[0], xyz[1], xyz[2]);
     }
 }

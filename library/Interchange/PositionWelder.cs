@@ -1,3 +1,4 @@
+using System.Numerics;
 using Showroom.Geometry;
 
 namespace Showroom.Library.Interchange;
@@ -11,28 +12,36 @@ namespace Showroom.Library.Interchange;
 /// that are meant to be closed repeat the very same numbers for a shared corner, while a tolerance
 /// would merge distinct small features. Vertices are numbered in order of first appearance; the
 /// first corner seen keeps its bits. Normals are area-weighted, since one vertex now serves every
-/// face around it.
+/// face around it. Each new vertex is moved down into the corner array itself (its number is never
+/// above its corner's), and an open-addressing table of vertex numbers finds the earlier ones, so
+/// welding takes the table and the final arrays beside the corners.
 /// </remarks>
 public static class PositionWelder
 {
-    public static MeshData Weld(ReadOnlySpan<Vec3> corners)
+    /// <summary>The indexed mesh of <paramref name="corners"/>, whose array becomes the mesh's vertices' working space.</summary>
+    public static MeshData Weld(Vec3[] corners)
     {
         if (corners.Length % 3 != 0)
             throw new ArgumentException("a triangle soup holds three corners per triangle", nameof(corners));
-        var indexOf = new Dictionary<Vec3, int>(corners.Length / 2);
-        var vertices = new List<Vec3>(corners.Length / 2);
+        var table = new int[(int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(2, corners.Length + corners.Length / 3))];
+        Array.Fill(table, -1);
+        int mask = table.Length - 1;
         var triangles = new int[corners.Length];
+        int count = 0;
         for (int c = 0; c < corners.Length; c++)
         {
-            if (!indexOf.TryGetValue(corners[c], out int index))
+            Vec3 corner = corners[c];
+            int slot = HashCode.Combine(corner.X, corner.Y, corner.Z) & mask;
+            while (table[slot] >= 0 && !corners[table[slot]].Equals(corner))
+                slot = (slot + 1) & mask;
+            if (table[slot] < 0)
             {
-                index = vertices.Count;
-                indexOf.Add(corners[c], index);
-                vertices.Add(corners[c]);
+                table[slot] = count;
+                corners[count++] = corner;
             }
-            triangles[c] = index;
+            triangles[c] = table[slot];
         }
-        var vertexArray = vertices.ToArray();
-        return new MeshData(vertexArray, VertexNormals.AreaWeighted(vertexArray, triangles), triangles);
+        var vertices = corners[..count];
+        return new MeshData(vertices, VertexNormals.AreaWeighted(vertices, triangles), triangles);
     }
 }

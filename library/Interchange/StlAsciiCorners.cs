@@ -6,6 +6,7 @@ namespace Showroom.Library.Interchange;
 /// <summary>
 /// The corner positions of an ASCII STL: one or more "solid … endsolid" blocks of
 /// "facet normal / outer loop / vertex ×3 / endloop / endfacet", one keyword per line, in any letter case.
+/// The bytes are read as they are, twice: once to count the vertex lines, once to fill an array of that size.
 /// </summary>
 internal static class StlAsciiCorners
 {
@@ -13,19 +14,18 @@ internal static class StlAsciiCorners
 
     public static Vec3[] Read(byte[] bytes)
     {
-        using var reader = new StringReader(Encoding.UTF8.GetString(bytes));
-        var corners = new List<Vec3>();
+        var corners = new Vec3[CountVertexLines(bytes)];
+        int cornerCount = 0;
         var state = State.OutsideSolid;
         int loopCorners = 0;
         int lineNumber = 0;
-        while (reader.ReadLine() is { } line)
+        foreach (var line in new ByteLines(bytes))
         {
             lineNumber++;
-            var tokens = new TextTokens(line);
+            var tokens = new ObjTokens(line);
             if (!tokens.Next(out var keyword))
                 continue;
-            string word = keyword.ToString().ToLowerInvariant();
-            state = (state, word) switch
+            state = (state, Keyword(keyword)) switch
             {
                 (State.OutsideSolid, "solid") => State.InSolid,
                 (State.InSolid, "endsolid") => State.OutsideSolid,
@@ -34,15 +34,15 @@ internal static class StlAsciiCorners
                 (State.InLoop, "vertex") => State.InLoop,
                 (State.InLoop, "endloop") => State.LoopClosed,
                 (State.LoopClosed, "endfacet") => State.InSolid,
-                _ => throw MeshFormatException.AtLine(lineNumber, $"unexpected \"{Shorten(line)}\" {Expectation(state)}"),
+                _ => throw MeshFormatException.AtLine(lineNumber, $"unexpected \"{NumberText.Quote(line.Trim(" \t\r"u8))}\" {Expectation(state)}"),
             };
-            if (word == "vertex")
+            if (state == State.InLoop && Ascii.EqualsIgnoreCase(keyword, "vertex"u8))
             {
                 if (++loopCorners > 3)
                     throw MeshFormatException.AtLine(lineNumber, "a facet has more than 3 vertices");
-                corners.Add(tokens.NextVector(lineNumber, "vertex"));
+                corners[cornerCount++] = NextVector(ref tokens, lineNumber);
             }
-            else if (word == "endloop")
+            else if (state == State.LoopClosed)
             {
                 if (loopCorners != 3)
                     throw MeshFormatException.AtLine(lineNumber, $"a facet needs 3 vertices, found {loopCorners}");
@@ -51,7 +51,44 @@ internal static class StlAsciiCorners
         }
         if (state != State.OutsideSolid)
             throw MeshFormatException.AtLine(lineNumber + 1, $"unexpected end of file {Expectation(state)}");
-        return [.. corners];
+        if (cornerCount == 0)
+            throw MeshFormatException.AtLine(Math.Max(lineNumber, 1), "no facet: the file holds no STL mesh");
+        return corners;
+    }
+
+    private static string? Keyword(ReadOnlySpan<byte> token)
+    {
+        foreach (string word in (ReadOnlySpan<string>)["solid", "endsolid", "facet", "outer", "vertex", "endloop", "endfacet"])
+            if (token.Length == word.Length && Ascii.EqualsIgnoreCase(token, word))
+                return word;
+        return null;
+    }
+
+    private static int CountVertexLines(byte[] bytes)
+    {
+        int count = 0;
+        foreach (var line in new ByteLines(bytes))
+        {
+            var tokens = new ObjTokens(line);
+            if (tokens.Next(out var keyword) && Ascii.EqualsIgnoreCase(keyword, "vertex"u8))
+                count++;
+        }
+        return count;
+    }
+
+    private static Vec3 NextVector(ref ObjTokens tokens, int line)
+    {
+        Span<float> xyz = stackalloc float[3];
+        for (int i = 0; i < 3; i++)
+        {
+            if (!tokens.Next(out var token))
+                throw MeshFormatException.AtLine(line, $"a vertex needs 3 coordinates, found {i}");
+            if (!NumberText.TryParseFloat(token, out xyz[i]))
+                throw MeshFormatException.AtLine(line, $"bad number \"{NumberText.Quote(token)}\"");
+            if (!float.IsFinite(xyz[i]))
+                throw MeshFormatException.AtLine(line, $"non-finite coordinate \"{NumberText.Quote(token)}\"");
+        }
+        return new Vec3(xyz[0], xyz[1], xyz[2]);
     }
 
     private static string Expectation(State state) => state switch
@@ -63,9 +100,23 @@ internal static class StlAsciiCorners
         _ => "(expected \"endfacet\")",
     };
 
-    private static string Shorten(string line)
+    /// <summary>Lines split at "\n" as a text reader splits them: a last line break starts no empty line.</summary>
+    private ref struct ByteLines(ReadOnlySpan<byte> text)
     {
-        string trimmed = line.Trim();
-        return trimmed.Length <= 40 ? trimmed : trimmed[..40] + "…";
+        private ReadOnlySpan<byte> rest = text;
+
+        public ReadOnlySpan<byte> Current { get; private set; }
+
+        public readonly ByteLines GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (rest.IsEmpty)
+                return false;
+            int newline = rest.IndexOf((byte)'\n');
+            Current = newline < 0 ? rest : rest[..newline];
+            rest = newline < 0 ? [] : rest[(newline + 1)..];
+            return true;
+        }
     }
 }

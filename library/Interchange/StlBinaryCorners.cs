@@ -9,6 +9,8 @@ internal static class StlBinaryCorners
     public static Vec3[] Read(byte[] bytes)
     {
         int count = checked((int)StlReader.DeclaredCount(bytes));
+        if (count == 0)
+            throw MeshFormatException.AtByte(80, "no triangles: the file holds no STL mesh");
         var corners = new Vec3[checked(count * 3)];
         for (int t = 0; t < count; t++)
         {

@@ -29,11 +29,11 @@ public static class StlReader
         if (LooksLikeText(bytes))
             return PositionWelder.Weld(StlAsciiCorners.Read(bytes));
         if (bytes.Length < PreambleSize)
-            throw MeshFormatException.AtByte(bytes.Length, $"truncated binary STL: the header needs {PreambleSize} bytes, the file has {bytes.Length}");
+            throw MeshFormatException.AtByte(bytes.Length, $"truncated binary STL: the header needs {PreambleSize} bytes, the file has {CountText.Of(bytes.Length, "byte", "bytes")}");
         uint count = DeclaredCount(bytes);
         long needed = PreambleSize + TriangleSize * (long)count;
         string state = needed > bytes.Length ? "truncated binary STL" : "binary STL with trailing bytes";
-        throw MeshFormatException.AtByte(HeaderSize, $"{state}: {count} triangles need {needed} bytes, the file has {bytes.Length}");
+        throw MeshFormatException.AtByte(HeaderSize, $"{state}: {CountText.Of(count, "triangle needs", "triangles need")} {needed} bytes, the file has {CountText.Of(bytes.Length, "byte", "bytes")}");
     }
 
     internal static uint DeclaredCount(byte[] bytes) => BitConverter.ToUInt32(bytes, HeaderSize);

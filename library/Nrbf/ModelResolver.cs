@@ -12,7 +12,7 @@ internal static class ModelResolver
 {
     public static ObjectMeshData Resolve(ParsedStream parsed)
     {
-        if (!parsed.Objects.TryGetValue(parsed.RootId, out object? root) || root is not ClassNode record)
+        if (parsed.Root is not { } record)
             throw new ModelFormatException(1, $"the root object {parsed.RootId} is not an {RecordTypeName}");
 
         VectorArray vertices = Member<VectorArray>(parsed, record, 0, "a vector array");
@@ -42,39 +42,59 @@ internal static class ModelResolver
         return target as T ?? throw new ModelFormatException(value.Offset, $"the member '{name}' is not {expected}");
     }
 
+    /// <summary>
+    /// Fills the pending elements: the ids they refer to, sorted and without repeats, are looked up
+    /// among every vector written in place, by binary search, so no table of all vectors is built.
+    /// </summary>
     private static void FillReferences(ParsedStream parsed, params VectorArray[] arrays)
     {
-        if (arrays.All(a => a.Pending.Count == 0))
+        if (arrays.All(a => a.PendingCount == 0))
             return;
-        Dictionary<int, Vec3> vectors = AllVectors(parsed);
+        int[] wanted = WantedIds(parsed, arrays);
+        parsed.Budget.Charge(16L * wanted.Length + wanted.Length / 8 + 64, 0);
+        var found = new Vec3[wanted.Length];
+        var seen = new bool[wanted.Length];
+        foreach ((int id, Vec3 vector) in parsed.LooseVectors)
+            Offer(id, vector);
+        foreach (VectorArray array in parsed.VectorArrays)
+            for (int i = 0; i < array.Items.Length; i++)
+                if (!array.IsPending(i))
+                    Offer(array.ElementIds[i], array.Items[i]);
+
         foreach (VectorArray array in arrays)
         {
-            foreach ((int index, int id, int offset) in array.Pending)
+            for (int i = 0; i < array.Items.Length; i++)
             {
-                if (!vectors.TryGetValue(id, out Vec3 vector))
-                    throw new ModelFormatException(offset, $"a vector array element refers to object {id}, which is not a vector");
-                array.Items[index] = vector;
+                if (!array.IsPending(i))
+                    continue;
+                int id = array.ElementIds[i];
+                int at = Array.BinarySearch(wanted, id);
+                if (!seen[at])
+                    throw new ModelFormatException(array.Offset, $"element {i} of a vector array refers to object {id}, which is not a vector");
+                array.Items[i] = found[at];
             }
+        }
+
+        void Offer(int id, Vec3 vector)
+        {
+            int at = Array.BinarySearch(wanted, id);
+            if (at >= 0)
+                (found[at], seen[at]) = (vector, true);
         }
     }
 
-    /// <summary>Every vector written in place in the stream, by id.</summary>
-    private static Dictionary<int, Vec3> AllVectors(ParsedStream parsed)
+    private static int[] WantedIds(ParsedStream parsed, VectorArray[] arrays)
     {
-        var vectors = new Dictionary<int, Vec3>(parsed.LooseVectors);
-        foreach (VectorArray array in parsed.VectorArrays)
-        {
-            int next = 0;
+        var ids = new IdBits(parsed.Ids.Limit);
+        parsed.Budget.Charge(IdBits.SizeFor(parsed.Ids.Limit), 0);
+        foreach (VectorArray array in arrays.Distinct())
             for (int i = 0; i < array.Items.Length; i++)
-            {
-                if (next < array.Pending.Count && array.Pending[next].Index == i)
-                {
-                    next++;
-                    continue;
-                }
-                vectors.Add(array.ElementIds[i], array.Items[i]);
-            }
-        }
-        return vectors;
+                if (array.IsPending(i))
+                    ids.Add(array.ElementIds[i]);
+        var wanted = new int[ids.Count];
+        int next = 0;
+        foreach (int id in ids.Ascending())
+            wanted[next++] = id;
+        return wanted;
     }
 }

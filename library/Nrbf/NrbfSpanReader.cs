@@ -51,7 +51,10 @@ internal ref struct NrbfSpanReader(ReadOnlySpan<byte> data)
     }
 
     /// <summary>A string as UTF-8 bytes after a 7-bit-encoded byte count of at most five bytes.</summary>
-    public string ReadString()
+    public string ReadString() => Encoding.UTF8.GetString(ReadStringBytes());
+
+    /// <summary>The UTF-8 bytes of a string, without decoding them.</summary>
+    public ReadOnlySpan<byte> ReadStringBytes()
     {
         int start = Position;
         uint length = 0;
@@ -70,8 +73,8 @@ internal ref struct NrbfSpanReader(ReadOnlySpan<byte> data)
         if (length > (uint)Remaining)
         {
             Position = start;
-            Fail($"string of {length} bytes runs past the end");
+            Fail($"string of {CountText.Of(length, "byte", "bytes")} runs past the end");
         }
-        return Encoding.UTF8.GetString(Take((int)length));
+        return Take((int)length);
     }
 }

@@ -2,29 +2,49 @@ using Showroom.Geometry;
 
 namespace Showroom.Library.Nrbf;
 
-/// <summary>Everything one pass over the records collects, for resolving the model afterwards.</summary>
-internal sealed class ParsedStream(int streamLength)
+/// <summary>Everything one pass over the records keeps, for resolving the model afterwards.</summary>
+internal sealed class ParsedStream
 {
+    public ParsedStream(int streamLength)
+    {
+        Budget = new ReadBudget(streamLength);
+        Budget.Charge(IdBits.SizeFor(streamLength), 0);
+        Ids = new IdBits(streamLength);
+    }
+
+    public ReadBudget Budget { get; }
+
     public int RootId { get; set; }
 
+    /// <summary>The root record's member values, once it is read.</summary>
+    public ClassNode? Root { get; set; }
+
+    /// <summary>Library names by id.</summary>
     public Dictionary<int, string> Libraries { get; } = [];
 
-    /// <summary>Class metadata by the id of the record that declared it.</summary>
+    /// <summary>Class layouts by the id of the record that declared them.</summary>
     public Dictionary<int, ClassMetadata> Metadata { get; } = [];
 
-    /// <summary>Every object but the vectors, by id: class nodes, strings, arrays, opaque objects.</summary>
+    /// <summary>
+    /// The objects the model may be made of, by id: strings, Int32 arrays and vector arrays. Once the root
+    /// is read only those it refers to are kept; every other object is known by its id alone.
+    /// </summary>
     public Dictionary<int, object> Objects { get; } = [];
+
+    /// <summary>The plain vector layouts met so far, by the indices of "x" and "y", kept once each.</summary>
+    public ClassMetadata?[] PlainVectorLayouts { get; } = new ClassMetadata?[9];
 
     /// <summary>Vectors written on their own, outside a vector array.</summary>
     public Dictionary<int, Vec3> LooseVectors { get; } = [];
 
     public List<VectorArray> VectorArrays { get; } = [];
 
-    public ObjectIdSet Ids { get; } = new(streamLength);
+    /// <summary>Every object id of the stream.</summary>
+    public IdBits Ids { get; }
 
-    /// <summary>Every reference in the stream, each of which must name an object.</summary>
-    public List<(int Id, int Offset)> References { get; } = [];
+    /// <summary>Ids referred to before their object came; each must come by the end.</summary>
+    public IdBits? ForwardReferences { get; set; }
 
-    /// <summary>Every library a record names, with the name it must have (null: any).</summary>
+    /// <summary>Library uses met before their library, with the name the library must have (null: any).</summary>
     public List<(int LibraryId, string? ExpectedName, int Offset)> LibraryUses { get; } = [];
 }

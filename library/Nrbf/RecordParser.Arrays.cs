@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using static Showroom.Library.Nrbf.ModelStreamNames;
 
 namespace Showroom.Library.Nrbf;
 
@@ -11,7 +10,7 @@ internal ref partial struct RecordParser
 
     /// <summary>
     /// A BinaryArray: a one-dimensional vector array or Int32 array is kept for the model; any
-    /// other array is read through, its nested objects registered, and kept as opaque.
+    /// other array is read through and its nested objects registered.
     /// </summary>
     private object ReadBinaryArray(int start)
     {
@@ -30,9 +29,8 @@ internal ref partial struct RecordParser
 
         if (elementType == BinaryType.Class)
         {
-            (string className, int libraryId) = ReadClassTypeInfo();
-            if (oneDimensional && className == VectorTypeName)
-                return ReadVectorArray(id, (int)length, libraryId, start);
+            if (ReadClassTypeInfo() && oneDimensional)
+                return ReadVectorArray(id, (int)length, start);
         }
         else
         {
@@ -40,7 +38,7 @@ internal ref partial struct RecordParser
             if (elementType == BinaryType.Primitive)
                 return ReadPrimitiveValues(id, primitive, oneDimensional, length, start);
         }
-        Register(id, OpaqueObject.Instance, start);
+        RegisterId(id, start);
         ReadElementRecords(length);
         return OpaqueObject.Instance;
     }
@@ -68,7 +66,7 @@ internal ref partial struct RecordParser
     {
         int id = reader.ReadInt32();
         int length = reader.ReadCount("array length");
-        Register(id, OpaqueObject.Instance, start);
+        RegisterId(id, start);
         ReadElementRecords(length);
         return OpaqueObject.Instance;
     }
@@ -76,15 +74,18 @@ internal ref partial struct RecordParser
     private object ReadPrimitiveValues(int id, PrimitiveType primitive, bool oneDimensional, long length, int start)
     {
         if (length * PrimitiveValues.MinimumSize(primitive) > reader.Remaining)
-            throw new ModelFormatException(start, $"array of {length} {primitive} values runs past the end");
-        object values = OpaqueObject.Instance;
-        if (oneDimensional && primitive == PrimitiveType.Int32)
-            values = ReadInt32Values((int)length);
-        else
-            for (long i = 0; i < length; i++)
-                PrimitiveValues.Skip(ref reader, primitive);
-        Register(id, values, start);
-        return values;
+            throw new ModelFormatException(start, $"array of {CountText.Of(length, primitive + " value", primitive + " values")} runs past the end");
+        RegisterId(id, start);
+        if (oneDimensional && primitive == PrimitiveType.Int32 && MayBeNeeded(id))
+        {
+            parsed.Budget.Charge(4 * length, start);
+            int[] values = ReadInt32Values((int)length);
+            Keep(id, values, start);
+            return values;
+        }
+        for (long i = 0; i < length; i++)
+            PrimitiveValues.Skip(ref reader, primitive);
+        return OpaqueObject.Instance;
     }
 
     private int[] ReadInt32Values(int length)
@@ -123,16 +124,23 @@ internal ref partial struct RecordParser
         reader.ReadByte();
         int count = type == (int)RecordType.ObjectNullMultiple256 ? reader.ReadByte() : reader.ReadInt32();
         if (count <= 0 || count > slotsLeft)
-            throw new ModelFormatException(start, $"a run of {count} nulls does not fit the array");
+            throw new ModelFormatException(start, $"a run of {CountText.Of(count, "null", "nulls")} does not fit the array");
         return count;
     }
 
-    private VectorArray ReadVectorArray(int id, int length, int libraryId, int start)
+    /// <summary>
+    /// A vector array is always kept, needed or not: the elements of one array may refer to the
+    /// vectors of another.
+    /// </summary>
+    private VectorArray ReadVectorArray(int id, int length, int start)
     {
         if ((long)length * MinimumVectorElementSize > reader.Remaining)
-            throw new ModelFormatException(start, $"array of {length} vectors runs past the end");
-        var array = new VectorArray(length, libraryId, start);
-        Register(id, array, start);
+            throw new ModelFormatException(start, $"array of {CountText.Of(length, "vector", "vectors")} runs past the end");
+        RegisterId(id, start);
+        parsed.Budget.Charge(VectorArray.SizeFor(length), start);
+        var array = new VectorArray(length, start);
+        if (MayBeNeeded(id))
+            Keep(id, array, start);
         for (int i = 0; i < length; i++)
             ReadVectorElement(array, i);
         parsed.VectorArrays.Add(array);
@@ -145,14 +153,14 @@ internal ref partial struct RecordParser
         RecordType type = ReadValueRecordType(out int start);
         if (type == RecordType.MemberReference)
         {
-            array.Pending.Add((index, ReadReference(start), start));
+            array.MarkPending(index, ReadReference(start));
             return;
         }
         if (!IsClassRecord(type))
             throw new ModelFormatException(start, $"{type} record in a vector array");
         ClassMetadata metadata = ReadClassHeader(type, start, out int id);
         if (!metadata.IsVector)
-            throw new ModelFormatException(start, $"a '{metadata.Name}' in a vector array");
+            throw new ModelFormatException(start, $"a '{PrintableText.Escape(metadata.Name)}' in a vector array");
         RegisterId(id, start);
         array.Items[index] = ReadVectorValues(metadata);
         array.ElementIds[index] = id;

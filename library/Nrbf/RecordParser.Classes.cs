@@ -7,8 +7,8 @@ namespace Showroom.Library.Nrbf;
 internal ref partial struct RecordParser
 {
     /// <summary>
-    /// A class instance. Vectors are registered as loose vectors; instances of the model record keep
-    /// the values of its four members for resolving; any other class is read through and kept as opaque.
+    /// A class instance. Vectors are registered as loose vectors; the root keeps the values of the
+    /// model record's four members for resolving; any other instance is read through and known by its id.
     /// </summary>
     private object ReadClass(RecordType type, int start)
     {
@@ -16,74 +16,91 @@ internal ref partial struct RecordParser
         RegisterId(id, start);
         if (metadata.IsVector)
         {
-            parsed.LooseVectors.Add(id, ReadVectorValues(metadata));
+            Vec3 vector = ReadVectorValues(metadata);
+            parsed.Budget.Charge(ReadBudget.TableEntry, start);
+            parsed.LooseVectors.Add(id, vector);
             return OpaqueObject.Instance;
         }
-        var values = metadata.Name == RecordTypeName ? new MemberValue[RecordMembers.Count] : null;
-        for (int i = 0; i < metadata.MemberNames.Length; i++)
+        var values = metadata.Kind == ClassKind.Record && id == parsed.RootId ? new MemberValue[RecordMembers.Count] : null;
+        for (int i = 0; i < metadata.MemberCount; i++)
         {
             MemberValue value = ReadMember(metadata, i);
-            int slot = values is null ? -1 : RecordSlot(metadata.MemberNames[i]);
-            if (slot >= 0)
-                values![slot] = value;
+            if (values is not null && Array.IndexOf(metadata.RecordMembers, i) is int slot and >= 0)
+                values[slot] = value;
         }
-        object node = values is null ? OpaqueObject.Instance : new ClassNode(metadata, values);
-        parsed.Objects.Add(id, node);
-        return node;
+        if (values is null)
+            return OpaqueObject.Instance;
+        var root = new ClassNode(metadata, values);
+        parsed.Root = root;
+        return root;
     }
-
-    /// <summary>Where a member of the model record is kept: its index in the declared member order.</summary>
-    private static int RecordSlot(string member) => member switch
-    {
-        Vertices => 0,
-        Normals => 1,
-        Triangles => 2,
-        ObjectName => 3,
-        _ => -1,
-    };
 
     private MemberValue ReadMember(ClassMetadata metadata, int index)
     {
-        if (metadata.MemberTypes?[index] != BinaryType.Primitive)
+        if (!metadata.IsPrimitive(index))
             return ReadValue();
         int start = reader.Position;
-        PrimitiveValues.Skip(ref reader, metadata.PrimitiveTypes[index]);
+        PrimitiveValues.Skip(ref reader, metadata.PrimitiveTypes![index]);
         return MemberValue.Primitive(start);
     }
 
-    /// <summary>The metadata of a class record of any of the five kinds, with the instance's id.</summary>
+    /// <summary>
+    /// The layout of a class record of any of the five kinds, with the instance's id. Member names are
+    /// compared as bytes, never kept: only the model record's and the vector's members are looked for.
+    /// </summary>
     private ClassMetadata ReadClassHeader(RecordType type, int start, out int id)
     {
         id = reader.ReadInt32();
         if (type == RecordType.ClassWithId)
             return FindMetadata(reader.ReadInt32(), start);
 
-        string name = reader.ReadString();
+        ReadOnlySpan<byte> nameBytes = reader.ReadStringBytes();
+        ClassKind kind = nameBytes.SequenceEqual(RecordTypeNameUtf8) ? ClassKind.Record
+            : nameBytes.SequenceEqual(VectorTypeNameUtf8) ? ClassKind.Vector
+            : ClassKind.Other;
+        string name = kind switch
+        {
+            ClassKind.Record => RecordTypeName,
+            ClassKind.Vector => VectorTypeName,
+            _ => OtherClassName(nameBytes, start),
+        };
         int count = reader.ReadCount("member count");
         if (count > reader.Remaining)
-            throw new ModelFormatException(start, $"{count} members run past the end");
-        var names = new string[count];
+            throw new ModelFormatException(start, $"{CountText.Of(count, "member runs", "members run")} past the end");
+        var members = new MemberFinder(kind, name);
         for (int i = 0; i < count; i++)
-            names[i] = reader.ReadString();
+        {
+            int memberStart = reader.Position;
+            members.Note(reader.ReadStringBytes(), i, memberStart);
+        }
 
         BinaryType[]? types = null;
-        var primitives = new PrimitiveType[count];
+        PrimitiveType[]? primitives = null;
         if (type is RecordType.ClassWithMembersAndTypes or RecordType.SystemClassWithMembersAndTypes)
-            types = ReadMemberTypes(primitives);
+        {
+            parsed.Budget.Charge(2L * count + 64, start);
+            types = new BinaryType[count];
+            primitives = new PrimitiveType[count];
+            ReadMemberTypes(types, primitives);
+        }
         int? libraryId = type is RecordType.ClassWithMembers or RecordType.ClassWithMembersAndTypes
             ? reader.ReadInt32()
             : null;
-        return Declare(id, new ClassMetadata(name, names, types, primitives, libraryId), start);
+        return Declare(id, members.Layout(count, types, primitives, start), libraryId, start);
     }
 
-    private BinaryType[] ReadMemberTypes(PrimitiveType[] primitives)
+    private readonly string OtherClassName(ReadOnlySpan<byte> nameBytes, int start)
     {
-        var types = new BinaryType[primitives.Length];
+        parsed.Budget.Charge(ReadBudget.StringSize(nameBytes.Length), start);
+        return System.Text.Encoding.UTF8.GetString(nameBytes);
+    }
+
+    private void ReadMemberTypes(BinaryType[] types, PrimitiveType[] primitives)
+    {
         for (int i = 0; i < types.Length; i++)
             types[i] = ReadBinaryType();
         for (int i = 0; i < types.Length; i++)
             primitives[i] = ReadAdditionalInfo(types[i]);
-        return types;
     }
 
     private BinaryType ReadBinaryType()
@@ -102,7 +119,7 @@ internal ref partial struct RecordParser
             case BinaryType.Primitive or BinaryType.PrimitiveArray:
                 return PrimitiveValues.ReadType(ref reader);
             case BinaryType.SystemClass:
-                reader.ReadString();
+                reader.ReadStringBytes();
                 break;
             case BinaryType.Class:
                 ReadClassTypeInfo();
@@ -111,14 +128,15 @@ internal ref partial struct RecordParser
         return default;
     }
 
-    private (string Name, int LibraryId) ReadClassTypeInfo()
+    /// <summary>A class type's name and library; true when it names the vector type itself.</summary>
+    private bool ReadClassTypeInfo()
     {
         int start = reader.Position;
-        string name = reader.ReadString();
+        ReadOnlySpan<byte> name = reader.ReadStringBytes();
         int libraryId = reader.ReadInt32();
-        bool engineType = name is VectorTypeName or VectorArrayTypeName;
-        parsed.LibraryUses.Add((libraryId, engineType ? EngineLibraryName : null, start));
-        return (name, libraryId);
+        bool vector = name.SequenceEqual(VectorTypeNameUtf8);
+        UseLibrary(libraryId, vector || name.SequenceEqual(VectorArrayTypeNameUtf8) ? EngineLibraryName : null, start);
+        return vector;
     }
 
     private ClassMetadata FindMetadata(int metadataId, int start)
@@ -132,52 +150,44 @@ internal ref partial struct RecordParser
         return lastMetadata;
     }
 
-    /// <summary>Checks a newly declared class and keeps its metadata under the declaring record's id.</summary>
-    private readonly ClassMetadata Declare(int id, ClassMetadata metadata, int start)
+    /// <summary>Checks a newly declared class and keeps its layout under the declaring record's id.</summary>
+    private readonly ClassMetadata Declare(int id, ClassMetadata metadata, int? libraryId, int start)
     {
-        if (HasDuplicateMember(metadata.MemberNames))
-            throw new ModelFormatException(start, $"class '{metadata.Name}' names a member twice");
-        string? library = metadata.IsVector ? EngineLibraryName : metadata.Name == RecordTypeName ? ProgramLibraryName : null;
+        string? library = metadata.Kind switch
+        {
+            ClassKind.Vector => EngineLibraryName,
+            ClassKind.Record => ProgramLibraryName,
+            _ => null,
+        };
         if (library is not null)
         {
-            if (metadata.LibraryId is not int libraryId)
+            if (libraryId is not int declaredIn)
                 throw new ModelFormatException(start, $"class '{metadata.Name}' is declared as a system class");
-            parsed.LibraryUses.Add((libraryId, library, start));
+            UseLibrary(declaredIn, library, start);
         }
-        if (metadata.IsVector)
-            metadata = WithVectorMembers(metadata, start);
+        else if (libraryId is int other)
+            UseLibrary(other, null, start);
+        metadata = SharedLayout(metadata, start);
+        parsed.Budget.Charge(ReadBudget.TableEntry, start);
         if (!parsed.Metadata.TryAdd(id, metadata))
             throw new ModelFormatException(start, $"object id {id} appears twice");
         return metadata;
     }
 
-    private static ClassMetadata WithVectorMembers(ClassMetadata metadata, int start)
+    /// <summary>
+    /// Writers that give every vector its full class record repeat one of six layouts of three Singles:
+    /// those are kept once. Any other layout is charged to the budget.
+    /// </summary>
+    private readonly ClassMetadata SharedLayout(ClassMetadata metadata, int start)
     {
-        int x = metadata.IndexOf(Vector3SerializationSurrogate.X);
-        int y = metadata.IndexOf(Vector3SerializationSurrogate.Y);
-        int z = metadata.IndexOf(Vector3SerializationSurrogate.Z);
-        if (x < 0 || y < 0 || z < 0)
-            throw new ModelFormatException(start, "a vector record lacks one of the members x, y, z");
-        bool plain = metadata.MemberTypes is { Length: 3 } types
-            && types.All(t => t == BinaryType.Primitive)
-            && metadata.PrimitiveTypes.All(t => t == PrimitiveType.Single);
-        return new ClassMetadata(metadata.Name, metadata.MemberNames, metadata.MemberTypes, metadata.PrimitiveTypes, metadata.LibraryId)
+        if (metadata.IsPlainVector)
         {
-            VectorMembers = (x, y, z),
-            IsPlainVector = plain,
-        };
-    }
-
-    private static bool HasDuplicateMember(string[] names)
-    {
-        if (names.Length <= 8)
-        {
-            for (int i = 1; i < names.Length; i++)
-                if (Array.IndexOf(names, names[i], 0, i) >= 0)
-                    return true;
-            return false;
+            (int x, int y, int _) = metadata.VectorMembers;
+            ref ClassMetadata? shared = ref parsed.PlainVectorLayouts[x * 3 + y];
+            return shared ??= metadata;
         }
-        return names.Distinct(StringComparer.Ordinal).Count() != names.Length;
+        parsed.Budget.Charge(96, start);
+        return metadata;
     }
 
     /// <summary>
@@ -196,7 +206,7 @@ internal ref partial struct RecordParser
                 BinaryPrimitives.ReadSingleLittleEndian(bytes[(zi * 4)..]));
         }
         float x = 0, y = 0, z = 0;
-        for (int i = 0; i < metadata.MemberNames.Length; i++)
+        for (int i = 0; i < metadata.MemberCount; i++)
         {
             if (i != xi && i != yi && i != zi)
             {
@@ -213,11 +223,15 @@ internal ref partial struct RecordParser
 
     private float ReadVectorMember(ClassMetadata metadata, int index)
     {
-        if (metadata.MemberTypes?[index] == BinaryType.Primitive)
-            return PrimitiveValues.ReadAsSingle(ref reader, metadata.PrimitiveTypes[index]);
+        if (metadata.IsPrimitive(index))
+            return PrimitiveValues.ReadAsSingle(ref reader, metadata.PrimitiveTypes![index]);
         int start = reader.Position;
         if (ReadRecordType() != RecordType.MemberPrimitiveTyped)
-            throw new ModelFormatException(start, $"vector member '{metadata.MemberNames[index]}' is not a number");
+        {
+            (int x, int y, _) = metadata.VectorMembers;
+            string member = index == x ? Vector3SerializationSurrogate.X : index == y ? Vector3SerializationSurrogate.Y : Vector3SerializationSurrogate.Z;
+            throw new ModelFormatException(start, $"vector member '{member}' is not a number");
+        }
         return PrimitiveValues.ReadAsSingle(ref reader, PrimitiveValues.ReadType(ref reader));
     }
 }

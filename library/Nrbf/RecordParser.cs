@@ -1,18 +1,22 @@
+using static Showroom.Library.Nrbf.ModelStreamNames;
+
 namespace Showroom.Library.Nrbf;
 
 /// <summary>
-/// One pass over the records of a stream held in memory, collecting objects, metadata, libraries
-/// and references for <see cref="ModelResolver"/>:
+/// One pass over the records of a stream held in memory, collecting what <see cref="ModelResolver"/>
+/// needs:
 /// 1. the header, which names the root object;
 /// 2. records until the end record: libraries and objects in any order, each object registered
-///    under its id (an id may appear once);
-/// 3. nested objects are read in place, at most <see cref="MaxDepth"/> deep; references are only
-///    noted, never followed, so nothing can loop.
-/// Every count is checked against the bytes left before anything is allocated for it.
+///    under its id (an id may appear once, and lies no further from 0 than the stream is long);
+/// 3. nested objects are read in place, at most <see cref="MaxDepth"/> deep; references are checked
+///    against the ids seen so far and the rest once the stream is read, never followed, so nothing can loop.
+/// Every count is checked against the bytes left before anything is allocated for it, and every
+/// structure that grows with the stream is charged to the read's budget.
 /// </summary>
 internal ref partial struct RecordParser
 {
     private const int MaxDepth = 64;
+    private const int DeferredUse = 64;
 
     private NrbfSpanReader reader;
     private readonly ParsedStream parsed;
@@ -34,15 +38,16 @@ internal ref partial struct RecordParser
             int start = reader.Position;
             RecordType type = ReadRecordType();
             if (type == RecordType.MessageEnd)
-                break;
+            {
+                CheckReferences(start);
+                CheckLibraries();
+                return parsed;
+            }
             if (type == RecordType.BinaryLibrary)
                 ReadLibrary();
             else
                 ReadObject(type, start);
         }
-        CheckReferences();
-        CheckLibraries();
-        return parsed;
     }
 
     private void ReadHeader()
@@ -69,9 +74,31 @@ internal ref partial struct RecordParser
     {
         int start = reader.Position;
         int id = reader.ReadInt32();
-        string name = reader.ReadString();
-        if (!parsed.Libraries.TryAdd(id, name))
+        ReadOnlySpan<byte> name = reader.ReadStringBytes();
+        parsed.Budget.Charge(ReadBudget.TableEntry + ReadBudget.StringSize(name.Length), start);
+        if (!parsed.Libraries.TryAdd(id, System.Text.Encoding.UTF8.GetString(name)))
             throw new ModelFormatException(start, $"library id {id} appears twice");
+    }
+
+    /// <summary>
+    /// A class or array type names its library: checked at once when the library is known, else when
+    /// the stream is read. <paramref name="expected"/> is the simple name the library must have, or null for any.
+    /// </summary>
+    private readonly void UseLibrary(int libraryId, string? expected, int offset)
+    {
+        if (parsed.Libraries.TryGetValue(libraryId, out string? name))
+        {
+            CheckLibrary(name, expected, offset);
+            return;
+        }
+        parsed.Budget.Charge(DeferredUse, offset);
+        parsed.LibraryUses.Add((libraryId, expected, offset));
+    }
+
+    private static void CheckLibrary(string name, string? expected, int offset)
+    {
+        if (expected is not null && !SimpleLibraryName(name).SequenceEqual(expected))
+            throw new ModelFormatException(offset, $"library '{PrintableText.Escape(name)}' where '{expected}' belongs");
     }
 
     /// <summary>A member value or array element that is a record of its own.</summary>
@@ -106,11 +133,24 @@ internal ref partial struct RecordParser
         return type;
     }
 
-    /// <summary>The id of a MemberReference record, noted for checking once the whole stream is read.</summary>
+    /// <summary>
+    /// The id of a MemberReference record. An id out of the stream's range can never be resolved and
+    /// fails at once; an id not yet seen is noted and must come before the end.
+    /// </summary>
     private int ReadReference(int start)
     {
         int id = reader.ReadInt32();
-        parsed.References.Add((id, start));
+        if (!parsed.Ids.InRange(id))
+            throw new ModelFormatException(start, $"reference to object {id}, which a stream of {reader.Length} bytes cannot hold");
+        if (!parsed.Ids.Contains(id))
+        {
+            if (parsed.ForwardReferences is null)
+            {
+                parsed.Budget.Charge(IdBits.SizeFor(reader.Length), start);
+                parsed.ForwardReferences = new IdBits(reader.Length);
+            }
+            parsed.ForwardReferences.Add(id);
+        }
         return id;
     }
 
@@ -136,32 +176,55 @@ internal ref partial struct RecordParser
         return MemberValue.InPlace(value, start);
     }
 
-    private string ReadString(int start)
+    private object ReadString(int start)
     {
         int id = reader.ReadInt32();
-        string value = reader.ReadString();
-        Register(id, value, start);
+        ReadOnlySpan<byte> bytes = reader.ReadStringBytes();
+        RegisterId(id, start);
+        if (!MayBeNeeded(id))
+            return OpaqueObject.Instance;
+        parsed.Budget.Charge(ReadBudget.StringSize(bytes.Length), start);
+        string value = System.Text.Encoding.UTF8.GetString(bytes);
+        Keep(id, value, start);
         return value;
     }
 
-    private readonly void Register(int id, object value, int start)
+    /// <summary>
+    /// Whether an object may be a member of the model: any object until the root is read, after that
+    /// only those the root refers to.
+    /// </summary>
+    private readonly bool MayBeNeeded(int id)
     {
-        RegisterId(id, start);
+        if (parsed.Root is not { } root)
+            return true;
+        foreach (MemberValue value in root.Values)
+            if (value.Kind == MemberValueKind.Reference && value.ReferenceId == id)
+                return true;
+        return false;
+    }
+
+    private readonly void Keep(int id, object value, int start)
+    {
+        parsed.Budget.Charge(ReadBudget.TableEntry, start);
         parsed.Objects.Add(id, value);
     }
 
     private readonly void RegisterId(int id, int start)
     {
+        if (!parsed.Ids.InRange(id))
+            throw new ModelFormatException(start, $"object id {id} is out of range for a stream of {reader.Length} bytes");
         if (!parsed.Ids.Add(id))
             throw new ModelFormatException(start, $"object id {id} appears twice");
     }
 
-    private readonly void CheckReferences()
+    private readonly void CheckReferences(int end)
     {
-        foreach ((int id, int offset) in parsed.References)
+        if (parsed.ForwardReferences is null)
+            return;
+        foreach (int id in parsed.ForwardReferences.Ascending())
         {
             if (!parsed.Ids.Contains(id))
-                throw new ModelFormatException(offset, $"reference to object {id}, which the stream does not hold");
+                throw new ModelFormatException(end, $"reference to object {id}, which the stream does not hold");
         }
     }
 
@@ -171,8 +234,7 @@ internal ref partial struct RecordParser
         {
             if (!parsed.Libraries.TryGetValue(id, out string? name))
                 throw new ModelFormatException(offset, $"library {id} is never declared");
-            if (expected is not null && name != expected)
-                throw new ModelFormatException(offset, $"library '{name}' where '{expected}' belongs");
+            CheckLibrary(name, expected, offset);
         }
     }
 }

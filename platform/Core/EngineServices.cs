@@ -1,5 +1,7 @@
 using Showroom.Geometry;
 using Showroom.Runtime.Services;
+using Showroom.Runtime.Tracking;
+using Showroom.Runtime.Tracking.VirtualDesk;
 
 namespace Showroom.Runtime;
 
@@ -14,6 +16,9 @@ public sealed record EngineServices(
     IMediaAnnouncer MediaAnnouncer,
     IDebugLog Log)
 {
+    /// <summary>Makes the image tracker of an AR view; the virtual desk unless a host gives another.</summary>
+    public Func<IImageTracker> CreateImageTracker { get; init; } = () => new VirtualDeskTracker();
+
     /// <summary>
     /// The real services in the user's folders (overridable by SHOWROOM_CONFIG_DIR and SHOWROOM_DATA_DIR), with the
     /// host's screen capture and a log that echoes to <paramref name="logEcho"/>.

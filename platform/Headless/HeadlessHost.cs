@@ -98,7 +98,7 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// One frame with fingers 0, 1, ... held at the given screen points; phases and movements follow from the
-    /// previous call (no points lifts every finger, reported once as Ended).
+    /// previous call (no points lifts every finger, reported once as Ended). Finger 0 is also the primary pointer.
     /// </summary>
     public void RunFrameTouching(params Vec2[] fingers)
     {
@@ -106,7 +106,8 @@ public sealed class HeadlessHost : IDisposable
         RunFrame(new InputState
         {
             Touches = touches,
-            PointerPosition = fingers.Length > 0 ? fingers[0] : Vec2.Zero,
+            // A lifted first finger is released where it was last.
+            PointerPosition = touches.FirstOrDefault(t => t.FingerId == 0).Position,
             PointerHeld = fingers.Length > 0,
             PointerPressed = touches.Any(t => t.FingerId == 0 && t.Phase == TouchPhase.Began),
             PointerReleased = touches.Any(t => t.FingerId == 0 && t.Phase == TouchPhase.Ended),
@@ -132,6 +133,24 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Types text into the selected input field, and submits it when asked.</summary>
     public void Type(string text, bool submit = false) => RunFrame(new InputState { TypedText = text, SubmitPressed = submit });
+
+    /// <summary>
+    /// One frame in which the key goes down (and is held), as the desktop reports it: Enter also submits the
+    /// selected input field and Backspace also deletes in it.
+    /// </summary>
+    public void PressKey(Key key) => RunFrame(new InputState
+    {
+        KeysPressed = [key],
+        KeysHeld = [key],
+        SubmitPressed = key == Key.Enter,
+        BackspacePressed = key == Key.Backspace,
+    });
+
+    /// <summary>One frame with the pointer at a screen point and the wheel turned by <paramref name="wheel"/> (0.1 a notch, positive away from the user).</summary>
+    public void Scroll(Vec2 screen, float wheel) => RunFrame(new InputState { PointerPosition = screen, ScrollWheel = wheel });
+
+    /// <summary>One frame in which the files are dropped on the window.</summary>
+    public void DropFiles(params string[] paths) => RunFrame(new InputState { DroppedFiles = [.. paths] });
 
     /// <summary>The screen point at the centre of a UI object.</summary>
     public Vec2 ScreenCentreOf(SceneObject uiObject)

@@ -30,5 +30,17 @@ public sealed class Input
         ? State.ScrollWheel
         : throw new ArgumentException($"There is no input axis \"{name}\".", nameof(name));
 
+    /// <summary>
+    /// Whether the key went down in this frame. While an input field has the keyboard no key is reported, so typing
+    /// never sets off a shortcut; Escape is reported all the same.
+    /// </summary>
+    public bool GetKeyDown(Key key) => State.KeysPressed.Contains(key);
+
+    /// <summary>Whether the key is held down, with the same exception for an input field as <see cref="GetKeyDown"/>.</summary>
+    public bool GetKey(Key key) => State.KeysHeld.Contains(key);
+
+    /// <summary>The full paths of the files dropped on the window in this frame; empty in most frames.</summary>
+    public IReadOnlyList<string> DroppedFiles => State.DroppedFiles;
+
     internal void Poll(InputState state) => State = state;
 }

@@ -32,4 +32,13 @@ public sealed record InputState
     public bool BackspacePressed { get; init; }
 
     public bool SubmitPressed { get; init; }
+
+    /// <summary>The keys that went down in this frame.</summary>
+    public IReadOnlyCollection<Key> KeysPressed { get; init; } = [];
+
+    /// <summary>The keys held down in this frame, those that went down in it included.</summary>
+    public IReadOnlyCollection<Key> KeysHeld { get; init; } = [];
+
+    /// <summary>The full paths of the files dropped on the window in this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles { get; init; } = [];
 }

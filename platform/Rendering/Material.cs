@@ -25,6 +25,7 @@ public sealed class Material
         Shader = source.Shader;
         Name = source.Name;
         Color = source.Color;
+        MainTexture = source.MainTexture;
         colors = new Dictionary<string, Color>(source.colors);
         floats = new Dictionary<string, float>(source.floats);
     }
@@ -34,6 +35,9 @@ public sealed class Material
     public Shader Shader { get; set; }
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The picture the "Unlit/Texture" shader shows, or null.</summary>
+    public Texture2D? MainTexture { get; set; }
 
     public IReadOnlyDictionary<string, Color> Colors => colors;
 

@@ -7,6 +7,9 @@ public abstract class Selectable : Component
 {
     public bool Interactable { get; set; } = true;
 
+    /// <summary>A short help text the desktop shows beside the pointer once it rests on the control; null for none.</summary>
+    public string? Tooltip { get; set; }
+
     /// <summary>The image that draws the control, if any.</summary>
     public Image? TargetGraphic { get; set; }
 

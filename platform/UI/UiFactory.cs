@@ -106,4 +106,18 @@ public static class UiFactory
         hint.Color = Color.FromBytes(128, 128, 128);
         return rect.SceneObject.AddComponent(new InputField { TargetGraphic = image, TextComponent = text, Placeholder = hint });
     }
+
+    /// <summary>
+    /// A vertical scrolling list: a viewport with an image of <paramref name="color"/> (it catches the pointer) and
+    /// a child "Content" across its width, anchored to its top, 0 high; put the entries under the content and make
+    /// it as high as they need.
+    /// </summary>
+    public static ScrollRect CreateScrollList(Transform parent, string name, Color color)
+    {
+        RectTransform viewport = CreateObject(parent, name);
+        viewport.SceneObject.AddComponent(new Image { Color = color });
+        RectTransform content = CreateObject(viewport.Transform, "Content");
+        content.Place(new Vec2(0, 1), new Vec2(1, 1), Vec2.Zero, Vec2.Zero, new Vec2(0.5f, 1));
+        return viewport.SceneObject.AddComponent(new ScrollRect { Content = content });
+    }
 }

@@ -3,7 +3,8 @@ using Showroom.Geometry;
 namespace Showroom.Runtime.UI;
 
 /// <summary>
-/// Routes the pointer and typed text to the UI controls of the open scenes and keeps the UI object selected last.
+/// Routes the pointer, the wheel and typed text to the UI controls and scrolling lists of the open scenes and keeps
+/// the UI object selected last.
 /// Both hosts feed it through the frame's <see cref="InputState"/>.
 /// </summary>
 public sealed class UiSystem
@@ -13,6 +14,12 @@ public sealed class UiSystem
     private readonly List<PointerEvents> pressedTriggers = [];
     private readonly HashSet<int> uiFingers = [];
     private bool uiHasPointer;
+    private ScrollRect? dragList;
+    private Vec2 dragFrom;
+    private bool dragging;
+
+    /// <summary>How far (screen pixels) a press on a scrolling list moves before it scrolls instead of pressing an entry.</summary>
+    public const float DragThresholdPixels = 6f;
 
     internal UiSystem(Engine engine) => this.engine = engine;
 
@@ -20,6 +27,9 @@ public sealed class UiSystem
     public SceneObject? CurrentSelected { get; private set; }
 
     public void Select(SceneObject? target) => CurrentSelected = target;
+
+    /// <summary>The primary pointer is dragging a scrolling list: the press it began with no longer presses an entry.</summary>
+    public bool DraggingList => dragging;
 
     /// <summary>The active canvases of the open scenes, in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases() =>
@@ -47,21 +57,39 @@ public sealed class UiSystem
             Vec2 point = canvases[c].ScreenToCanvas(screen);
             IReadOnlyList<RectTransform> order = DrawOrder(canvases[c]);
             for (int i = order.Count - 1; i >= 0; i--)
-                if (order[i].SceneObject.GetComponent<Graphic>() is { Enabled: true, RaycastTarget: true } g && order[i].WorldRect.Contains(point))
+                if (order[i].SceneObject.GetComponent<Graphic>() is { Enabled: true, RaycastTarget: true } g && order[i].WorldRect.Contains(point)
+                    && (ClipOf(order[i]) is not { } clip || clip.Contains(point)))
                     return (g, point);
         }
         return null;
     }
+
+    /// <summary>
+    /// The part of the canvas a UI object may be drawn and hit in: the viewports of the scrolling lists it lies in,
+    /// intersected; null when no list holds it.
+    /// </summary>
+    public Rect? ClipOf(RectTransform rect)
+    {
+        Rect? clip = null;
+        for (Transform? t = rect.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<ScrollRect>() is { Viewport: { } viewport })
+                clip = clip is { } inner ? Intersect(inner, viewport.WorldRect) : viewport.WorldRect;
+        return clip;
+    }
+
+    /// <summary>The scrolling list under a screen point (the one holding the topmost pointer-catching graphic there), or null.</summary>
+    public ScrollRect? ScrollRectAt(Vec2 screen) => HitTest(screen) is { } hit ? ListHolding(hit.Graphic.SceneObject) : null;
 
     /// <summary>The control (button, slider, toggle, dropdown, input field) owning the topmost pointer-catching graphic at a screen point, or null.</summary>
     public Selectable? ControlAt(Vec2 screen) =>
         HitTest(screen) is { } hit ? Ancestry(hit.Graphic.SceneObject).Select(o => o.GetComponent<Selectable>()).FirstOrDefault(s => s is not null) : null;
 
     /// <summary>
-    /// Whether a press at a screen point belongs to the UI rather than to the 3D view: it lands on a control, or a
-    /// dropdown list is open (a press anywhere then chooses an option or closes the list).
+    /// Whether a press at a screen point belongs to the UI rather than to the 3D view: it lands on a control or a
+    /// scrolling list, or a dropdown list is open (a press anywhere then chooses an option or closes the list).
     /// </summary>
-    public bool TakesPointerAt(Vec2 screen) => ExpandedDropdownAt(screen) is not null || ControlAt(screen) is not null;
+    public bool TakesPointerAt(Vec2 screen) =>
+        ExpandedDropdownAt(screen) is not null || ControlAt(screen) is not null || ScrollRectAt(screen) is not null;
 
     /// <summary>An open dropdown list under a screen point, with the option there (−1 for none).</summary>
     private (Dropdown Dropdown, int Option)? ExpandedDropdownAt(Vec2 screen)
@@ -75,8 +103,9 @@ public sealed class UiSystem
 
     /// <summary>
     /// The frame's input as the 3D view sees it, judged against the UI before the UI acts on it: a primary-pointer
-    /// press that the UI takes is neither pressed nor held for the view until it is released, and a finger that
-    /// began on the UI is no touch for its whole life.
+    /// press that the UI takes is neither pressed nor held for the view until it is released, a finger that
+    /// began on the UI is no touch for its whole life, the wheel over a scrolling list is the list's, and while an
+    /// input field has the keyboard the only key is Escape.
     /// </summary>
     internal InputState ForView(InputState input)
     {
@@ -98,30 +127,44 @@ public sealed class UiSystem
             if (!taken)
                 touches.Add(touch);
         }
-        if (!pointerTaken && touches.Count == input.Touches.Count)
+        bool keysTaken = FieldWithKeyboard() is not null && (input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0);
+        bool wheelTaken = input.ScrollWheel != 0 && ScrollRectAt(input.PointerPosition) is not null;
+        if (!pointerTaken && touches.Count == input.Touches.Count && !keysTaken && !wheelTaken)
             return input;
         return input with
         {
             Touches = touches,
+            ScrollWheel = wheelTaken ? 0 : input.ScrollWheel,
             PointerPressed = input.PointerPressed && !pointerTaken,
             PointerHeld = input.PointerHeld && !pointerTaken,
+            KeysPressed = keysTaken ? OnlyEscape(input.KeysPressed) : input.KeysPressed,
+            KeysHeld = keysTaken ? OnlyEscape(input.KeysHeld) : input.KeysHeld,
         };
     }
+
+    /// <summary>The input field that takes typed text: the selected object's, when it is shown and interactable.</summary>
+    private InputField? FieldWithKeyboard() =>
+        CurrentSelected?.GetComponent<InputField>() is { Interactable: true } field && field.SceneObject.ActiveInHierarchy ? field : null;
+
+    // Escape still reaches the controllers while a field is typed into, so a panel can be closed.
+    private static Key[] OnlyEscape(IReadOnlyCollection<Key> keys) => keys.Contains(Key.Escape) ? [Key.Escape] : [];
 
     internal void Process(InputState input)
     {
         if (input.PointerPressed)
             PointerPressed(input.PointerPosition);
-        else if (input.PointerHeld && pressed is not null)
-            pressed.PointerDrag(CanvasPoint(pressed, input.PointerPosition));
+        else if (input.PointerHeld)
+            PointerHeld(input.PointerPosition);
         if (input.PointerReleased)
             PointerReleased(input.PointerPosition);
-        if (CurrentSelected?.GetComponent<InputField>() is { Interactable: true } field && field.SceneObject.ActiveInHierarchy)
-            field.Type(input);
+        if (input.ScrollWheel != 0)
+            ScrollRectAt(input.PointerPosition)?.ScrollByWheel(input.ScrollWheel);
+        FieldWithKeyboard()?.Type(input);
     }
 
     private void PointerPressed(Vec2 screen)
     {
+        dragList = null;
         if (ExpandedDropdownAt(screen) is { } open)
         {
             if (open.Option >= 0)
@@ -134,6 +177,10 @@ public sealed class UiSystem
         Selectable? target = hit is { } h ? HandlerOf(h.Graphic.SceneObject) : null;
         CurrentSelected = target?.SceneObject;
         pressed = target;
+        // A slider in a list keeps its drag; anything else there may yet turn into a scroll.
+        dragList = target is Slider || hit is not { } pressedHit ? null : ListHolding(pressedHit.Graphic.SceneObject);
+        dragFrom = screen;
+        dragging = false;
         if (hit is { } found)
         {
             pressedTriggers.AddRange(Ancestry(found.Graphic.SceneObject).Select(o => o.GetComponent<PointerEvents>()).OfType<PointerEvents>());
@@ -143,8 +190,28 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// The pointer moved while held: a press on a scrolling list that has gone past the threshold drags the list
+    /// (its entry is let go without a click); otherwise the pressed control follows.
+    /// </summary>
+    private void PointerHeld(Vec2 screen)
+    {
+        if (dragList is { } list && (dragging || (screen - dragFrom).Length > DragThresholdPixels))
+        {
+            dragging = true;
+            pressed = null;
+            float scale = list.Viewport?.Canvas?.ScaleFactor ?? 1f;
+            list.ScrollPosition += (screen.Y - dragFrom.Y) / scale;
+            dragFrom = screen;
+            return;
+        }
+        pressed?.PointerDrag(CanvasPoint(pressed, screen));
+    }
+
     private void PointerReleased(Vec2 screen)
     {
+        dragList = null;
+        dragging = false;
         foreach (PointerEvents trigger in pressedTriggers.ToList())
             trigger.OnPointerUp.Invoke();
         pressedTriggers.Clear();
@@ -165,10 +232,20 @@ public sealed class UiSystem
         return null;
     }
 
+    private static ScrollRect? ListHolding(SceneObject o) =>
+        Ancestry(o).Select(a => a.GetComponent<ScrollRect>()).FirstOrDefault(s => s is not null);
+
     private static IEnumerable<SceneObject> Ancestry(SceneObject o)
     {
         for (Transform? t = o.Transform; t is not null; t = t.Parent)
             yield return t.SceneObject;
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.Max.X, b.Max.X), y1 = MathF.Min(a.Max.Y, b.Max.Y);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     private static Vec2 CanvasPoint(Selectable s, Vec2 screen) => s.RectTransform?.Canvas?.ScreenToCanvas(screen) ?? screen;

@@ -7,7 +7,10 @@ public static class AppProcess
 {
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    public static Result Run(params string[] arguments)
+    public static Result Run(params string[] arguments) => Run(withDisplay: true, arguments);
+
+    /// <summary>Runs the application; without a display it gets neither DISPLAY nor a virtual server.</summary>
+    public static Result Run(bool withDisplay, params string[] arguments)
     {
         string app = Path.Combine(AppContext.BaseDirectory, "Showroom.dll");
         var start = new ProcessStartInfo
@@ -16,7 +19,13 @@ public static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
+        if (!withDisplay)
+        {
+            start.FileName = "dotnet";
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
         {
             start.FileName = "xvfb-run";
             foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
@@ -26,6 +35,11 @@ public static class AppProcess
         {
             start.FileName = "dotnet";
         }
+        // The run keeps its settings and files to itself, never the user's own.
+        string folders = Directory.CreateTempSubdirectory("showroom-app-run-").FullName;
+        start.Environment["SHOWROOM_CONFIG_DIR"] = Path.Combine(folders, "config");
+        start.Environment["SHOWROOM_DATA_DIR"] = Path.Combine(folders, "data");
+        start.Environment["SHOWROOM_GALLERY_DIR"] = Path.Combine(folders, "gallery");
         start.ArgumentList.Add(app);
         foreach (string a in arguments)
             start.ArgumentList.Add(a);
@@ -38,6 +52,7 @@ public static class AppProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("the application did not exit within two minutes");
         }
+        Directory.Delete(folders, recursive: true);
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 }

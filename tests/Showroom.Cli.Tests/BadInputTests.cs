@@ -9,7 +9,18 @@ public sealed class BadInputTests : IDisposable
 
     [Theory]
     [InlineData("measure {missing}", "{missing}: no such file")]
-    [InlineData("measure {folder}", "is a folder")]
+    [InlineData("measure {empty}", "measure: no mesh file in {empty}")]
+    [InlineData("measure {empty}/", "no mesh file in")]
+    [InlineData("measure {text}", "{text}: line 2: no vertex and no face")]
+    [InlineData("measure {emptyObj}", "{emptyObj}: line 1: no vertex and no face")]
+    [InlineData("measure {emptyStl}", "{emptyStl}: byte 0: truncated binary STL: the header needs 84 bytes, the file has 0 bytes")]
+    [InlineData("measure {noFacets}", "{noFacets}: line 2: no facet")]
+    [InlineData("measure {tri} --slices 100001", "--slices needs a whole number from 1 to 100,000, got \"100001\"")]
+    [InlineData("section {tri} --cut +z:0 -o {tri}", "{tri}: is the input file")]
+    [InlineData("section {tri} --cut +z:0 -o {triLink}", "{triLink}: is the input file")]
+    [InlineData("section {tri} {tri} --cut +z:0 -o {folder}/x.obj", "-o writes one result")]
+    [InlineData("convert {tri} {tri}", "{tri}: is the input file")]
+    [InlineData("convert {tri} {folder}", "is a folder")]
     [InlineData("measure {range}", "{range}: line 4: vertex index 7 out of range")]
     [InlineData("measure {nan}", "{nan}: line 2: non-finite coordinate \"nan\"")]
     [InlineData("measure {number}", "{number}: line 1: bad number \"1,5\"")]
@@ -19,12 +30,14 @@ public sealed class BadInputTests : IDisposable
     [InlineData("measure {badIndex}", "{badIndex}: triangle index 3 at position 2 out of range (3 vertices)")]
     [InlineData("measure {nanModel}", "{nanModel}: vertex 1 has a non-finite coordinate")]
     [InlineData("convert {tri} {folder}/x.obj --from model", "Not a saved model")]
-    [InlineData("measure {tri} --slices 0", "--slices needs a whole number of at least 1")]
+    [InlineData("measure {tri} --slices 0", "--slices needs a whole number from 1 to 100,000")]
     [InlineData("measure {tri} --slices", "option --slices needs a value")]
     [InlineData("measure {tri} --density -1", "--density cannot be negative")]
     [InlineData("measure {tri} --density abc", "\"abc\" is not a number")]
     [InlineData("measure {tri} --bogus", "unknown option --bogus")]
-    [InlineData("measure", "expected one FILE, got 0")]
+    [InlineData("measure", "expected at least one FILE or FOLDER")]
+    [InlineData("section --cut +x:0", "expected at least one FILE or FOLDER")]
+    [InlineData("convert {tri} {folder}/a.obj {folder}/b.obj", "expected IN and OUT, got 3 file names")]
     [InlineData("section {tri} --cut w:1", "unknown axis \"w\"")]
     [InlineData("section {tri} --cut +x", "is not AXIS:COORD")]
     [InlineData("section {tri} --cut +x:Infinity", "is not a finite number")]
@@ -39,6 +52,12 @@ public sealed class BadInputTests : IDisposable
         {
             ["{missing}"] = folder.File("missing.obj"),
             ["{folder}"] = folder.Path,
+            ["{empty}"] = Directory.CreateDirectory(folder.File("empty")).FullName,
+            ["{text}"] = folder.Write("notes.obj", "just some notes\nabout a part\n"),
+            ["{emptyObj}"] = folder.Write("empty.obj", ""),
+            ["{emptyStl}"] = folder.Write("empty.stl", ""),
+            ["{noFacets}"] = folder.Write("no-facets.stl", "solid x\nendsolid x\n"),
+            ["{triLink}"] = Link("tri-link.obj", folder.File("tri.obj")),
             ["{tri}"] = folder.Write("tri.obj", Triangle),
             ["{range}"] = folder.Write("range.obj", "v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 7\n"),
             ["{nan}"] = folder.Write("nan.obj", "v 0 0 0\nv nan 0 0\n"),
@@ -77,6 +96,13 @@ public sealed class BadInputTests : IDisposable
         var stream = new MemoryStream();
         Library.Nrbf.ModelRecordWriter.Write(Library.ObjectMeshData.FromMesh(mesh, "model"), stream);
         return stream.ToArray();
+    }
+
+    private string Link(string name, string target)
+    {
+        string path = folder.File(name);
+        File.CreateSymbolicLink(path, target);
+        return path;
     }
 
     private string WriteBytes(string name, byte[] bytes)

@@ -55,8 +55,47 @@ public sealed class MeasureTests : IDisposable
         var cube = Box.UnitCube();
         var open = cube with { Triangles = cube.Triangles[..^3] };
 
-        var json = files.Json("measure", files.WriteObj("open.obj", open));
+        string path = files.WriteObj("open.obj", open);
+        var json = files.Json("measure", path);
+        var run = CliRun.Of("measure", path);
 
         Assert.False(json.GetProperty("closed").GetBoolean());
+        Assert.Equal($"showroom-cli: warning: {path}: the mesh is not closed, so its caps, volumes and weight are not meaningful\n", run.Stderr.ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void ClosedMeshMeasuresQuietlyAndVerboseShowsTheCoreLines()
+    {
+        string plate = files.WriteObj("plate.obj", PerforatedPlate.Create(10, 10, 3.5f, 2, rimPoints: 32));
+
+        var quiet = CliRun.Of("measure", plate);
+        var verbose = CliRun.Of("measure", plate, "--verbose");
+
+        Assert.Equal((0, ""), (quiet.ExitCode, quiet.Stderr));
+        Assert.Equal(0, verbose.ExitCode);
+        Assert.All(verbose.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith($"showroom-cli: warning: {plate}: core ", line));
+        Assert.Contains("Cap rebuilt", verbose.Stderr);
+    }
+
+    [Fact]
+    public void OneSliceIsSingular()
+    {
+        var run = CliRun.Of("measure", files.WriteObj("cube.obj", Box.UnitCube()), "--slices", "1");
+
+        Assert.Contains(" mm³ (1 slice)\n", run.Stdout.ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void FileOfAnotherWriterIsMeasured()
+    {
+        var cube = Box.UnitCube();
+        string path = files.File("Cube");
+        File.WriteAllBytes(path, Showroom.Bench.Fuzzing.HandMadeStreams.OtherWriter(cube.Vertices, cube.Normals, cube.Triangles, "Cube"));
+
+        var json = files.Json("measure", path);
+
+        Assert.Equal(36, json.GetProperty("indexCount").GetInt32());
+        Assert.Equal(1, json.GetProperty("exactVolume").GetDouble(), 9);
+        Assert.True(json.GetProperty("closed").GetBoolean());
     }
 }

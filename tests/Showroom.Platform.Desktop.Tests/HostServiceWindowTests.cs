@@ -117,4 +117,53 @@ public class HostServiceWindowTests(WindowFixture window)
         Assert.Equal("Kanne ²", field!.Value);
         Assert.Equal("Kanne ²", submitted);
     }
+
+    private sealed class KeyProbe : Component
+    {
+        public List<(bool Delete, bool Held, bool Escape)> Frames { get; } = [];
+
+        protected override void Update() =>
+            Frames.Add((Engine.Input.GetKeyDown(Key.Delete), Engine.Input.GetKey(Key.Delete), Engine.Input.GetKeyDown(Key.Escape)));
+    }
+
+    [Fact]
+    public void KeysReachTheControllersUnlessAnInputFieldHasTheKeyboard()
+    {
+        KeyProbe? probe = null;
+        KeyboardFrame Delete(bool pressed) => KeyboardFrame.None with { Pressed = pressed ? [Key.Delete] : [], Held = [Key.Delete] };
+        KeyboardFrame escape = KeyboardFrame.None with { Pressed = [Key.Escape], Held = [Key.Escape] };
+        // Delete on the view, then a click into the field, Delete and Escape there.
+        var device = new ScriptedDeviceInput(ScriptedDeviceInput.Away, ScriptedDeviceInput.Away, ScriptedDeviceInput.Away,
+                ScriptedDeviceInput.At(320, 240, true), ScriptedDeviceInput.At(320, 240))
+            .Typing(Delete(true), Delete(false), KeyboardFrame.None, KeyboardFrame.None, KeyboardFrame.None, Delete(true), escape);
+
+        window.RunHost(scene =>
+        {
+            var canvas = UiFactory.CreateCanvas(scene, "Canvas", WindowFixture.Width, WindowFixture.Height);
+            UiFactory.CreateInputField(canvas.Transform, "Name", "Model name").RectTransform!.SizeDelta = new Vec2(300, 50);
+            probe = scene.CreateObject("Probe").AddComponent(new KeyProbe());
+        }, 7, device);
+
+        Assert.Equal(
+            [(true, true, false), (false, true, false), (false, false, false), (false, false, false), (false, false, false), (false, false, false), (false, false, true)],
+            probe!.Frames);
+    }
+
+    private sealed class DropProbe : Component
+    {
+        public List<string[]> Frames { get; } = [];
+
+        protected override void Update() => Frames.Add([.. Engine.Input.DroppedFiles]);
+    }
+
+    [Fact]
+    public void FilesDroppedOnTheWindowReachTheControllersInTheirFrame()
+    {
+        DropProbe? probe = null;
+        var device = new ScriptedDeviceInput().Dropping([], ["/tmp/a.obj", "/tmp/b c.obj"], []);
+
+        window.RunHost(scene => probe = scene.CreateObject("Probe").AddComponent(new DropProbe()), 3, device);
+
+        Assert.Equal([[], ["/tmp/a.obj", "/tmp/b c.obj"], []], probe!.Frames);
+    }
 }

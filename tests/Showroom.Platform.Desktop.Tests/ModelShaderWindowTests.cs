@@ -75,7 +75,8 @@ public class ModelShaderWindowTests(WindowFixture window)
     [InlineData(0, false)]
     public void OutlineShaderDrawsItsOutlineOnlyWhenTheColourIsVisible(byte alpha, bool outlined)
     {
-        var material = MeshScene.Outlined(blue, new Color((byte)0, (byte)255, (byte)0, alpha), 0.1f);
+        // 7e-6 is 3 pixels at 720 pixels high: 2 pixels in this 480-pixel window.
+        var material = MeshScene.Outlined(blue, new Color((byte)0, (byte)255, (byte)0, alpha), 7e-6f);
         var shot = window.Capture(_ => new MeshScene { Camera = LookingAlongZ(6) }
             .Add(Sphere.Create(1), Matrix4x4.CreateScale(1.5f), material));
 
@@ -87,11 +88,12 @@ public class ModelShaderWindowTests(WindowFixture window)
             Assert.Equal(0, green);
             return;
         }
-        // Around the silhouette: the width is 0.1 model units, 0.15 after the scale of 1.5.
-        Assert.True(green > 1000, $"{green} outline pixels");
+        // Around the silhouette, as wide on screen whatever the model's scale (1.5 here).
+        float expected = OutlineWidth.Pixels(7e-6f, 480);
+        Assert.Equal(2f, expected, 3);
         int ring = Enumerable.Range(0, 320).Count(x => IsGreen(shot.Pixel(320 + x, 240)));
-        float pixelsPerUnit = 240 / (6f * MathF.Tan(MathF.PI / 6));
-        Assert.InRange(ring, 0.15f * pixelsPerUnit * 0.7f, 0.15f * pixelsPerUnit * 1.5f);
+        Assert.True(green > 300, $"{green} outline pixels");
+        Assert.InRange(ring, 1, 4);
     }
 
     [Fact]

@@ -96,6 +96,13 @@ public class MouseTouchMapperTests
     }
 
     [Fact]
+    public void TheWheelOverAScrollingListGoesOnToTheEngineWhichGivesItToTheList()
+    {
+        mapper.Update(new MouseFrame { Position = new(5, 5), Wheel = -2, OverUi = true, OverScrollList = true }, ScreenHeight);
+        Assert.Equal(-0.2f, mapper.ScrollWheel, 1e-6f);
+    }
+
+    [Fact]
     public void ControlWheelAwayFromTheUserSpreadsTwoFingersAboutThePointer()
     {
         var began = Frame(400, 300, wheel: 1, control: true);

@@ -2,11 +2,12 @@ using Showroom.Platform.Desktop.Input;
 
 namespace Showroom.Platform.Desktop.Tests;
 
-/// <summary>Mouse and keyboard frames played back one a frame; after the script the mouse rests outside the window.</summary>
+/// <summary>Mouse, keyboard and drop frames played back one a frame; after the script the mouse rests outside the window.</summary>
 internal sealed class ScriptedDeviceInput(params MouseFrame[] mouse) : IDeviceInput
 {
     private readonly Queue<MouseFrame> mouseFrames = new(mouse);
     private readonly Queue<KeyboardFrame> keyboardFrames = new();
+    private readonly Queue<string[]> drops = new();
 
     public static MouseFrame Away => new() { Position = new(-50, -50) };
 
@@ -20,7 +21,17 @@ internal sealed class ScriptedDeviceInput(params MouseFrame[] mouse) : IDeviceIn
         return this;
     }
 
+    /// <summary>Files dropped in successive frames, from the first frame.</summary>
+    public ScriptedDeviceInput Dropping(params string[][] frames)
+    {
+        foreach (var frame in frames)
+            drops.Enqueue(frame);
+        return this;
+    }
+
     public MouseFrame ReadMouse() => mouseFrames.TryDequeue(out var frame) ? frame : Away;
 
     public KeyboardFrame ReadKeyboard() => keyboardFrames.TryDequeue(out var frame) ? frame : KeyboardFrame.None;
+
+    public IReadOnlyList<string> ReadDroppedFiles() => drops.TryDequeue(out var paths) ? paths : [];
 }

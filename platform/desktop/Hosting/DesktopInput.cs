@@ -8,7 +8,7 @@ namespace Showroom.Platform.Desktop.Hosting;
 
 /// <summary>
 /// Builds the engine's input for a frame from the mouse and keyboard: touches from the mouse mapping, the
-/// primary pointer (the left button), the wheel axis and typed text. A press is the UI's when it lands on a
+/// primary pointer (the left button), the wheel axis, typed text, keys and dropped files. A press is the UI's when it lands on a
 /// control or while a dropdown list is open: it makes no touch here, and the engine keeps it from the 3D view.
 /// </summary>
 internal sealed class DesktopInput(IDeviceInput device)
@@ -26,7 +26,7 @@ internal sealed class DesktopInput(IDeviceInput device)
         MouseFrame mouse = device.ReadMouse();
         var screen = new Vec2(mouse.Position.X, height - mouse.Position.Y);
         Selectable? hovered = engine.Ui.ControlAt(screen);
-        mouse = mouse with { OverUi = engine.Ui.TakesPointerAt(screen) };
+        mouse = mouse with { OverUi = engine.Ui.TakesPointerAt(screen), OverScrollList = engine.Ui.ScrollRectAt(screen) is not null };
         mapper.Update(mouse, height);
         KeyboardFrame keys = device.ReadKeyboard();
 
@@ -35,7 +35,9 @@ internal sealed class DesktopInput(IDeviceInput device)
         leftWasDown = mouse.LeftDown;
         if (pressedNow)
             pressed = hovered;
-        Pointer = new UiPointer(hovered, mouse.LeftDown || releasedNow ? pressed : null, new System.Numerics.Vector2(screen.X, screen.Y));
+        // An entry whose press became a drag of its list is no longer shown pressed.
+        bool pressing = (mouse.LeftDown || releasedNow) && !engine.Ui.DraggingList;
+        Pointer = new UiPointer(hovered, pressing ? pressed : null, new System.Numerics.Vector2(screen.X, screen.Y), mouse.AnyButtonDown);
         if (releasedNow)
             pressed = null;
 
@@ -50,6 +52,9 @@ internal sealed class DesktopInput(IDeviceInput device)
             TypedText = keys.Typed,
             BackspacePressed = keys.Backspace,
             SubmitPressed = keys.Submit,
+            KeysPressed = keys.Pressed,
+            KeysHeld = keys.Held,
+            DroppedFiles = device.ReadDroppedFiles(),
         };
     }
 }

@@ -14,6 +14,8 @@ internal readonly record struct MouseFrame
     public bool ControlDown { get; init; }
     /// <summary>The pointer is over a UI control that takes the mouse.</summary>
     public bool OverUi { get; init; }
+    /// <summary>The pointer is over a scrolling list, which takes the wheel.</summary>
+    public bool OverScrollList { get; init; }
 
     public bool AnyButtonDown => LeftDown || RightDown || MiddleDown;
 }

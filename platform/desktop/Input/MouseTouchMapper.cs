@@ -8,7 +8,8 @@ namespace Showroom.Platform.Desktop.Input;
 /// left drag is one finger; right or middle drag is two fingers moving together (a pan);
 /// Ctrl with the wheel is a pinch about the pointer, away from the user spreading the fingers;
 /// the plain wheel is the "Mouse ScrollWheel" axis. A press that starts over a UI control belongs to the
-/// UI until every button is up and makes no touch; the wheel over a UI control is not the 3D view's either.
+/// UI until every button is up and makes no touch; the wheel over a UI control is not the 3D view's either,
+/// except over a scrolling list, which the engine gives the wheel to.
 /// </summary>
 internal sealed class MouseTouchMapper
 {
@@ -76,7 +77,7 @@ internal sealed class MouseTouchMapper
                 Start(mouse, pointer);
                 break;
         }
-        if (gesture is not (Gesture.Pinch or Gesture.Ui) && !mouse.ControlDown && !mouse.OverUi)
+        if (gesture is not (Gesture.Pinch or Gesture.Ui) && !mouse.ControlDown && (!mouse.OverUi || mouse.OverScrollList))
             ScrollWheel = mouse.Wheel * ScrollWheelPerNotch;
         lastPointer = pointer;
     }

@@ -1,11 +1,14 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
+using Showroom.Runtime;
 
 namespace Showroom.Platform.Desktop.Input;
 
 /// <summary>
-/// The window's mouse and keyboard. Typed characters, Backspace (with key repeat), Enter and Ctrl+V
-/// (the clipboard's first line) feed the focused input field. F12 is left alone: raylib saves its own screenshot on it.
+/// The window's mouse, keyboard and dropped files. Typed characters, Backspace (with key repeat), Enter and Ctrl+V
+/// (the clipboard's first line) feed the focused input field; the keys of <see cref="KeyMap"/> are read for the
+/// controllers. F12 is left alone: raylib saves its own screenshot on it.
 /// </summary>
 internal sealed class RaylibDeviceInput : IDeviceInput
 {
@@ -29,7 +32,35 @@ internal sealed class RaylibDeviceInput : IDeviceInput
             typed.Append(FirstLine(Raylib.GetClipboardText_()));
         bool backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         bool submit = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        return new KeyboardFrame(typed.ToString(), backspace, submit);
+        var pressed = new List<Key>();
+        var held = new List<Key>();
+        foreach (var (key, raylibKeys) in KeyMap.Keys)
+        {
+            if (raylibKeys.Any(k => Raylib.IsKeyPressed(k)))
+                pressed.Add(key);
+            if (raylibKeys.Any(k => Raylib.IsKeyDown(k)))
+                held.Add(key);
+        }
+        return new KeyboardFrame(typed.ToString(), backspace, submit) { Pressed = pressed, Held = held };
+    }
+
+    public unsafe IReadOnlyList<string> ReadDroppedFiles()
+    {
+        if (!Raylib.IsFileDropped())
+            return [];
+        FilePathList dropped = Raylib.LoadDroppedFiles();
+        try
+        {
+            var paths = new List<string>((int)dropped.Count);
+            for (int i = 0; i < dropped.Count; i++)
+                if (Marshal.PtrToStringUTF8((nint)dropped.Paths[i]) is { Length: > 0 } path)
+                    paths.Add(path);
+            return paths;
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(dropped);
+        }
     }
 
     private static bool ControlDown => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);

@@ -16,16 +16,17 @@ internal sealed class CameraRenderer : IDisposable
     private readonly ModelShaders shaders = new();
     private readonly EdgeDetectionPass edges = new();
     private readonly SceneTarget target = new();
+    private readonly DebugLinePass debugLines = new();
 
     /// <summary>Draws into the window's whole area; call between BeginDrawing and EndDrawing.</summary>
-    public void RenderToScreen(in RenderCamera camera, IReadOnlyList<DrawItem> items) =>
-        Render(camera, items, null, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    public void RenderToScreen(in RenderCamera camera, IReadOnlyList<DrawItem> items, IReadOnlyList<LineItem>? lines = null) =>
+        Render(camera, items, lines ?? [], null, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>Draws into <paramref name="output"/>, clearing it to the camera's background.</summary>
-    public void RenderToTexture(in RenderCamera camera, IReadOnlyList<DrawItem> items, RenderTexture2D output) =>
-        Render(camera, items, output, output.Texture.Width, output.Texture.Height);
+    public void RenderToTexture(in RenderCamera camera, IReadOnlyList<DrawItem> items, IReadOnlyList<LineItem> lines, RenderTexture2D output) =>
+        Render(camera, items, lines, output, output.Texture.Width, output.Texture.Height);
 
-    private void Render(in RenderCamera camera, IReadOnlyList<DrawItem> items, RenderTexture2D? output, int width, int height)
+    private void Render(in RenderCamera camera, IReadOnlyList<DrawItem> items, IReadOnlyList<LineItem> lines, RenderTexture2D? output, int width, int height)
     {
         if (width <= 0 || height <= 0)
             return;
@@ -35,7 +36,7 @@ internal sealed class CameraRenderer : IDisposable
             Raylib.BeginTextureMode(target.AsRenderTexture);
             // An overlaying camera leaves the target clear where it draws nothing, so the pass blends over.
             Raylib.ClearBackground(camera.ClearsBackground ? camera.Background : new Color(0, 0, 0, 0));
-            DrawScene(camera, items, width, height);
+            DrawScene(camera, items, lines, width, height);
             Raylib.EndTextureMode();
             Begin(output);
             edges.Draw(target, camera);
@@ -48,7 +49,7 @@ internal sealed class CameraRenderer : IDisposable
                 Raylib.ClearBackground(camera.Background);
             else
                 ClearDepthOnly();
-            DrawScene(camera, items, width, height);
+            DrawScene(camera, items, lines, width, height);
             End(output);
         }
     }
@@ -61,7 +62,7 @@ internal sealed class CameraRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private void DrawScene(in RenderCamera camera, IReadOnlyList<DrawItem> items, int width, int height)
+    private void DrawScene(in RenderCamera camera, IReadOnlyList<DrawItem> items, IReadOnlyList<LineItem> lines, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -73,7 +74,10 @@ internal sealed class CameraRenderer : IDisposable
 
         shaders.SetLighting(GlCamera.CameraToWorld(camera, keyLightInCamera), GlCamera.CameraToWorld(camera, -Vector3.UnitZ));
         foreach (var item in items)
-            shaders.Draw(item);
+            if (!item.Material.IsTransparent)
+                shaders.Draw(item);
+        shaders.DrawTransparent(TransparentOrder.BackToFront(items, camera.Position));
+        debugLines.Draw(lines);
 
         ModelShaders.RestoreCulling();
         Raylib.EndMode3D();
@@ -93,6 +97,7 @@ internal sealed class CameraRenderer : IDisposable
 
     public void Dispose()
     {
+        debugLines.Dispose();
         target.Dispose();
         edges.Dispose();
         shaders.Dispose();

@@ -7,7 +7,7 @@ namespace Showroom.Platform.Desktop.Rendering;
 internal sealed class EdgeDetectionPass : IDisposable
 {
     private readonly Shader shader;
-    private readonly int depthTexture, normalTexture, texelSize, depthSensitivity, nearClip, farClip, orthographic;
+    private readonly int depthTexture, normalTexture, texelSize, depthSensitivity, nearClip, farClip, orthographic, orthographicSize, tanHalfFov;
 
     public EdgeDetectionPass()
     {
@@ -19,6 +19,8 @@ internal sealed class EdgeDetectionPass : IDisposable
         nearClip = ShaderFiles.Location(shader, "nearClip");
         farClip = ShaderFiles.Location(shader, "farClip");
         orthographic = ShaderFiles.Location(shader, "orthographic");
+        orthographicSize = ShaderFiles.Location(shader, "orthographicSize");
+        tanHalfFov = ShaderFiles.Location(shader, "tanHalfFov");
     }
 
     /// <summary>Covers the current render target with the scene target's picture.</summary>
@@ -32,6 +34,8 @@ internal sealed class EdgeDetectionPass : IDisposable
         Raylib.SetShaderValue(shader, nearClip, camera.NearClip, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, farClip, camera.FarClip, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, orthographic, camera.Orthographic ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, orthographicSize, camera.OrthographicSize, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, tanHalfFov, MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f), ShaderUniformDataType.Float);
         // Render textures are stored bottom-up; a negative source height draws them upright.
         var source = new Rectangle(0, 0, scene.Width, -scene.Height);
         Raylib.DrawTextureRec(scene.Color, source, Vector2.Zero, Color.White);

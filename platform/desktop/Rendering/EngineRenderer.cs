@@ -6,8 +6,8 @@ using EngineTexture2D = Showroom.Runtime.Texture2D;
 namespace Showroom.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's cameras in depth order, each with the enabled mesh renderers on its layers, into the
-/// window or into the render texture it targets; keeps the GPU copies of meshes and pictures.
+/// Draws the engine's cameras in depth order, each with the enabled mesh renderers on its layers and the debug
+/// lines, into the window or into the render texture it targets; keeps the GPU copies of meshes and pictures.
 /// </summary>
 internal sealed class EngineRenderer : IDisposable
 {
@@ -16,12 +16,16 @@ internal sealed class EngineRenderer : IDisposable
     private readonly GpuCache<GpuTexture> pictures = new();
     private readonly GpuCache<CameraTarget> targets = new();
     private readonly List<DrawItem> items = [];
+    private readonly List<LineItem> lines = [];
 
     public static readonly Raylib_cs.Color EmptyWindow = new(0, 0, 0, 255);
 
     public void Draw(Engine engine)
     {
         Raylib.ClearBackground(EmptyWindow);
+        lines.Clear();
+        foreach (DebugLine line in engine.DebugLines.Lines)
+            lines.Add(new LineItem(EngineConvert.ToNumerics(line.From), EngineConvert.ToNumerics(line.To), EngineConvert.ToRaylib(line.Color)));
         foreach (Camera camera in engine.DrawList.Cameras())
         {
             items.Clear();
@@ -30,14 +34,14 @@ internal sealed class EngineRenderer : IDisposable
                 if (draw.Mesh.TriangleIndexCount == 0)
                     continue;
                 EngineMesh mesh = draw.Mesh;
-                GpuMesh gpu = meshes.Get(mesh, mesh.Version, () => GpuMesh.Upload(mesh.ToMeshData()), () => MeshFingerprint.Of(mesh));
-                items.Add(new DrawItem(gpu, draw.LocalToWorld, EngineConvert.ToSurface(draw.Material)));
+                GpuMesh gpu = meshes.Get(mesh, mesh.Version, () => GpuMesh.Upload(mesh.ReadOnlyData, mesh.UVSpan), () => MeshFingerprint.Of(mesh));
+                items.Add(new DrawItem(gpu, draw.LocalToWorld, EngineConvert.ToSurface(draw.Material), PictureOn(draw.Material)));
             }
             RenderCamera view = EngineConvert.ToRenderCamera(camera);
             if (camera.TargetTexture is RenderTexture target)
-                cameras.RenderToTexture(view, items, TargetOf(target).RenderTexture);
+                cameras.RenderToTexture(view, items, lines, TargetOf(target).RenderTexture);
             else
-                cameras.RenderToScreen(view, items);
+                cameras.RenderToScreen(view, items, lines);
         }
     }
 
@@ -56,6 +60,12 @@ internal sealed class EngineRenderer : IDisposable
                 return null;
         }
     }
+
+    /// <summary>The GPU copy of the picture an "Unlit/Texture" material shows, or null.</summary>
+    private Raylib_cs.Texture2D? PictureOn(Showroom.Runtime.Material material) =>
+        material.Shader == Showroom.Runtime.Shader.UnlitTexture && material.MainTexture is EngineTexture2D t
+            ? pictures.Get(t, t.Version, () => GpuTexture.Upload(t.Width, t.Height, t.Pixels)).Texture
+            : null;
 
     private CameraTarget TargetOf(RenderTexture texture) => targets.Get(texture, 0, () => new CameraTarget(texture.Width, texture.Height));
 

@@ -19,9 +19,12 @@ internal sealed class GpuMesh : IDisposable
 
     public IReadOnlyList<Mesh> Chunks => chunks;
 
-    public static GpuMesh Upload(MeshData data)
+    /// <summary>Uploads a mesh; texture coordinates (one per vertex) go with it when it fits one chunk, as pictures do.</summary>
+    public static GpuMesh Upload(MeshData data, ReadOnlySpan<Vec2> uv = default)
     {
-        var pieces = MeshChunker.Split(data);
+        var pieces = uv.Length == data.Vertices.Length && uv.Length is > 0 and <= MeshChunker.MaxVertices
+            ? [TexturedChunk.Of(data, uv)]
+            : MeshChunker.Split(data);
         var meshes = new Mesh[pieces.Count];
         int triangles = 0;
         for (int i = 0; i < pieces.Count; i++)
@@ -42,13 +45,16 @@ internal sealed class GpuMesh : IDisposable
         chunk.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, chunk.Indices.Length));
         fixed (float* positions = chunk.Positions)
         fixed (float* normals = chunk.Normals)
+        fixed (float* texCoords = chunk.TexCoords)
         {
             mesh.Vertices = positions;
             mesh.Normals = normals;
+            mesh.TexCoords = texCoords;
             Raylib.UploadMesh(ref mesh, false);
         }
         mesh.Vertices = null;
         mesh.Normals = null;
+        mesh.TexCoords = null;
         return mesh;
     }
 

@@ -17,7 +17,8 @@ internal sealed class ModelShaders : IDisposable
     private readonly Shader diffuse;
     private readonly Shader outline;
     private readonly Shader unlit;
-    private readonly int standardLight, standardView, diffuseLight, outlineWidth, outlineColor;
+    private readonly Shader transparent;
+    private readonly int standardLight, standardView, diffuseLight, transparentLight, outlineWidth, outlineColor;
     private Material material;
 
     public ModelShaders()
@@ -26,11 +27,14 @@ internal sealed class ModelShaders : IDisposable
         diffuse = ShaderFiles.Load("lit.vs", "diffuse.fs");
         outline = ShaderFiles.Load("outline.vs", "outline.fs");
         unlit = ShaderFiles.Load("lit.vs", "unlit.fs");
+        transparent = ShaderFiles.Load("lit.vs", "transparent.fs");
         standardLight = ShaderFiles.Location(standard, "lightDirection");
         standardView = ShaderFiles.Location(standard, "viewDirection");
         diffuseLight = ShaderFiles.Location(diffuse, "lightDirection");
+        transparentLight = ShaderFiles.Location(transparent, "lightDirection");
         outlineWidth = ShaderFiles.Location(outline, "outlineWidth");
         outlineColor = ShaderFiles.Location(outline, "outlineColor");
+        outlineViewport = ShaderFiles.Location(outline, "viewportSize");
         material = Raylib.LoadMaterialDefault();
     }
 
@@ -40,16 +44,28 @@ internal sealed class ModelShaders : IDisposable
         Raylib.SetShaderValue(standard, standardLight, towardLight, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(standard, standardView, towardViewer, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(diffuse, diffuseLight, towardLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(transparent, transparentLight, towardLight, ShaderUniformDataType.Vec3);
     }
+
+    private readonly TexturedShader textured = new();
+    private readonly int outlineViewport;
 
     /// <summary>Draws inside a 3D pass with depth testing on.</summary>
     public void Draw(in DrawItem item)
     {
         Matrix4x4 transform = Matrix4x4.Transpose(item.LocalToWorld);
         SurfaceMaterial m = item.Material;
+        if (item.Picture is Texture2D picture)
+        {
+            Rlgl.SetCullFace(CullOpenGlFront);
+            textured.Draw(item.Mesh, picture, transform, m.MainColor);
+            return;
+        }
         if (m.DrawsOutline)
         {
-            Raylib.SetShaderValue(outline, outlineWidth, m.OutlineWidth, ShaderUniformDataType.Float);
+            var viewport = new Vector2(Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+            Raylib.SetShaderValue(outline, outlineWidth, OutlineWidth.Pixels(m.OutlineWidth, (int)viewport.Y), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(outline, outlineViewport, viewport, ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(outline, outlineColor, Normalized(m.OutlineColor), ShaderUniformDataType.Vec4);
             Rlgl.SetCullFace(CullOpenGlBack);
             DrawChunks(item.Mesh, outline, transform, Color.White);
@@ -62,6 +78,22 @@ internal sealed class ModelShaders : IDisposable
             _ => standard,
         };
         DrawChunks(item.Mesh, shader, transform, m.MainColor);
+    }
+
+    /// <summary>
+    /// Draws see-through meshes in the order given (farthest first), after the opaque ones: blended by their
+    /// alpha, both faces, tested against the depth but not writing it, so what lies behind shows through.
+    /// </summary>
+    public void DrawTransparent(IReadOnlyList<DrawItem> items)
+    {
+        if (items.Count == 0)
+            return;
+        SeeThroughBlend.Begin();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var item in items)
+            DrawChunks(item.Mesh, transparent, Matrix4x4.Transpose(item.LocalToWorld), item.Material.MainColor);
+        Rlgl.EnableBackfaceCulling();
+        SeeThroughBlend.End();
     }
 
     /// <summary>Puts face culling back the way raylib's 2D drawing expects it.</summary>
@@ -79,6 +111,7 @@ internal sealed class ModelShaders : IDisposable
 
     public unsafe void Dispose()
     {
+        textured.Dispose();
         // The material only borrows the shaders; free its maps alone.
         Raylib.MemFree(material.Maps);
         material.Maps = null;
@@ -86,5 +119,6 @@ internal sealed class ModelShaders : IDisposable
         Raylib.UnloadShader(diffuse);
         Raylib.UnloadShader(outline);
         Raylib.UnloadShader(unlit);
+        Raylib.UnloadShader(transparent);
     }
 }

@@ -46,6 +46,18 @@ internal sealed class UiPainter(UiFont font)
         }
     }
 
+    /// <summary>A tooltip's text in a small box near the pointer (window pixels, top-left origin), inside the window.</summary>
+    public void Tooltip(Vector2 pointer, string text, int windowWidth, int windowHeight)
+    {
+        var lines = TextLayout.Wrap(text, UiTheme.TooltipWidth, line => font.Measure(line, UiTheme.TooltipTextSize).X);
+        float width = lines.Max(line => font.Measure(line, UiTheme.TooltipTextSize).X);
+        float height = UiTheme.TooltipTextSize * LineSpacing * (lines.Count - 1) + UiTheme.TooltipTextSize;
+        var size = new Vector2(MathF.Ceiling(width) + 2 * Padding, MathF.Ceiling(height) + Padding);
+        Rectangle box = TooltipPlacement.Place(pointer, size, windowWidth, windowHeight);
+        ControlPainter.Box(box, UiTheme.TooltipBox, UiTheme.TooltipBorder);
+        Label(Inset(box, Padding, Padding), text, UiTheme.TooltipTextSize, UiTheme.Text, TextAnchor.MiddleLeft);
+    }
+
     /// <summary>Where the next typed character would go after a label's text: the end of its last line.</summary>
     public Vector2 LabelEnd(Rectangle rect, string text, float size, TextAnchor anchor)
     {

@@ -9,24 +9,33 @@ namespace Showroom.Platform.Desktop.Ui;
 
 /// <summary>
 /// Draws the canvases of the open scenes over the cameras' pictures: each shown UI object's graphic in the
-/// UI's drawing order, the default look of the controls on top of their images, and last the open
-/// dropdown lists and the caret of the input field that has the keyboard.
+/// UI's drawing order (the entries of a scrolling list cut to its viewport), the default look of the controls
+/// on top of their images, then the open dropdown
+/// lists and the caret of the input field that has the keyboard, and last the tooltip of the control the
+/// pointer rests on.
 /// </summary>
 internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?> pictureOf)
 {
     private const double CaretBlinkSeconds = 0.53;
 
     private readonly List<Action> overlays = [];
+    private readonly TooltipTimer tooltips = new();
+    private bool listOpen;
 
     public void Draw(Engine engine, UiPointer pointer)
     {
         int screenHeight = engine.Screen.Height;
+        listOpen = false;
         foreach (Canvas canvas in engine.Ui.Canvases())
         {
             float scale = canvas.ScaleFactor;
             overlays.Clear();
+            Rect? clip = null;
             foreach (RectTransform rect in engine.Ui.DrawOrder(canvas))
             {
+                Rect? ownClip = engine.Ui.ClipOf(rect);
+                if (ownClip != clip)
+                    Clip(clip = ownClip, scale, screenHeight);
                 Rectangle box = ToScreen(rect.WorldRect, scale, screenHeight);
                 SceneObject o = rect.SceneObject;
                 Selectable? control = o.GetComponent<Selectable>();
@@ -36,9 +45,33 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
                 if (control is { Enabled: true })
                     DrawControl(engine, control, box, scale, state, pointer, screenHeight);
             }
+            if (clip is not null)
+                Raylib.EndScissorMode();
             foreach (Action overlay in overlays)
                 overlay();
         }
+        DrawTooltip(engine, pointer, screenHeight);
+    }
+
+    private void DrawTooltip(Engine engine, UiPointer pointer, int screenHeight)
+    {
+        // An open dropdown list lies over the controls; none of theirs shows through it.
+        Selectable? control = tooltips.Update(listOpen ? null : pointer.Hovered, pointer.ButtonDown, pointer.Screen, engine.Time.RealTime);
+        if (control is { Tooltip: { } text } && control.SceneObject.ActiveInHierarchy)
+            painter.Tooltip(new Vector2(pointer.Screen.X, screenHeight - pointer.Screen.Y), text, engine.Screen.Width, screenHeight);
+    }
+
+    /// <summary>Draws only inside a scrolling list's viewport from here on, or everywhere again for null.</summary>
+    private static void Clip(Rect? clip, float scale, int screenHeight)
+    {
+        if (clip is not { } area)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        Rectangle r = ToScreen(area, scale, screenHeight);
+        int x0 = (int)MathF.Round(r.X), y0 = (int)MathF.Round(r.Y);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, (int)MathF.Round(r.X + r.Width) - x0), Math.Max(0, (int)MathF.Round(r.Y + r.Height) - y0));
     }
 
     /// <summary>A canvas rectangle (canvas units from the lower left) in window pixels from the top left.</summary>
@@ -97,7 +130,10 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
             case Dropdown dropdown:
                 ControlPainter.DropdownArrow(box);
                 if (dropdown.IsExpanded)
+                {
+                    listOpen = true;
                     overlays.Add(() => DrawList(dropdown, scale, pointer, screenHeight));
+                }
                 break;
             case InputField field when engine.Ui.CurrentSelected == field.SceneObject && field.Interactable:
                 overlays.Add(() => DrawCaret(engine, field, box, scale, screenHeight));

@@ -16,6 +16,12 @@ internal static class UiTheme
     public static readonly Color Check = new(40, 40, 40, 255);
     public static readonly Color ListHighlight = new(205, 225, 250, 255);
     public static readonly Color Caret = new(20, 20, 20, 255);
+    public static readonly Color TooltipBox = new(255, 252, 232, 255);
+    public static readonly Color TooltipBorder = new(110, 110, 110, 255);
+
+    /// <summary>Tooltips are drawn in window pixels, whatever the canvas scale, so they stay readable.</summary>
+    public const float TooltipTextSize = 16;
+    public const float TooltipWidth = 320;
 
     /// <summary>How a control's colour is tinted for its state, as colour multipliers.</summary>
     public const float Highlighted = 0.96f;

@@ -35,12 +35,14 @@ public sealed class ModelLibraryTests : IDisposable
     [Fact]
     public void SavedModelOpensWithEveryBit()
     {
-        Assert.Equal(SaveResult.Saved, library.Save("Zahnrad Ø12", SampleModels.SpecialFloats()));
+        ObjectMeshData model = SampleModels.SpecialFloats();
+        model.triangles = [0, 2, 1];
+        Assert.Equal(SaveResult.Saved, library.Save("Zahnrad Ø12", model));
 
         OpenResult opened = library.Open("Zahnrad Ø12");
 
         Assert.Equal(OpenStatus.Opened, opened.Status);
-        SampleModels.AssertSameBits(SampleModels.SpecialFloats(), opened.Record!);
+        SampleModels.AssertSameBits(model, opened.Record!);
         Assert.Equal(["Zahnrad Ø12"], library.ListSavedModels());
     }
 
@@ -165,6 +167,34 @@ public sealed class ModelLibraryTests : IDisposable
         Assert.Equal(OpenStatus.Missing, library.Open("Gone").Status);
         Assert.Equal(OpenStatus.Missing, library.Open(null).Status);
         Assert.Equal(OpenStatus.Missing, library.Open("../" + Path.GetFileName(folder.Path) + "/Broken").Status);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1 }, 3, "Not a mesh: the triangle index list has 2 entries, not a multiple of 3")]
+    [InlineData(new[] { 0, 1, 2 }, 2, "Not a mesh: 2 normals for 3 vertices (one per vertex needed)")]
+    [InlineData(new[] { 0, 1, 3 }, 3, "Not a mesh: triangle index 3 at position 2 out of range (3 vertices)")]
+    [InlineData(new[] { 0, -1, 2 }, 3, "Not a mesh: triangle index -1 at position 1 out of range (3 vertices)")]
+    public void RecordWhoseArraysMakeNoMeshIsUnreadable(int[] triangles, int normals, string problem)
+    {
+        ObjectMeshData model = SampleModels.Triangle();
+        model.triangles = triangles;
+        model.normals = model.normals[..normals];
+        File.WriteAllBytes(folder.File("Odd"), SampleModels.Write(model));
+
+        OpenResult opened = library.Open("Odd");
+
+        Assert.Equal((OpenStatus.Unreadable, null, problem), (opened.Status, opened.Record, opened.Problem));
+        Assert.Equal(problem["Not a mesh: ".Length..], MeshRecordCheck.Problem(model));
+    }
+
+    [Fact]
+    public void RecordsOfTheFormatsOwnEdgeCasesThatMakeAMeshOpen()
+    {
+        File.WriteAllBytes(folder.File("Empty"), SampleModels.Write(new ObjectMeshData { objectName = "Empty" }));
+        File.WriteAllBytes(folder.File("NormalsOnly"), SampleModels.Write(new ObjectMeshData { normals = [Geometry.Vec3.Up] }));
+
+        Assert.Equal(OpenStatus.Opened, library.Open("Empty").Status);
+        Assert.Equal(OpenStatus.Unreadable, library.Open("NormalsOnly").Status);
     }
 
     [Fact]

@@ -84,6 +84,59 @@ public class ObjReaderTests
     }
 
     [Theory]
+    [InlineData("v 0 0 \\\n0\nv 1 0 0\nv 0 1 0\nf 1 2 \\\r\n 3\n")]
+    [InlineData("v 0 \\  \n 0 0\nv 1 0 0\nv 0 1 0\nf 1 \\\n\\\n2 3 \\")]
+    [InlineData("\uFEFFv 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 3")]
+    public void LinesEndingInABackslashGoOnInTheNext(string text)
+    {
+        var mesh = Read(text);
+
+        Assert.Equal([0, 1, 2], mesh.Triangles);
+        Assert.Equal(new Vec3(0, 1, 0), mesh.Vertices[2]);
+    }
+
+    [Fact]
+    public void LineNumbersCountTheJoinedLinesAndQuotedTextStaysOnOneLine()
+    {
+        var error = Assert.Throws<MeshFormatException>(() => Read("v 0 0 \\\n0\nv 1 \u001b[31m\u202e 0\n"));
+
+        Assert.Equal("line 3", error.Position);
+        Assert.Equal("line 3: bad number \"\\x1B[31m\\u202E\"", error.Message);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("just some notes\nabout a part\n")]
+    [InlineData("# only a comment\nvt 0 0\n")]
+    public void TextWithoutVertexOrFaceIsNoMesh(string text)
+    {
+        var error = Assert.Throws<MeshFormatException>(() => Read(text));
+
+        Assert.Contains("no vertex and no face", error.Message);
+    }
+
+    [Fact]
+    public void FaceOfManyCornersIsFannedIntoExactArrays()
+    {
+        const int corners = 20_000;
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < corners; i++)
+            text.Append(System.FormattableString.Invariant($"v {MathF.Cos(i * 2 * MathF.PI / corners)} {MathF.Sin(i * 2 * MathF.PI / corners)} 0\n"));
+        text.Append('f');
+        for (int i = 1; i <= corners; i++)
+            text.Append(' ').Append(i);
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text.ToString());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var mesh = ObjReader.Read(bytes);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(3 * (corners - 2), mesh.Triangles.Length);
+        Assert.Equal([0, corners - 2, corners - 1], mesh.Triangles[^3..]);
+        Assert.InRange(allocated, 0, 12L * 3 * corners + 4 * bytes.Length);
+    }
+
+    [Theory]
     [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 4\n", "line 4", "vertex index 4 out of range")]
     [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 -4\n", "line 4", "vertex index -4 out of range")]
     [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 0 1 2\n", "line 4", "vertex index 0 out of range")]

@@ -80,6 +80,9 @@ public class StlReaderTests
             { Encoding.ASCII.GetBytes(facet + "endloop\nendfacet\nendsolid\n"), "line 6", "needs 3 vertices, found 2" },
             { Encoding.ASCII.GetBytes(facet + "vertex 0 1 0\nendloop\n"), "line 8", "unexpected end of file" },
             { Encoding.ASCII.GetBytes(facet + "vertex 0 1 0\nendfacet\n"), "line 7", "expected \"vertex\" or \"endloop\"" },
+            { new byte[84], "byte 80", "no triangles" },
+            { Encoding.ASCII.GetBytes("solid empty\nendsolid empty\n"), "line 2", "no facet" },
+            { Encoding.UTF8.GetBytes("solid s\nfacet\u202e x\n"), "line 2", "unexpected \"facet\\u202E x\"" },
         };
     }
 

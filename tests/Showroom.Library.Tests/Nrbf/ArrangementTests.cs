@@ -1,3 +1,4 @@
+using System.Formats.Nrbf;
 using Showroom.Bench.Fuzzing;
 using Showroom.Geometry;
 using Showroom.Library.Nrbf;
@@ -17,6 +18,48 @@ public class ArrangementTests
         Assert.Equal([new Vec3(1, 2, 3), new Vec3(4, 5, 6), new Vec3(1, 2, 3)], read.normals);
         Assert.Equal([2, 1, 0], read.triangles);
         Assert.Equal("Zahnrad", read.objectName);
+    }
+
+    [Fact]
+    public void FileOfAnotherWriterReadsBitForBit()
+    {
+        byte[] file = HandMadeStreams.OtherWriter();
+
+        ObjectMeshData read = ModelRecordReader.Read(file);
+
+        Assert.Equal(HandMadeStreams.OtherWriterVertexValues.Select(BitConverter.SingleToInt32Bits), SampleModels.Bits(read.vertices));
+        Assert.Equal(HandMadeStreams.OtherWriterNormalValues.Select(BitConverter.SingleToInt32Bits), SampleModels.Bits(read.normals));
+        Assert.Equal(HandMadeStreams.OtherWriterTriangles, read.triangles);
+        Assert.Equal(HandMadeStreams.OtherWriterName, read.objectName);
+    }
+
+    [Fact]
+    public void FileOfAnotherWriterIsValidForThePlatformDecoder()
+    {
+        ClassRecord root = NrbfDecoder.DecodeClassRecord(new MemoryStream(HandMadeStreams.OtherWriter()));
+
+        Assert.Equal("Showroom.Library", root.TypeName.AssemblyName?.Name);
+        Assert.Equal("1.0.0.0", root.TypeName.AssemblyName?.Version?.ToString());
+        var vertices = (SZArrayRecord<SerializationRecord>)root.GetArrayRecord("vertices")!;
+        Assert.Equal(3, vertices.Length);
+        Assert.Equal("Showroom.Geometry", vertices.TypeName.AssemblyName?.Name);
+    }
+
+    [Theory]
+    [InlineData("Showroom.Library, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null", true)]
+    [InlineData("  Showroom.Library  ,Version=2.0", true)]
+    [InlineData("Showroom.Library", true)]
+    [InlineData("Showroom.Library.Extra, Version=0.0.0.0", false)]
+    [InlineData("showroom.library, Version=0.0.0.0", false)]
+    [InlineData("Other, Showroom.Library", false)]
+    public void ProgramLibraryIsMatchedByItsSimpleName(string libraryName, bool accepted)
+    {
+        byte[] stream = Root(programLibrary: libraryName).VectorArray(4, 0).VectorArray(5, 0).Int32Array(6).End().ToArray();
+
+        if (accepted)
+            Assert.Equal("m", ModelRecordReader.Read(stream).objectName);
+        else
+            Assert.Contains("where 'Showroom.Library' belongs", Assert.Throws<ModelFormatException>(() => ModelRecordReader.Read(stream)).Reason);
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public class DamagedStreamTests
     {
         "root of another class" => ValidTail(Root(name: "Other")).ToArray(),
         "root from another library" => ValidTail(Root(programLibrary: "Elsewhere")).ToArray(),
+        "library name with a line break" => ValidTail(Root(programLibrary: "Else\r\nwhere\u001b[0m")).ToArray(),
+        "string id beyond the stream" => ValidTail(Root().Bytes(6).Int32(1 << 20).Text("")).ToArray(),
+        "reference beyond the stream" => ValidTail(Root(triangles: -(1 << 20))).ToArray(),
         "root id names nothing" => ValidTail(new NrbfBytes().Header(rootId: 99).Library(3, "Showroom.Geometry")).ToArray(),
         "vector lacks z" => Root().VectorArray(4, 1).VectorClass(8, 3, "xy", 1, 2).VectorArray(5, 0).Int32Array(6).End().ToArray(),
         "vector from another library" => Root().Library(9, "Other").VectorArray(4, 1).VectorClass(8, 9, "xyz", 1, 2, 3)
@@ -53,6 +56,9 @@ public class DamagedStreamTests
     [Theory]
     [InlineData("root of another class", "is not an ObjectMeshData")]
     [InlineData("root from another library", "library 'Elsewhere' where 'Showroom.Library' belongs")]
+    [InlineData("library name with a line break", "library 'Else\\r\\nwhere\\x1B[0m' where")]
+    [InlineData("string id beyond the stream", "object id 1048576 is out of range for a stream of")]
+    [InlineData("reference beyond the stream", "reference to object -1048576, which a stream of")]
     [InlineData("root id names nothing", "root object 99 is not")]
     [InlineData("vector lacks z", "lacks one of the members x, y, z")]
     [InlineData("vector from another library", "library 'Other' where 'Showroom.Geometry' belongs")]

@@ -17,4 +17,17 @@ public class FuzzTests(ITestOutputHelper output)
         Assert.Empty(report.Findings);
         Assert.True(report.Accepted > 0 && report.Rejected > 0);
     }
+
+    [Fact(Timeout = 60_000)]
+    public async Task MutatedMeshFilesReadOrFailCleanly()
+    {
+        var fuzzer = new MeshFileFuzzer(seed: 20261226);
+
+        FuzzReport report = await Task.Run(() => fuzzer.Run(TimeSpan.FromSeconds(2)));
+
+        foreach (string line in report.Lines(TimeSpan.FromSeconds(2)))
+            output.WriteLine(line);
+        Assert.Empty(report.Findings);
+        Assert.True(report.Accepted > 0 && report.Rejected > 0);
+    }
 }

@@ -55,4 +55,23 @@ public class InputTests
         host.RunFrame();
         Assert.Equal(0, input.TouchCount);
     }
+
+    [Fact]
+    public void FilesDroppedOnTheWindowAreThereForTheFrameOfTheDrop()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Scenes.CreateScene("Test");
+        var seen = new List<string[]>();
+        host.Engine.CreateObject("Probe").AddComponent(new DropProbe(seen));
+
+        host.DropFiles("/home/ana/Kanne.obj", "/home/ana/Deckel Ø 40.obj");
+        host.RunFrame();
+
+        Assert.Equal([["/home/ana/Kanne.obj", "/home/ana/Deckel Ø 40.obj"], []], seen);
+    }
+
+    private sealed class DropProbe(List<string[]> seen) : Component
+    {
+        protected override void Update() => seen.Add([.. Engine.Input.DroppedFiles]);
+    }
 }

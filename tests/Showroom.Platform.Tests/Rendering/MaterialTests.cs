@@ -20,4 +20,11 @@ public sealed class MaterialTests : HostedTest
         Assert.Equal((0.01f, "Outlined/Silhouetted Diffuse"), (own.GetFloat("_Outline"), own.Shader.Name));
         Assert.Null(Shader.Find("Outlined"));
     }
+
+    [Theory]
+    [InlineData("Standard")]
+    [InlineData("Outlined/Silhouetted Diffuse")]
+    [InlineData("Unlit/Color")]
+    [InlineData("Transparent/Diffuse")]
+    public void EveryShaderTheRendererDrawsIsFoundByItsName(string name) => Assert.Equal(name, Shader.Find(name)?.Name);
 }

@@ -1,0 +1,44 @@
+namespace Showroom.Cli;
+
+/// <summary>
+/// The files a command works on: each argument as given, or for a folder every mesh file below it
+/// (named .obj or .stl, or without extension and starting as a saved model does), in name order.
+/// </summary>
+public static class InputFiles
+{
+    public static IReadOnlyList<string> Expand(IReadOnlyList<string> arguments)
+    {
+        var files = new List<string>();
+        foreach (string argument in arguments)
+        {
+            if (!Directory.Exists(argument))
+            {
+                files.Add(argument);
+                continue;
+            }
+            var found = new List<string>();
+            foreach (string path in Directory.EnumerateFiles(argument, "*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true }))
+                if (IsMeshFile(path))
+                    found.Add(path);
+            found.Sort(StringComparer.Ordinal);
+            files.AddRange(found);
+        }
+        return files;
+    }
+
+    private static bool IsMeshFile(string path)
+    {
+        if (MeshFileFormats.FromExtension(path) is not null)
+            return true;
+        if (Path.GetExtension(path).Length != 0)
+            return false;
+        try
+        {
+            return SavedModelFile.Recognise(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Showroom.Geometry;
+using Showroom.Geometry.Measurement;
+using Showroom.Geometry.Sectioning;
+using Showroom.Geometry.Triangulation;
+
+namespace Showroom.Cli;
+
+/// <summary>
+/// The slice volume of <see cref="SliceVolume.CalculateVolume"/>, its slices cut on every core: the
+/// slices are independent cuts of one unchanged mesh, and the core keeps no state between cutters.
+/// The figure is the sequential one bit for bit: the same planes (the height stepped in float as the
+/// sequential loop steps it), the same cap areas, summed in slice order. Each thread has its own
+/// cutter; every cut forgets the previous plane, so no slice is refused as a repeat.
+/// </summary>
+public static class ParallelSliceVolume
+{
+    /// <summary>What one thread's cutter holds beside the shared mesh, as a multiple of the mesh's size.</summary>
+    private const long CutterMemoryPerMeshByte = 8;
+
+    public sealed record Result(float Volume, int SlicesLeftOpen);
+
+    public static Result Calculate(MeshData mesh, int iterations, RunLog log, Action<int>? sliceDone = null)
+    {
+        if (iterations < 1)
+            return new Result(0f, 0);
+        MeshBounds bounds = MeshBounds.Of(mesh.Vertices);
+        float thickness = bounds.Size.Z / iterations;
+        var heights = new float[iterations];
+        float z = thickness * 0.5f + (bounds.Center.Z - bounds.Extents.Z);
+        for (int i = 0; i < iterations; i++)
+        {
+            heights[i] = z;
+            z += thickness;
+        }
+
+        var areas = new float[iterations];
+        int open = 0, done = 0;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Threads(mesh, iterations) };
+        Parallel.For(0, iterations, options,
+            () => new Cutter(log),
+            (i, _, cutter) =>
+            {
+                var position = new Vec3(bounds.Center.X, bounds.Center.Y, heights[i]);
+                (areas[i], bool leftOpen) = cutter.CrossSection(mesh, position);
+                if (leftOpen)
+                    Interlocked.Increment(ref open);
+                sliceDone?.Invoke(Interlocked.Increment(ref done));
+                return cutter;
+            },
+            _ => { });
+
+        float sum = 0f;
+        for (int i = 0; i < iterations; i++)
+            sum += thickness * areas[i];
+        return new Result(sum, open);
+    }
+
+    /// <summary>The machine's cores, fewer when the cutters' working memory would not fit beside each other.</summary>
+    private static int Threads(MeshData mesh, int iterations)
+    {
+        long meshBytes = 24L * mesh.Vertices.Length + 4L * mesh.Triangles.Length + 1;
+        long available = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 2;
+        long byMemory = Math.Max(1, available / (CutterMemoryPerMeshByte * meshBytes));
+        return (int)Math.Clamp(Math.Min(byMemory, iterations), 1, Environment.ProcessorCount);
+    }
+
+    private sealed class Cutter
+    {
+        private readonly CutLog log;
+        private readonly MeshClip clip;
+
+        public Cutter(RunLog run)
+        {
+            log = new CutLog(run);
+            clip = new MeshClip(new Triangulator(log), log);
+        }
+
+        public (float Area, bool LeftOpen) CrossSection(MeshData mesh, Vec3 position)
+        {
+            log.Begin();
+            clip.InitializePlanePositions();
+            float area = clip.ClipMesh(mesh, Vec3.Forward, position, out _);
+            return (area, log.CapLeftOpen);
+        }
+    }
+}

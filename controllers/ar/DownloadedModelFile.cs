@@ -1,0 +1,35 @@
+namespace Showroom.Controllers.Ar;
+
+/// <summary>
+/// The file a target's downloaded model lives in while it is imported: inside the persistent data folder, named
+/// after the model with ".obj", the name made safe as a file name so it can never point outside the folder.
+/// </summary>
+public static class DownloadedModelFile
+{
+    private const int MaxNameLength = 200;
+    private static readonly char[] unsafeCharacters = ['/', '\\', '<', '>', ':', '"', '|', '?', '*'];
+
+    public static string PathFor(string dataFolder, string modelName) => Path.Combine(dataFolder, SafeName(modelName) + ".obj");
+
+    /// <summary>
+    /// The name with path separators, characters file systems refuse and control characters turned into "_", no
+    /// trailing dots or spaces, "_" in front of a Windows device name, and never empty.
+    /// </summary>
+    public static string SafeName(string modelName)
+    {
+        var characters = modelName.ToCharArray();
+        for (int i = 0; i < characters.Length; i++)
+            if (char.IsControl(characters[i]) || Array.IndexOf(unsafeCharacters, characters[i]) >= 0 || IsLoneSurrogate(modelName, i))
+                characters[i] = '_';
+        string name = new string(characters).TrimEnd('.', ' ');
+        if (name.Length > MaxNameLength)
+            name = name[..MaxNameLength];
+        if (name.Length == 0)
+            return "_";
+        return Library.Folder.ModelNames.CanSaveAs(name) ? name : "_" + name;
+    }
+
+    private static bool IsLoneSurrogate(string s, int i) =>
+        char.IsHighSurrogate(s[i]) ? i + 1 >= s.Length || !char.IsLowSurrogate(s[i + 1])
+        : char.IsLowSurrogate(s[i]) && (i == 0 || !char.IsHighSurrogate(s[i - 1]));
+}

@@ -1,0 +1,48 @@
+using Showroom.Geometry;
+using Showroom.Library;
+using Showroom.Library.Interchange;
+using Showroom.Library.Nrbf;
+
+namespace Showroom.Controllers.Common;
+
+/// <summary>A model read from a file: OBJ and STL by extension, a saved model by its content.</summary>
+public sealed record ModelFile(string Name, MeshData Mesh)
+{
+    /// <summary>The model in <paramref name="path"/>, or null with a one-line reason.</summary>
+    public static ModelFile? Read(string path, out string? problem)
+    {
+        problem = null;
+        string name = Path.GetFileNameWithoutExtension(path);
+        try
+        {
+            if (!File.Exists(path))
+            {
+                problem = "no such file";
+                return null;
+            }
+            MeshData mesh = Path.GetExtension(path).ToLowerInvariant() switch
+            {
+                ".obj" => ObjReader.Read(path),
+                ".stl" => StlReader.Read(path),
+                _ => ReadSavedModel(path, ref name),
+            };
+            problem = MeshRecordCheck.Problem(mesh);
+            return problem is null ? new ModelFile(name, mesh) : null;
+        }
+        catch (Exception e) when (e is MeshFormatException or ModelFormatException or IOException or UnauthorizedAccessException)
+        {
+            problem = OneLine(e.Message);
+            return null;
+        }
+    }
+
+    private static MeshData ReadSavedModel(string path, ref string name)
+    {
+        var record = ModelRecordReader.Read(File.ReadAllBytes(path));
+        if (record.objectName.Length > 0)
+            name = record.objectName;
+        return record.ToMesh();
+    }
+
+    private static string OneLine(string text) => string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries));
+}

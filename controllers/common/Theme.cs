@@ -1,0 +1,29 @@
+using Showroom.Runtime;
+
+namespace Showroom.Controllers.Common;
+
+/// <summary>The one look of every screen: colours, text sizes and spacing, in canvas units of a 1280×720 canvas.</summary>
+public static class Theme
+{
+    public const float CanvasWidth = 1280f;
+    public const float CanvasHeight = 720f;
+
+    public const float TitleSize = 24f;
+    public const float BodySize = 18f;
+    public const float SmallSize = 15f;
+    public const float ReadoutSize = 26f;
+
+    public const float Margin = 12f;
+    public const float Gap = 6f;
+    public const float ButtonSize = 44f;
+    public const float RowHeight = 34f;
+
+    public static readonly Color PanelColor = Color.FromBytes(24, 28, 36, 225);
+    public static readonly Color PanelEdge = Color.FromBytes(60, 66, 80, 255);
+    public static readonly Color ButtonColor = Color.FromBytes(52, 58, 72, 255);
+    public static readonly Color Text = Color.FromBytes(236, 238, 242);
+    public static readonly Color DimText = Color.FromBytes(168, 174, 186);
+    public static readonly Color Accent = Icons.Accent;
+    public static readonly Color AccentText = Color.FromBytes(20, 20, 24);
+    public static readonly Color Backdrop = Color.FromBytes(0, 0, 0, 140);
+}

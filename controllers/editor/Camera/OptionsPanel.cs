@@ -1,0 +1,46 @@
+using Showroom.Controllers.Common;
+using Showroom.Runtime;
+using Showroom.Runtime.UI;
+
+namespace Showroom.Controllers.Editor;
+
+/// <summary>Scene content: the settings panel with the four sensitivity sliders, the background, the projection and the defaults.</summary>
+public static class OptionsPanel
+{
+    public const float Width = 280f;
+
+    public static void Build(Transform canvas, InterfaceController ui, CameraController camera)
+    {
+        Image panel = Ui.TitledPanel(canvas, "OptionsPanel", "Settings", ui.CloseOptionsPanel)
+            .At(Ui.BottomLeft, ToolPanels.Left, Theme.Margin + 4f, Width, 330f);
+        (camera.zoomSensitivitySlider, camera.zoomSliderValue) = Sensitivity(panel.Transform, "Zoom", 0.1f, 5f, camera.UpdateZoomSensitivity, 0);
+        (camera.moveSensitivitySlider, camera.moveSliderValue) = Sensitivity(panel.Transform, "Pan", 0.1f, 5f, camera.UpdateMoveSensitivity, 1);
+        (camera.rotateSensitivitySlider, camera.rotateSliderValue) = Sensitivity(panel.Transform, "Rotate", 0.1f, 10f, camera.UpdateRotateSensitivity, 2);
+        (camera.edgeSensitivitySlider, camera.edgeSliderValue) = Sensitivity(panel.Transform, "Edges", 1f, 100f, camera.UpdateEdgesSensitivity, 3);
+
+        Ui.Label(panel.Transform, "BackgroundCaption", "Background", Theme.SmallSize, color: Theme.DimText).At(Ui.TopLeft, 12f, -196f, 100f, 32f);
+        Dropdown background = UiFactory.CreateDropdown(panel.Transform, "BackgroundDropdown", CameraSettings.BackgroundNames).At(Ui.TopLeft, 112f, -196f, 156f, 32f);
+        background.CaptionText!.FontSize = Theme.BodySize;
+        background.OnValueChanged.AddListener(_ => camera.ChangeBackgroundColor());
+        camera.backgroundDropdown = background;
+
+        Toggle perspective = UiFactory.CreateToggle(panel.Transform, "PerspectiveToggle", "").At(Ui.TopLeft, 12f, -238f, 28f, 28f);
+        Ui.Label(panel.Transform, "PerspectiveLabel", "Perspective projection  (P)", Theme.BodySize).At(Ui.TopLeft, 48f, -236f, Width - 60f, 32f);
+        perspective.OnValueChanged.AddListener(_ => camera.ChangeCameraProjection());
+        camera.perspectiveToggle = perspective;
+
+        Ui.TextButton(panel.Transform, "RestoreDefaults", "Restore defaults", camera.RestoreDefaultOptions).At(Ui.BottomCentre, 0f, 12f, Width - 24f, 36f);
+        panel.SceneObject.SetActive(false);
+        ui.optionsPanel = panel.SceneObject;
+    }
+
+    private static (Slider, Text) Sensitivity(Transform panel, string caption, float min, float max, Action onChange, int row)
+    {
+        float y = -40f - row * 38f;
+        Ui.Label(panel, caption + "Caption", caption, Theme.SmallSize, color: Theme.DimText).At(Ui.TopLeft, 12f, y, 70f, 32f);
+        Slider slider = UiFactory.CreateSlider(panel, caption + "Slider", min, max, min).At(Ui.TopLeft, 82f, y - 6f, 130f, 22f);
+        slider.OnValueChanged.AddListener(_ => onChange());
+        Text value = Ui.Label(panel, caption + "Value", "", Theme.BodySize, TextAnchor.MiddleRight).At(Ui.TopRight, -12f, y, 56f, 32f);
+        return (slider, value);
+    }
+}

@@ -1,0 +1,59 @@
+using Showroom.Controllers.Common;
+using Showroom.Geometry;
+using Showroom.Runtime;
+
+namespace Showroom.Controllers.Editor;
+
+public sealed partial class InterfaceController
+{
+    public const string ModelObjectName = "ObjectInCenter";
+
+    public Material objectMaterial = new(Shader.Standard) { Color = ModelObject.Orange };
+    public CameraController? cameraControl;
+
+    /// <summary>Shown on the message line at start-up, for what happened before the editor opened (a file that could not be read).</summary>
+    public string? startupMessage;
+
+    protected override void Update()
+    {
+        foreach (string path in Engine.Input.DroppedFiles)
+            OpenModelFile(path);
+        HandleKeys();
+    }
+
+    /// <summary>Opens a model file in place of the model under edit; a file that cannot be read changes nothing.</summary>
+    public void OpenModelFile(string path)
+    {
+        if (RefusedWhileMeasuring())
+            return;
+        if (ModelFile.Read(path, out string? problem) is not { } file)
+        {
+            ShowMessagePermanent($"Cannot open {Path.GetFileName(path)}: {problem}");
+            return;
+        }
+        OpenModel(file.Mesh, file.Name);
+        CallShowMessage("Opened " + file.Name);
+    }
+
+    /// <summary>
+    /// Puts <paramref name="mesh"/> under edit as <paramref name="name"/>: it becomes the restore target, the
+    /// existing model object takes it (keeping its material) or a new one is made, and planes, camera and
+    /// properties follow. The sectioning keeps its remembered plane positions.
+    /// </summary>
+    public void OpenModel(MeshData mesh, string name)
+    {
+        originalModel = mesh;
+        if (objectInCenter is null || ModelMesh is null)
+        {
+            objectInCenter = ModelObject.Create(SceneObject.Scene, ModelObjectName, MeshData.Empty);
+            objectInCenter.GetComponent<MeshRenderer>()!.Material = new Material(objectMaterial) { Shader = Shader.Standard };
+        }
+        Mesh target = ModelMesh!;
+        target.Clear();
+        target.AdoptArrays(mesh);
+        objectInCenter.Name = name;
+        ReadjustPlanes();
+        cameraControl?.UpdateObjectInCenter(objectInCenter);
+        UpdateProperties();
+    }
+}

@@ -1,0 +1,193 @@
+using Showroom.Geometry;
+using Showroom.Runtime;
+
+namespace Showroom.Controllers.Editor;
+
+public sealed partial class InterfaceController
+{
+    public const string BusyMessage = "Wait until the volume calculation ends!";
+    public const string NoModelMessage = "No Object is opened!";
+
+    public bool planeXinverted, planeYinverted, planeZinverted;
+
+    public void toggleClipOperation()
+    {
+        if (clipOperationActive)
+        {
+            SetTitle("");
+            clipPanel?.SetActive(false);
+            DisablePlanesAndSlider();
+            switchButtonImageController?.SetDefaultClipButtons();
+            clipOperationActive = false;
+        }
+        else
+        {
+            disableAllPanels();
+            SetTitle("Sections");
+            clipPanel?.SetActive(true);
+            clipOperationActive = true;
+        }
+    }
+
+    public void ClipX() => SelectAxis(0, "Section X", "X :", planeX);
+    public void ClipY() => SelectAxis(1, "Section Y", "Y :", planeY);
+    public void ClipZ() => SelectAxis(2, "Section Z", "Z :", planeZ);
+
+    /// <summary>Selects an axis and shows its plane and slider, or deselects it when it was selected.</summary>
+    private void SelectAxis(int axis, string message, string caption, SceneObject? plane)
+    {
+        // Without a model there are no bounds to size the slider from: nothing becomes selected.
+        if (ModelMesh is not { } mesh)
+        {
+            CallShowMessage(NoModelMessage);
+            return;
+        }
+        CallShowMessage(message);
+        int previous = activePlane;
+        DisablePlanesAndSlider();
+        if (previous == axis)
+            return;
+        planeSliderObj?.SetActive(true);
+        Bounds bounds = mesh.Bounds;
+        if (slider is not null)
+        {
+            slider.MinValue = Component(bounds.Center, axis) - Component(bounds.Extents, axis) - 1f;
+            slider.MaxValue = Component(bounds.Center, axis) + Component(bounds.Extents, axis) + 1f;
+            slider.Value = plane is null ? 0f : Component(plane.Transform.Position, axis);
+        }
+        if (sliderTitle is not null)
+            sliderTitle.Value = caption;
+        ShowPlanePosition(axis, slider?.Value ?? 0f);
+        plane?.SetActive(true);
+        // The axis buttons' pictures follow the selection, so a deselecting tap never leaves its button lit.
+        ShowAxisButton(axis);
+        activePlane = axis;
+    }
+
+    private void ShowAxisButton(int axis)
+    {
+        switch (axis)
+        {
+            case 0: switchButtonImageController?.SwitchClipX(); break;
+            case 1: switchButtonImageController?.SwitchClipY(); break;
+            default: switchButtonImageController?.SwitchClipZ(); break;
+        }
+    }
+
+    public void UpdatePlanePosition()
+    {
+        if (PlaneOf(activePlane) is not { } plane || slider is null)
+            return;
+        Vec3 p = plane.Transform.Position;
+        float v = slider.Value;
+        plane.Transform.Position = activePlane switch { 0 => p with { X = v }, 1 => p with { Y = v }, _ => p with { Z = v } };
+        ShowPlanePosition(activePlane, v);
+    }
+
+    private void ShowPlanePosition(int axis, float value)
+    {
+        if (planePosition is not null)
+            planePosition.Value = Readouts.Coordinate(axis == 2 ? -value : value);
+    }
+
+    public void InvertPlane()
+    {
+        CallShowMessage("Invert Axis");
+        switch (activePlane)
+        {
+            case 0:
+                planeXinverted = !planeXinverted;
+                if (planeX is not null)
+                    planeX.Transform.EulerAngles = new Vec3(0f, planeX.Transform.EulerAngles.Y - 180f, 0f);
+                break;
+            case 1:
+                planeYinverted = !planeYinverted;
+                if (planeY is not null)
+                    planeY.Transform.Rotation = planeY.Transform.Rotation.Inverse;
+                break;
+            case 2:
+                planeZinverted = !planeZinverted;
+                if (planeZ is not null)
+                    planeZ.Transform.Rotation = planeZ.Transform.Rotation.Inverse;
+                break;
+        }
+    }
+
+    /// <summary>The normal of a cut along an axis: towards the kept side, flipped by the axis's invert flag.</summary>
+    public Vec3 CutNormal(int axis) => axis switch
+    {
+        0 => new Vec3(planeXinverted ? -1f : 1f, 0f, 0f),
+        1 => new Vec3(0f, planeYinverted ? -1f : 1f, 0f),
+        _ => new Vec3(0f, 0f, planeZinverted ? 1f : -1f),
+    };
+
+    public void Clip()
+    {
+        CallShowMessage("Perform Section");
+        if (activePlane == -1)
+        {
+            UpdateProperties();
+            DisablePlanesAndSlider();
+            return;
+        }
+        if (RefusedWhileMeasuring())
+            return;
+        ShowAxisButton(activePlane);
+        if (PlaneOf(activePlane) is { } plane)
+            clipMeshComponent?.ClipMesh(CutNormal(activePlane), plane.Transform.Position);
+        UpdateProperties();
+        DisablePlanesAndSlider();
+    }
+
+    public void RestoreOriginalModel()
+    {
+        CallShowMessage("Restore Original Model");
+        if (ModelMesh is not { } mesh || RefusedWhileMeasuring())
+            return;
+        mesh.Clear();
+        mesh.AdoptArrays(originalModel);
+        UpdateProperties();
+        clipMeshComponent?.InitializePlanePositions();
+    }
+
+    public void ReadjustPlanes()
+    {
+        if (ModelMesh is not { } mesh)
+            return;
+        Bounds bounds = mesh.Bounds;
+        float s = SectionPlanes.SizeFor(bounds);
+        foreach (SceneObject? plane in new[] { planeX, planeY, planeZ })
+        {
+            if (plane is null)
+                continue;
+            plane.Transform.Position = bounds.Center;
+            plane.Transform.LocalScale = new Vec3(s / 100f, s, s);
+        }
+    }
+
+    public void DisablePlanesAndSlider()
+    {
+        planeX?.SetActive(false);
+        planeY?.SetActive(false);
+        planeZ?.SetActive(false);
+        planeSliderObj?.SetActive(false);
+        switchButtonImageController?.SetDefaultClipButtons();
+        activePlane = -1;
+    }
+
+    /// <summary>
+    /// A volume run measures the mesh it started with: a cut or a restore during the run would leave its
+    /// read-out describing another mesh, so edits of the model wait until it ends.
+    /// </summary>
+    private bool RefusedWhileMeasuring()
+    {
+        if (canCalculateVolume)
+            return false;
+        CallShowMessage(BusyMessage);
+        return true;
+    }
+
+    private SceneObject? PlaneOf(int axis) => axis switch { 0 => planeX, 1 => planeY, 2 => planeZ, _ => null };
+
+    private static float Component(Vec3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+}

@@ -1,0 +1,30 @@
+using Showroom.Controllers.Common;
+using Showroom.Geometry;
+using Showroom.Runtime;
+
+namespace Showroom.Controllers.Editor;
+
+/// <summary>Scene content: the three semi-transparent section planes, each thin along its own X and turned across its axis.</summary>
+public static class SectionPlaneObjects
+{
+    public static readonly Color PlaneColor = Color.FromBytes(80, 150, 255, 90);
+
+    public static void Build(Scene scene, InterfaceController ui)
+    {
+        ui.planeX = Plane(scene, "planeX", Vec3.Zero);
+        ui.planeY = Plane(scene, "planeY", new Vec3(0f, 0f, 90f));
+        ui.planeZ = Plane(scene, "planeZ", new Vec3(0f, 90f, 0f));
+    }
+
+    private static SceneObject Plane(Scene scene, string name, Vec3 eulerAngles)
+    {
+        SceneObject plane = scene.CreateObject(name);
+        plane.Transform.EulerAngles = eulerAngles;
+        var mesh = new Mesh { Name = name };
+        mesh.AdoptArrays(Primitives.Box(1f, 1f, 1f));
+        plane.AddComponent(new MeshHolder { Mesh = mesh });
+        plane.AddComponent(new MeshRenderer { Material = new Material(Shader.Transparent) { Color = PlaneColor } });
+        plane.SetActive(false);
+        return plane;
+    }
+}

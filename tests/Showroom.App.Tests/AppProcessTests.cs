@@ -1,0 +1,60 @@
+using Showroom.Library.Interchange;
+using Showroom.Platform.Desktop.Tests;
+using Showroom.TestMeshes;
+
+namespace Showroom.App.Tests;
+
+[Collection(AppWindowCollection.Name)]
+public class AppProcessTests
+{
+    private static bool Orange((byte R, byte G, byte B) p) => p.R > 120 && p.G > 20 && p.G < p.R * 0.7 && p.B < 60;
+
+    [Fact]
+    public void AModelFileOnTheCommandLineOpensInTheEditorWithTheToolbar()
+    {
+        string folder = Directory.CreateTempSubdirectory("showroom-app-").FullName;
+        try
+        {
+            string part = Path.Combine(folder, "bracket.obj"), shot = Path.Combine(folder, "shot.png");
+            ObjWriter.Write(Box.Create(new(0, 0, 0), new(80, 30, 50)), part);
+
+            var result = AppProcess.Run(part, "--frames", "60", "--screenshot", shot);
+
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+            var png = Screenshot.Load(shot);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            Assert.True(png.Count(440, 200, 400, 320, Orange) > 20_000, "the part is drawn in orange in the middle");
+            static bool ToolbarDark((byte R, byte G, byte B) p) => p.R < 70 && p.G < 70 && p.B < 80;
+            Assert.True(png.Count(0, 40, 70, 640, ToolbarDark) > 15_000, "the toolbar runs down the left edge");
+            static bool Red((byte R, byte G, byte B) p) => p.R > 150 && p.G < 90 && p.B < 90;
+            Assert.True(png.Count(900, 450, 300, 220, Red) > 30, "the axis indicator's X arm shows at the lower right");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames")]
+    [InlineData("--bogus")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("a.obj", "b.obj")]
+    public void BadOptionsExitWithUsageBeforeAWindowOpens(params string[] arguments)
+    {
+        var result = AppProcess.Run(arguments);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("usage: Showroom", result.Error);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheAppSaysHowToRunItInsteadOfCrashing()
+    {
+        var result = AppProcess.Run(withDisplay: false, "--frames", "1");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("xvfb-run", result.Error);
+    }
+}

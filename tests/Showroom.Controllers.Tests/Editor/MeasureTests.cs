@@ -1,0 +1,159 @@
+using Showroom.Controllers.Editor;
+using Showroom.Geometry;
+using Showroom.TestMeshes;
+
+namespace Showroom.Controllers.Tests.Editor;
+
+public class MeasureTests
+{
+    [Fact]
+    public void PropertiesOfABoxShowIndexAndVertexCountsSurfaceAndRoundedDimensions()
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(2.25f, 3f, 4.06f)));
+        editor.Ui.togglePropertiesPanel();
+
+        Assert.Equal("36", editor.Ui.trianglesText!.Value);
+        Assert.Equal("24", editor.Ui.verticesText!.Value);
+        Assert.Equal("2.2 x 3 x 4.1 mm", editor.Ui.dimensionsText!.Value);
+        float surface = 2 * (2.25f * 3f + 2.25f * 4.06f + 3f * 4.06f);
+        Assert.Equal(surface.ToString("G7") + " mm²", editor.Ui.surfaceText!.Value);
+    }
+
+    [Fact]
+    public void AnEightVertexBoxCountsItsIndicesNotItsTriangles()
+    {
+        Vec3[] v = [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0), new(0, 0, 1), new(1, 0, 1), new(1, 1, 1), new(0, 1, 1)];
+        int[] t = [0, 2, 1, 0, 3, 2, 4, 5, 6, 4, 6, 7, 0, 1, 5, 0, 5, 4, 2, 3, 7, 2, 7, 6, 1, 2, 6, 1, 6, 5, 0, 4, 7, 0, 7, 3];
+        using var editor = new EditorHarness(new MeshData(v, VertexNormals.AreaWeighted(v, t), t));
+        editor.Ui.UpdateProperties();
+
+        Assert.Equal("36", editor.Ui.trianglesText!.Value);
+        Assert.Equal("8", editor.Ui.verticesText!.Value);
+    }
+
+    [Fact]
+    public void TheVolumeRunSlicesFrameByFrameWithTheMovingPlaneAndEndsAtTheCubesVolume()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        var ui = editor.Ui;
+
+        ui.toggleModelVolumePanel();
+        Assert.Equal("Model Volume", editor.Message);
+        Assert.False(ui.canCalculateVolume);
+        Assert.True(EditorHarness.Shown(ui.planeZ));
+        Assert.Equal("0.01 mm³", ui.objectVolumeText!.Value);
+        float firstZ = ui.planeZ!.Transform.Position.Z;
+        editor.Host.RunFrame();
+        Assert.True(ui.planeZ.Transform.Position.Z > firstZ);
+        Assert.Equal(24, editor.ModelMesh.VertexCount);
+
+        editor.FinishVolumeRun();
+        Assert.Equal("1 mm³", ui.objectVolumeText.Value);
+        Assert.False(EditorHarness.Shown(ui.planeZ));
+        Assert.Equal("Exact: 1 mm³ (closed mesh)", ui.objectVolumeDetailText!.Value);
+        Assert.True(ui.objectVolumeText.Enabled);
+    }
+
+    [Fact]
+    public void SteelAndIronWeighTheSameAndASmallPartDoesNotReadZero()
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(10, 10, 10)));
+        var ui = editor.Ui;
+        ui.toggleModelWeightPanel();
+
+        string WeightOf(string material)
+        {
+            ui.materialDropdown!.Value = ui.materialDropdown.Options.IndexOf(material);
+            editor.FinishVolumeRun();
+            return ui.objectVolumeText!.Value;
+        }
+
+        Assert.Equal("7.85 g", WeightOf("Steel"));
+        Assert.Equal("7.85 g", WeightOf("Iron"));
+        Assert.Equal(7850f, ui.specificWeight);
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-5")]
+    [InlineData("heavy")]
+    public void ACustomDensityThatIsNotANumberComputesNothing(string typed)
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        var ui = editor.Ui;
+        ui.toggleModelWeightPanel();
+        ui.materialDropdown!.Value = ui.materialDropdown.Options.IndexOf(Materials.Custom);
+        Assert.True(EditorHarness.Shown(ui.specificWeightInput));
+
+        ui.inputTextSpecificWeight!.Value = typed;
+        ui.CalculateWeight();
+
+        Assert.True(ui.canCalculateVolume);
+        Assert.Null(editor.Calculator.VolumeRun);
+    }
+
+    [Fact]
+    public void ACustomDensityIsUsedOnceConfirmed()
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(10, 10, 10)));
+        var ui = editor.Ui;
+        ui.toggleModelWeightPanel();
+        ui.materialDropdown!.Value = ui.materialDropdown.Options.IndexOf(Materials.Custom);
+        ui.inputTextSpecificWeight!.Value = "1000";
+
+        ui.CalculateWeight();
+        editor.FinishVolumeRun();
+
+        Assert.Equal("1 g", ui.objectVolumeText!.Value);
+    }
+
+    [Fact]
+    public void EditsOfTheModelWaitWhileAVolumeRunIsInProgress()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        var ui = editor.Ui;
+        ui.toggleModelVolumePanel();
+        int version = editor.ModelMesh.Version;
+
+        ui.toggleClipOperation();
+        ui.ClipX();
+        ui.Clip();
+        ui.RestoreOriginalModel();
+        Assert.Equal(InterfaceController.BusyMessage, editor.Message);
+        Assert.Equal(version, editor.ModelMesh.Version);
+
+        ui.toggleModelWeightPanel();
+        ui.materialDropdown!.Value = 1;
+        Assert.Equal(10490f, ui.specificWeight);
+        editor.FinishVolumeRun();
+        Assert.Equal("1 mm³", ui.objectVolumeText!.Value);
+    }
+
+    [Fact]
+    public void OpeningTheVolumePanelClosesTheWeightPanelAndFlipsItsImage()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        var ui = editor.Ui;
+        ui.toggleModelWeightPanel();
+        editor.Images.SwitchModelWeightImage();
+
+        ui.toggleModelVolumePanel();
+
+        Assert.False(ui.modelWeightPanelActive);
+        Assert.False(EditorHarness.Shown(ui.modelWeightPanel));
+        Assert.True(editor.Images.modelWeightButton!.ShowsOff);
+        Assert.Equal("Model Volume", editor.Message);
+    }
+
+    [Theory]
+    [InlineData(12.9, "12.9")]
+    [InlineData(0.25, "0.25")]
+    [InlineData(7.85, "7.85")]
+    [InlineData(0.4, "0.4")]
+    [InlineData(0.0027119983, "0.002712")]
+    [InlineData(523590.2, "523590")]
+    [InlineData(0, "0")]
+    public void AmountsKeepFourSignificantDigitsBelowAThousand(double value, string shown) =>
+        Assert.Equal(shown, Readouts.Amount(value));
+}

@@ -1,0 +1,69 @@
+using Showroom.Geometry;
+using Showroom.Geometry.Measurement;
+using Showroom.Library.Interchange;
+using Showroom.Runtime;
+using Showroom.TestMeshes;
+
+namespace Showroom.Controllers.Tests.Editor;
+
+public class ModelFileTests
+{
+    [Fact]
+    public void ADroppedFileReplacesTheModelAndBecomesTheRestoreTarget()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        string part = Path.Combine(editor.Host.Folder, "ring.stl");
+        StlWriter.Write(Tube.Create(10, 8, 5, 32), part);
+
+        editor.Host.DropFiles(part);
+
+        Assert.Equal("ring", editor.Model!.Name);
+        Assert.Equal(new Vec3(20, 20, 5), editor.ModelMesh.Bounds.Size);
+        Assert.Equal(editor.ModelMesh.Bounds.Center, editor.Camera.cameraPivot!.Position);
+        Assert.Equal("20 x 20 x 5 mm", editor.Ui.dimensionsText!.Value);
+        editor.Ui.toggleClipOperation();
+        editor.Ui.ClipZ();
+        editor.Ui.slider!.Value = 0f;
+        editor.Ui.Clip();
+        editor.Ui.RestoreOriginalModel();
+        Assert.Equal(ExactVolume.Of(Tube.Create(10, 8, 5, 32)), ExactVolume.Of(editor.ModelMesh.ToMeshData()), 3);
+    }
+
+    [Theory]
+    [InlineData("notes.obj", "v 1 2\n")]
+    [InlineData("empty.stl", "")]
+    [InlineData("broken", "not a saved model")]
+    public void AFileThatCannotBeReadSaysSoAndChangesNothing(string name, string content)
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        string path = Path.Combine(editor.Host.Folder, name);
+        File.WriteAllText(path, content);
+        int version = editor.ModelMesh.Version;
+
+        editor.Host.DropFiles(path);
+
+        Assert.StartsWith($"Cannot open {name}: ", editor.Message);
+        Assert.DoesNotContain('\n', editor.Message);
+        Assert.Equal(version, editor.ModelMesh.Version);
+        Assert.Equal("Part", editor.Model!.Name);
+    }
+
+    [Fact]
+    public void EnterPerformsTheSectionWhileTheSectionPanelIsOpenAndEscapeAsksToQuit()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        editor.Ui.toggleClipOperation();
+        editor.Ui.ClipX();
+        editor.Ui.slider!.Value = 0.5f;
+
+        editor.Host.PressKey(Key.Enter);
+        Assert.Equal(0.5, ExactVolume.Of(editor.ModelMesh.ToMeshData()), 5);
+
+        editor.Host.PressKey(Key.Escape);
+        Assert.True(EditorHarness.Shown(editor.Ui.exitPanel));
+        Assert.False(editor.Host.Engine.QuitRequested);
+        editor.Host.PressKey(Key.Escape);
+        Assert.False(EditorHarness.Shown(editor.Ui.exitPanel));
+        Assert.True(editor.Images.exitButton!.ShowsOff);
+    }
+}

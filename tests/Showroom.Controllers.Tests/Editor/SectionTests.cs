@@ -1,0 +1,129 @@
+using Showroom.Controllers.Editor;
+using Showroom.Geometry;
+using Showroom.Geometry.Measurement;
+using Showroom.Runtime;
+using Showroom.TestMeshes;
+
+namespace Showroom.Controllers.Tests.Editor;
+
+public class SectionTests
+{
+    /// <summary>Selects an axis, slides its plane to <paramref name="at"/>, flips the side when asked and cuts.</summary>
+    private static void Cut(EditorHarness editor, int axis, float at, bool invert = false)
+    {
+        var ui = editor.Ui;
+        if (!ui.clipOperationActive)
+            ui.toggleClipOperation();
+        (axis switch { 0 => (Action)ui.ClipX, 1 => ui.ClipY, _ => ui.ClipZ })();
+        if (invert)
+            ui.InvertPlane();
+        ui.slider!.Value = at;
+        ui.Clip();
+    }
+
+    [Theory]
+    [InlineData(0, false, 0.25f, 1f)]
+    [InlineData(0, true, 0f, 0.25f)]
+    [InlineData(1, false, 0.25f, 1f)]
+    [InlineData(1, true, 0f, 0.25f)]
+    [InlineData(2, false, 0f, 0.25f)]
+    [InlineData(2, true, 0.25f, 1f)]
+    public void ACutKeepsTheSideItsNormalPointsToAndCapsIt(int axis, bool invert, float low, float high)
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        Cut(editor, axis, 0.25f, invert);
+
+        Bounds b = editor.ModelMesh.Bounds;
+        float[] min = [b.Min.X, b.Min.Y, b.Min.Z], max = [b.Max.X, b.Max.Y, b.Max.Z];
+        Assert.Equal(low, min[axis], 5);
+        Assert.Equal(high, max[axis], 5);
+        MeshData kept = editor.ModelMesh.ToMeshData();
+        Assert.True(Closedness.IsClosed(kept));
+        Assert.Equal(high - low, ExactVolume.Of(kept), 5);
+        Assert.Equal(-1, editor.Ui.activePlane);
+        Assert.False(EditorHarness.Shown(editor.Ui.planeSliderObj));
+    }
+
+    [Fact]
+    public void ARepeatedCutIsRefusedUntilTheSideFlipsOrTheModelIsRestored()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        Cut(editor, 0, 0.5f);
+        int version = editor.ModelMesh.Version;
+
+        Cut(editor, 0, 0.5f);
+        Assert.Equal(version, editor.ModelMesh.Version);
+
+        editor.Ui.RestoreOriginalModel();
+        Assert.Equal(24, editor.ModelMesh.VertexCount);
+        Assert.Equal(1.0, ExactVolume.Of(editor.ModelMesh.ToMeshData()), 6);
+        Cut(editor, 0, 0.5f);
+        Assert.Equal(0.5, ExactVolume.Of(editor.ModelMesh.ToMeshData()), 5);
+    }
+
+    [Fact]
+    public void AnAxisButtonSelectsAndDeselectsAndAnotherAxisTakesOver()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        var ui = editor.Ui;
+        ui.toggleClipOperation();
+
+        ui.ClipX();
+        Assert.Equal(0, ui.activePlane);
+        Assert.True(EditorHarness.Shown(ui.planeX) && EditorHarness.Shown(ui.planeSliderObj));
+        Assert.Equal("X :", ui.sliderTitle!.Value);
+        Assert.Equal((-1f, 2f), (ui.slider!.MinValue, ui.slider.MaxValue));
+        Assert.True(editor.Images.clipXButton!.ShowsOn);
+
+        ui.ClipY();
+        Assert.Equal(1, ui.activePlane);
+        Assert.False(EditorHarness.Shown(ui.planeX));
+        Assert.True(EditorHarness.Shown(ui.planeY));
+        Assert.True(editor.Images.clipYButton!.ShowsOn && editor.Images.clipXButton.ShowsOff);
+
+        ui.ClipY();
+        Assert.Equal(-1, ui.activePlane);
+        Assert.False(EditorHarness.Shown(ui.planeY) || EditorHarness.Shown(ui.planeSliderObj));
+        Assert.True(editor.Images.clipYButton.ShowsOff);
+        Assert.Equal("Section Y", editor.Message);
+    }
+
+    [Theory]
+    [InlineData(3.5f, "-3.5")]
+    [InlineData(-1.25f, "1.25")]
+    public void TheZLabelShowsTheNegatedCoordinate(float z, string label)
+    {
+        using var editor = new EditorHarness(Box.Create(new Vec3(0, 0, -5), new Vec3(1, 1, 5)));
+        editor.Ui.toggleClipOperation();
+        editor.Ui.ClipZ();
+
+        editor.Ui.slider!.Value = z;
+
+        Assert.Equal(z, editor.Ui.planeZ!.Transform.Position.Z);
+        Assert.Equal(label, editor.Ui.planePosition!.Value);
+    }
+
+    [Fact]
+    public void PlanesAreCentredAndSizedOnTheModel()
+    {
+        using var editor = new EditorHarness(Box.Create(new Vec3(0, 0, 0), new Vec3(2, 4.5f, 1)));
+
+        Transform plane = editor.Ui.planeY!.Transform;
+        Assert.Equal(new Vec3(1f, 2.25f, 0.5f), plane.Position);
+        Assert.Equal(new Vec3(0.05f, 5f, 5f), plane.LocalScale);
+    }
+
+    [Fact]
+    public void WithoutAModelTheAxisButtonsSelectNothingAndPerformIsHarmless()
+    {
+        using var editor = new EditorHarness(null);
+        editor.Ui.toggleClipOperation();
+
+        editor.Ui.ClipX();
+        Assert.Equal(-1, editor.Ui.activePlane);
+        Assert.False(EditorHarness.Shown(editor.Ui.planeSliderObj));
+        editor.Ui.Clip();
+        editor.Ui.RestoreOriginalModel();
+        Assert.Null(editor.Host.Engine.FindWithTag("ScreenCenter"));
+    }
+}
