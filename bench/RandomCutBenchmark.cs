@@ -4,7 +4,7 @@ using Showroom.TestMeshes;
 namespace Showroom.Bench;
 
 /// <summary>
-/// The long run of the random-cut property check: `randomcuts [--cuts N] [--seed S]` cuts generated
+/// The long run of the random-cut property check: `randomcuts [--cuts N] [--seed S] [--only K]` cuts generated
 /// parts in general position and through a vertex, an edge or a face, and prints the cuts tried by
 /// contact kind with every failure.
 /// </summary>
@@ -14,10 +14,11 @@ public sealed class RandomCutBenchmark : IBenchmark
 
     public void Run(string[] args)
     {
-        int cuts = int.TryParse(BenchOption.Find(args, "--cuts"), out int n) ? n : 100_000;
-        int seed = int.TryParse(BenchOption.Find(args, "--seed"), out int s) ? s : 1;
+        var options = new BenchOption(Name, args, ["--cuts", "--seed", "--only"]);
+        int cuts = options.Integer("--cuts", 100_000, 1, int.MaxValue);
+        int seed = options.Integer("--seed", 1, int.MinValue, int.MaxValue);
         var clock = Stopwatch.StartNew();
-        CutTally tally = RandomCuts.Run(seed, cuts, int.TryParse(BenchOption.Find(args, "--only"), out int only) ? only : -1);
+        CutTally tally = RandomCuts.Run(seed, cuts, options.Integer("--only", -1, -1, int.MaxValue));
         Console.WriteLine($"random cuts: seed {seed}, {cuts:N0} cuts in {clock.Elapsed.TotalSeconds:F1} s, {tally.EmptySides:N0} with an empty side");
         Console.WriteLine("contact      tried   failed");
         foreach ((Contact contact, int tried) in tally.Tried)
