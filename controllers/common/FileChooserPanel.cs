@@ -13,8 +13,7 @@ public static class FileChooserPanel
 
     public static FileChooser Build(Transform canvas)
     {
-        Image backdrop = UiFactory.CreatePanel(canvas, "FileChooser", Theme.Backdrop);
-        backdrop.RectTransform!.Stretch();
+        Image backdrop = ModalBackdrop.Create(canvas, "FileChooser");
         var chooser = backdrop.SceneObject.AddComponent(new FileChooser());
 
         float height = 44f + 46f + RowCount * RowPitch + 8f + 96f;

@@ -70,8 +70,7 @@ public static class SavedModelListPanel
 
     private static (SceneObject Panel, Text Question) ConfirmPanel(Transform canvas, SavedModelListActions actions)
     {
-        Image backdrop = UiFactory.CreatePanel(canvas, "ConfirmPanel", Theme.Backdrop);
-        backdrop.RectTransform!.Stretch();
+        Image backdrop = ModalBackdrop.Create(canvas, "ConfirmPanel");
         Image box = Ui.Panel(backdrop.Transform, "ConfirmBox").At(Ui.Centre, 0f, 0f, 460f, 170f);
         Text question = Ui.Label(box.Transform, "Question", "", Theme.TitleSize, TextAnchor.MiddleCenter).At(Ui.TopCentre, 0f, -20f, 430f, 40f);
         question.Bold = true;

@@ -1,4 +1,5 @@
 using Showroom.Controllers.Common;
+using Showroom.Geometry;
 using Showroom.Runtime;
 using Showroom.Runtime.UI;
 
@@ -34,6 +35,11 @@ public static class LibraryPanels
         name.TextComponent.Alignment = TextAnchor.MiddleLeft;
         name.Placeholder!.FontSize = Theme.BodySize;
         name.Placeholder.Alignment = TextAnchor.MiddleLeft;
+        foreach (Text text in new[] { name.TextComponent, name.Placeholder })
+        {
+            text.RectTransform!.OffsetMin = new Vec2(8f, 0f);
+            text.RectTransform.OffsetMax = new Vec2(-8f, 0f);
+        }
         name.OnEndEdit.AddListener(_ => ui.Save());
         Ui.TextButton(panel.Transform, "SaveButton", "Save  (Enter)", ui.Save, primary: true).At(Ui.TopLeft, Theme.Margin, -114f, Width - 2 * Theme.Margin, 40f);
         ui.saveOutput = Ui.Label(panel.Transform, "SaveOutput", "", Theme.SmallSize).At(Ui.TopLeft, Theme.Margin, -160f, Width - 2 * Theme.Margin, 44f);

@@ -26,7 +26,7 @@ public static class LoadingScene
         logo.RaycastTarget = false;
         logo.SceneObject.AddComponent(new TurningLogo());
         Ui.Label(canvas.Transform, "Title", "Showroom", Theme.TitleSize, TextAnchor.MiddleCenter).At(Ui.Centre, 0f, -50f, 400f, 36f).Bold = true;
-        Ui.Label(canvas.Transform, "Caption", "Loading…", Theme.BodySize, TextAnchor.MiddleCenter, Theme.DimText).At(Ui.Centre, 0f, -84f, 400f, 28f);
+        Text caption = Ui.Label(canvas.Transform, "Caption", "Loading…", Theme.BodySize, TextAnchor.MiddleCenter, Theme.DimText).At(Ui.Centre, 0f, -84f, 400f, 28f);
 
         Slider bar = UiFactory.CreateSlider(canvas.Transform, "ProgressBar").At(Ui.Centre, 0f, -124f, 420f, 14f);
         bar.TargetGraphic!.RaycastTarget = false;
@@ -34,5 +34,6 @@ public static class LoadingScene
 
         loader.loadLogo = logo.SceneObject;
         loader.progressBar = bar;
+        loader.caption = caption;
     }
 }

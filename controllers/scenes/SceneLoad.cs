@@ -23,14 +23,19 @@ public sealed class SceneLoad : Component
     public SceneObject? objectToMove;
     public SceneObject? loadLogo;
 
+    /// <summary>The line under the name that says where the user is going.</summary>
+    public Text? caption;
+
     protected override void Start()
     {
         switch (LoadingData.sceneToLoad)
         {
             case SceneIndex.ArView:
+                SetCaption("Opening the AR view…");
                 StartRoutine(LoadARScene());
                 break;
             case SceneIndex.Editor:
+                SetCaption("Opening the editor…");
                 StartRoutine(LoadEditorAsync());
                 break;
             default:
@@ -46,6 +51,12 @@ public sealed class SceneLoad : Component
         loadLogo?.Transform.Rotate(Vec3.Forward, rotateSpeed * Engine.Time.DeltaTime);
         if (asyncLoad is not null && progressBar is not null)
             progressBar.Value = Math.Clamp(asyncLoad.Progress / ReadyProgress, 0f, 1f);
+    }
+
+    private void SetCaption(string text)
+    {
+        if (caption is not null)
+            caption.Value = text;
     }
 
     public IEnumerator LoadARScene()

@@ -39,11 +39,13 @@ public static class DeskLayout
         Math.Clamp(position.Y, 0.5f, 12f),
         Math.Clamp(position.Z, -Depth * 0.5f - 7f, Depth * 0.5f + 2f));
 
+    public const float RoomLight = 0.5f;
+    public const float LampLight = 0.62f;
+
     /// <summary>The lamp's light on a desk point: full at its centre, falling softly to a dim room light.</summary>
-    public static float LightAt(float x, float z)
-    {
-        float dx = x - LampCentre.X, dz = z - LampCentre.Z;
-        float falloff = MathF.Exp(-(dx * dx + dz * dz) / (LampRadius * LampRadius));
-        return 0.5f + 0.62f * falloff;
-    }
+    public static float LightAt(float x, float z) =>
+        RoomLight + LampLight * LampFalloff(x - LampCentre.X) * LampFalloff(z - LampCentre.Z);
+
+    /// <summary>The lamp's soft falloff along one axis of the desk; the light is the product of both.</summary>
+    public static float LampFalloff(float offset) => MathF.Exp(-offset * offset / (LampRadius * LampRadius));
 }

@@ -38,4 +38,23 @@ public class LibraryListTests
         editor.Host.Click(editor.Host.FindObject("Entry " + shown[5])!);
         Assert.Equal(shown[5], editor.Ui.selectedModelName);
     }
+
+    [Fact]
+    public void TheDeleteConfirmationKeepsPressesAndTheWheelFromTheViewBehindIt()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        editor.Ui.OpenSavedModelList();
+        editor.Ui.DeleteSavedModel();
+        editor.Host.RunFrame();
+        Runtime.Camera camera = editor.Host.Engine.MainCamera!;
+        float size = camera.OrthographicSize;
+        var corner = new Geometry.Vec2(editor.Host.Engine.Screen.Width - 20, 20);
+
+        editor.Host.Scroll(corner, -0.3f);
+        editor.Host.Tap(corner);
+
+        Assert.Equal(size, camera.OrthographicSize);
+        Assert.True(editor.Host.Engine.Ui.TakesPointerAt(corner));
+        Assert.True(EditorHarness.Shown(editor.Ui.confirmPanel));
+    }
 }
