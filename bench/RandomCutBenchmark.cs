@@ -20,6 +20,10 @@ public sealed class RandomCutBenchmark : IBenchmark
         var clock = Stopwatch.StartNew();
         CutTally tally = RandomCuts.Run(seed, cuts, options.Integer("--only", -1, -1, int.MaxValue));
         Console.WriteLine($"random cuts: seed {seed}, {cuts:N0} cuts in {clock.Elapsed.TotalSeconds:F1} s, {tally.EmptySides:N0} with an empty side");
+        Console.WriteLine("largest volume difference, kept + opposite against the whole, relative to it:");
+        Console.WriteLine("shape                     near the origin     anywhere");
+        foreach ((string shape, (double near, double all)) in tally.WorstVolume.OrderBy(w => w.Key, StringComparer.Ordinal))
+            Console.WriteLine($"{shape,-24} {near,16:G3} {all,12:G3}");
         Console.WriteLine("contact      tried   failed");
         foreach ((Contact contact, int tried) in tally.Tried)
             Console.WriteLine($"{contact,-10} {tried,7:N0} {tally.Failures.Count(f => f.Contact == contact),8:N0}");

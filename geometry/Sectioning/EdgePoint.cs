@@ -8,7 +8,7 @@ namespace Showroom.Geometry.Sectioning;
 /// the same bits. The point is put exactly into an axis plane (its coordinate along the normal is the
 /// plane's), so a cap is flat and the two sides of a cut meet in it.
 /// </summary>
-internal readonly record struct EdgePoint(Vec3 Position, Vec3 Normal, Point3 Exact)
+internal readonly record struct EdgePoint(Vec3 Position, Vec3 Normal)
 {
     /// <summary>The point between kept <paramref name="p"/> (normal <paramref name="m"/>) and discarded <paramref name="q"/> (normal <paramref name="r"/>).</summary>
     public static EdgePoint Between(Vec3 p, Vec3 m, Vec3 q, Vec3 r, Plane plane)
@@ -29,7 +29,14 @@ internal readonly record struct EdgePoint(Vec3 Position, Vec3 Normal, Point3 Exa
         float t = e / length;
         float c = Math.Clamp(t, 0f, 1f);
         // The blended normal is deliberately left unnormalised.
-        return new EdgePoint(IntoAxisPlane(p + edge * c, plane), m + (r - m) * c, ExactPoint(p, q, plane));
+        return new EdgePoint(IntoAxisPlane(p + edge * c, plane), m + (r - m) * c);
+    }
+
+    /// <summary>The point between kept <paramref name="p"/> and discarded <paramref name="q"/> in double, from the same end as <see cref="Between"/>.</summary>
+    public static Point3 ExactBetween(Vec3 p, Vec3 q, Plane plane)
+    {
+        Vec3 n = plane.Normal;
+        return n.X + n.Y + n.Z < 0 ? ExactPoint(q, p, plane) : ExactPoint(p, q, plane);
     }
 
     /// <summary>The point in double: from p by the ratio of the exact distances of p and q, in the plane.</summary>

@@ -76,6 +76,7 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
         if (distances.Length < mesh.Vertices.Length)
             distances = new float[mesh.Vertices.Length];
         bool touchesVertex = SideTest.Distances(mesh.Vertices, clipPlane, distances);
+        segments.Edges.Begin(mesh.Vertices, clipPlane);
         TriangleWalk.Run(mesh, distances, clipPlane, assembly, segments);
         segments.CancelOpposedPlaneEdges();
         loopBuilder.ConstructLoops(segments.IntersectionEdges, loops);

@@ -21,10 +21,12 @@ internal sealed class SegmentRecorder(List<IntersectionEdge> intersectionEdges)
         planeEdges.Clear();
     }
 
-    public void Add(Vec3 start, Vec3 end) => Add(start, end, Point3.Of(start), Point3.Of(end));
+    public CutEdges Edges { get; } = new();
 
-    /// <summary>A segment with its points as worked out in double beside the rounded ones.</summary>
-    public void Add(Vec3 start, Vec3 end, Point3 exactStart, Point3 exactEnd)
+    public void Add(Vec3 start, Vec3 end) => Add(start, end, (-1, -1), (-1, -1));
+
+    /// <summary>A segment with the part's edges its ends lie on (kept, discarded; a vertex on the plane twice).</summary>
+    public void Add(Vec3 start, Vec3 end, (int, int) onStart, (int, int) onEnd)
     {
         if (Tolerance.Identical(start, end))
             return;
@@ -33,16 +35,13 @@ internal sealed class SegmentRecorder(List<IntersectionEdge> intersectionEdges)
         if (used < pool.Count)
         {
             edge = pool[used];
-            edge.SetStartVertex(start);
-            edge.SetEndVertex(end);
         }
         else
         {
             edge = new IntersectionEdge(start, end);
             pool.Add(edge);
         }
-        edge.ExactStart = exactStart;
-        edge.ExactEnd = exactEnd;
+        edge.Set(start, end, Edges, onStart, onEnd);
         intersectionEdges.Add(edge);
     }
 

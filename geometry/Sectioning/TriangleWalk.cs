@@ -86,11 +86,10 @@ internal static class TriangleWalk
             AddCutPointOrOnPlaneVertex(builder, d, pointA, n0);
             AddCutPointOrOnPlaneVertex(builder, d, pointB, n1);
         }
-        segments.Add(pointA.Position, pointB.Position, pointA.Exact, pointB.Exact);
+        segments.Add(pointA.Position, pointB.Position, d[n0] == 0 ? (n0, n0) : (p, n0), d[n1] == 0 ? (n1, n1) : (p, n1));
     }
 
-    private static EdgePoint OnPlane(MeshData mesh, int vertex) =>
-        new(mesh.Vertices[vertex], mesh.Normals[vertex], Point3.Of(mesh.Vertices[vertex]));
+    private static EdgePoint OnPlane(MeshData mesh, int vertex) => new(mesh.Vertices[vertex], mesh.Normals[vertex]);
 
     /// <summary>A discarded vertex on the plane is used itself; otherwise the cut point is a new vertex.</summary>
     private static void AddCutPointOrOnPlaneVertex(MeshBuilder builder, ReadOnlySpan<float> d, EdgePoint point, int discarded)
@@ -115,7 +114,7 @@ internal static class TriangleWalk
             builder.AddIndex(builder.ListIndex - 1);
             builder.CheckAndAddOldVertex(p1);
         }
-        segments.Add(a.Position, b.Position, a.Exact, b.Exact);
+        segments.Add(a.Position, b.Position, (p0, n), (p1, n));
     }
 
     private static EdgePoint PointOnEdge(MeshData mesh, int kept, int discarded, Plane plane) =>

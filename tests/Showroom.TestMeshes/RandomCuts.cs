@@ -19,6 +19,15 @@ public sealed class CutTally
     public int EmptySides { get; private set; }
 
     public void CountEmptySide() => EmptySides++;
+
+    /// <summary>By shape, the largest |kept + opposite − whole| ÷ whole: for parts within two sizes of the origin, and for all.</summary>
+    public Dictionary<string, (double NearOrigin, double All)> WorstVolume { get; } = [];
+
+    public void CountVolume(string shape, double relative, bool nearOrigin)
+    {
+        (double near, double all) = WorstVolume.GetValueOrDefault(shape);
+        WorstVolume[shape] = (nearOrigin ? Math.Max(near, relative) : near, Math.Max(all, relative));
+    }
 }
 
 /// <summary>
@@ -83,7 +92,7 @@ public static class RandomCuts
             (MeshData mesh, Vec3 normal, Vec3 position, _, _) = Make(shapes[s], contact, scale, offset, random);
             if (only >= 0 && k != only)
                 continue;
-            string? problem = Check(mesh, normal, position, tally);
+            string? problem = Check(mesh, normal, position, tally, Shapes[s].Name);
             if (problem is not null)
                 tally.Failures.Add(new CutFailure(k, Shapes[s].Name, contact, scale, offset, problem));
         }
@@ -138,7 +147,7 @@ public static class RandomCuts
     }
 
     /// <summary>What broke when cutting <paramref name="mesh"/> both ways at <paramref name="position"/>, or null.</summary>
-    public static string? Check(MeshData mesh, Vec3 normal, Vec3 position, CutTally? tally = null)
+    public static string? Check(MeshData mesh, Vec3 normal, Vec3 position, CutTally? tally = null, string shape = "")
     {
         int axis = normal.X != 0 ? 0 : normal.Y != 0 ? 1 : 2;
         float coordinate = Get(position, axis);
@@ -158,6 +167,8 @@ public static class RandomCuts
             problems.Add("opposite side open");
         Vec3 about = bounds.Center;
         double whole = VolumeAbout(mesh, about), sum = VolumeAbout(kept, about) + VolumeAbout(opposite, about);
+        float largest = Math.Max(Math.Max(MathF.Abs(bounds.Center.X), MathF.Abs(bounds.Center.Y)), MathF.Abs(bounds.Center.Z));
+        tally?.CountVolume(shape, Math.Abs(sum - whole) / Math.Abs(whole), largest <= 2 * scale);
         if (Math.Abs(sum - whole) > VolumeTolerance(mesh, whole))
             problems.Add($"volume {sum:R} against {whole:R}");
         double floor = 1e-12 * scale * scale;
