@@ -30,11 +30,7 @@ public static class ParallelSliceVolume
     {
         if (iterations < 1)
             return new Result(0f, 0);
-        MeshBounds bounds = MeshBounds.Of(mesh.Vertices);
-        double bottom = (double)bounds.Center.Z - bounds.Extents.Z, size = bounds.Size.Z;
-        var heights = new float[iterations];
-        for (int i = 0; i < iterations; i++)
-            heights[i] = (float)(bottom + size * (i + 0.5) / iterations);
+        SlicePlan plan = SlicePlan.Of(mesh.Vertices, iterations);
 
         var areas = new float[iterations];
         int open = 0, done = 0, next = -1;
@@ -48,8 +44,7 @@ public static class ParallelSliceVolume
                 var cutter = new Cutter(log);
                 for (int i = Interlocked.Increment(ref next); i < iterations; i = Interlocked.Increment(ref next))
                 {
-                    var position = new Vec3(bounds.Center.X, bounds.Center.Y, heights[i]);
-                    (areas[i], bool leftOpen) = cutter.CrossSection(mesh, position);
+                    (areas[i], bool leftOpen) = cutter.CrossSection(mesh, plan.PlanePoint(i));
                     if (leftOpen)
                         Interlocked.Increment(ref open);
                     sliceDone?.Invoke(Interlocked.Increment(ref done));
@@ -81,7 +76,7 @@ public static class ParallelSliceVolume
 
         double sum = 0;
         for (int i = 0; i < iterations; i++)
-            sum += size / iterations * areas[i];
+            sum += plan.Thickness * areas[i];
         return new Result((float)sum, open);
     }
 

@@ -22,7 +22,7 @@ public sealed partial class Calculator
                 yield break;
             MeshData original = mesh.ReadOnlyData;
             Bounds bounds = mesh.Bounds;
-            SliceSteps steps = SliceSteps.Of(bounds, iterations);
+            SlicePlan plan = SlicePlan.Of(original.Vertices, iterations);
             double objectVolume = 0;
             float iterationTime = totalTime / iterations;
             ShowPlane(bounds);
@@ -30,11 +30,10 @@ public sealed partial class Calculator
                 objectVolumeDetailText.Value = "";
             for (int i = 0; i < iterations; i++)
             {
-                Vec3 clipPosition = steps.PlanePoint(i);
+                Vec3 clipPosition = plan.PlanePoint(i);
                 if (planeZ is not null)
                     planeZ.Transform.Position = clipPosition;
-                float area = meshClip.CutArea(original, SliceSteps.Normal, clipPosition, out _);
-                objectVolume += (double)area * steps.Thickness;
+                objectVolume += plan.Thickness * meshClip.CutArea(original, SlicePlan.Normal, clipPosition, out _);
                 if (objectVolumeText is not null)
                     objectVolumeText.Value = weightCalculation
                         ? Readouts.Amount(Weight.Grams((float)objectVolume, specificWeight)) + Readouts.Grams

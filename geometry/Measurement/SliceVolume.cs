@@ -4,8 +4,8 @@ namespace Showroom.Geometry.Measurement;
 
 /// <summary>
 /// Volume by slicing: the cap area of a Z cut through the middle of each of n equal slices, times the slice
-/// thickness. Each slice's plane is placed from its number (not by adding the thickness again and again),
-/// and the sum is kept in double, so the figure does not drift over many slices or far from the origin.
+/// thickness. The slices are placed by <see cref="SlicePlan"/> and the sum is kept in double, so the figure
+/// does not drift over many slices or far from the origin.
 /// </summary>
 public static class SliceVolume
 {
@@ -20,15 +20,10 @@ public static class SliceVolume
         double sum = 0;
         if (iterations >= 1)
         {
-            MeshBounds bounds = MeshBounds.Of(mesh.Vertices);
-            double bottom = (double)bounds.Center.Z - bounds.Extents.Z, size = (double)bounds.Size.Z;
+            SlicePlan plan = SlicePlan.Of(mesh.Vertices, iterations);
             var sliceable = new SliceableMesh(mesh);
             for (int i = 0; i < iterations; i++)
-            {
-                float z = (float)(bottom + size * (i + 0.5) / iterations);
-                float area = meshClip.CrossSectionArea(sliceable, Vec3.Forward, new Vec3(bounds.Center.X, bounds.Center.Y, z));
-                sum += size / iterations * area;
-            }
+                sum += plan.Thickness * meshClip.CrossSectionArea(sliceable, SlicePlan.Normal, plan.PlanePoint(i));
         }
         float volume = (float)sum;
         log.Info($"Object Volume is: {volume} m^3");
