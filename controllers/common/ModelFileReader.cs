@@ -23,7 +23,7 @@ public sealed record ModelFile(string Name, MeshData Mesh)
             MeshData mesh = Path.GetExtension(path).ToLowerInvariant() switch
             {
                 ".obj" => ObjReader.Read(path),
-                ".stl" => StlReader.Read(path),
+                ".stl" => WithCreases(StlReader.Read(path)),
                 _ => ReadSavedModel(path, ref name),
             };
             problem = MeshRecordCheck.Problem(mesh);
@@ -35,6 +35,10 @@ public sealed record ModelFile(string Name, MeshData Mesh)
             return null;
         }
     }
+
+    /// <summary>STL carries face normals only: the editor shows its parts with flat faces and crisp edges.</summary>
+    private static MeshData WithCreases(MeshData mesh) =>
+        MeshRecordCheck.Problem(mesh) is null ? CreaseNormals.Split(mesh.Vertices, mesh.Triangles) : mesh;
 
     private static MeshData ReadSavedModel(string path, ref string name)
     {
