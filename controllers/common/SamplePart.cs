@@ -2,7 +2,7 @@ using Showroom.Controllers.Ar.Catalogue;
 
 namespace Showroom.Controllers.Common;
 
-/// <summary>The part the editor opens when no file is given: the catalogue's DN50 flange.</summary>
+/// <summary>The part the main menu shows turning beside its title: the catalogue's DN50 flange.</summary>
 public static class SamplePart
 {
     public static Product Create() => ProductCatalogue.PlateFlange();

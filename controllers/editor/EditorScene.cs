@@ -39,6 +39,7 @@ public static class EditorScene
         SectionPanel.Build(canvas.Transform, ui, images);
         MeasurePanels.Build(canvas.Transform, ui);
         OptionsPanel.Build(canvas.Transform, ui, camera);
+        LibraryPanels.Build(canvas.Transform, ui);
         ExitPanel.Build(canvas.Transform, ui);
     }
 }

@@ -8,5 +8,7 @@ public static class SceneIndex
     public const int ArView = 2;
     public const int Loading = 3;
 
+    public const string MenuSceneName = "MainMenu";
+    public const string ArSceneName = "ArView";
     public const string LoadingSceneName = "LoadingScene";
 }

@@ -4,20 +4,19 @@ using Showroom.Runtime;
 
 namespace Showroom.Controllers.Scenes;
 
-/// <summary>What the application shows first: the editor with the model file given on the command line, or with the sample part.</summary>
+/// <summary>What the application shows first: the main menu, or the editor with the model file given on the command line.</summary>
 public static class Startup
 {
     /// <summary>Loads the first scene; returns why the model file could not be opened, or null.</summary>
     public static string? Open(Engine engine, string? modelPath)
     {
-        engine.Scenes.LoadScene(SceneIndex.Editor);
-        Scene editor = engine.Scenes.ActiveScene!;
         if (modelPath is null)
         {
-            var sample = SamplePart.Create();
-            ModelObject.Create(editor, sample.Name, sample.Mesh);
+            engine.Scenes.LoadScene(SceneIndex.Menu);
             return null;
         }
+        engine.Scenes.LoadScene(SceneIndex.Editor);
+        Scene editor = engine.Scenes.ActiveScene!;
         if (ModelFile.Read(modelPath, out string? problem) is { } file)
         {
             ModelObject.Create(editor, file.Name, file.Mesh);

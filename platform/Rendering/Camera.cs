@@ -25,12 +25,6 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = Color.FromBytes(49, 77, 121);
 
-    /// <summary>
-    /// Clears to a soft sky instead of <see cref="BackgroundColor"/>: a vertical gradient from a light blue-grey at
-    /// the top to a darker horizon at the bottom, fixed on the screen.
-    /// </summary>
-    public bool Skybox { get; set; }
-
     /// <summary>Whether the camera clears to its background colour first (false: it draws over what is there).</summary>
     public bool ClearsBackground { get; set; } = true;
 

@@ -28,6 +28,9 @@ public sealed class UiSystem
 
     public void Select(SceneObject? target) => CurrentSelected = target;
 
+    /// <summary>The primary pointer is dragging a scrolling list: the press it began with no longer presses an entry.</summary>
+    public bool DraggingList => dragging;
+
     /// <summary>The active canvases of the open scenes, in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases() =>
         engine.Scenes.LoadedScenes

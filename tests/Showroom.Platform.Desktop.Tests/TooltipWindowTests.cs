@@ -18,7 +18,7 @@ public class TooltipWindowTests(WindowFixture window)
         protected override void Update() => Thread.Sleep(25);
     }
 
-    private Screenshot RestOnButton(bool held, [System.Runtime.CompilerServices.CallerMemberName] string caller = "")
+    private Screenshot RestOnButton(bool held, bool listOpen = false, [System.Runtime.CompilerServices.CallerMemberName] string caller = "")
     {
         // The button covers window pixels 500..620 across and 400..450 down; the pointer rests near its lower right corner.
         var device = new ScriptedDeviceInput(Enumerable.Repeat(ScriptedDeviceInput.At(600, 445, held), Frames).ToArray());
@@ -30,6 +30,8 @@ public class TooltipWindowTests(WindowFixture window)
             var button = UiFactory.CreateButton(canvas.Transform, "Save", "Save");
             button.RectTransform!.Place(Vec2.Zero, Vec2.Zero, new Vec2(500, 30), new Vec2(120, 50), Vec2.Zero);
             button.Tooltip = "Save the model under a new name";
+            if (listOpen)
+                UiFactory.CreateDropdown(canvas.Transform, "Metal", "Steel", "Brass").Show();
         }, Frames, device, caller);
     }
 
@@ -45,10 +47,12 @@ public class TooltipWindowTests(WindowFixture window)
         Assert.True(shot.Count(300, 400, 300, 45, p => p.R < 80 && p.G < 80 && p.B < 80) > 100, "the text is in the box");
     }
 
-    [Fact]
-    public void NoTooltipShowsWhileTheButtonIsHeld()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)] // an open dropdown list lies over the controls
+    public void NoTooltipShowsWhileTheButtonIsHeldOrADropdownListIsOpen(bool held, bool listOpen)
     {
-        var shot = RestOnButton(held: true);
+        var shot = RestOnButton(held, listOpen);
 
         Assert.Equal(0, shot.CountAll(IsTooltipBox));
     }

@@ -35,7 +35,9 @@ internal sealed class DesktopInput(IDeviceInput device)
         leftWasDown = mouse.LeftDown;
         if (pressedNow)
             pressed = hovered;
-        Pointer = new UiPointer(hovered, mouse.LeftDown || releasedNow ? pressed : null, new System.Numerics.Vector2(screen.X, screen.Y), mouse.AnyButtonDown);
+        // An entry whose press became a drag of its list is no longer shown pressed.
+        bool pressing = (mouse.LeftDown || releasedNow) && !engine.Ui.DraggingList;
+        Pointer = new UiPointer(hovered, pressing ? pressed : null, new System.Numerics.Vector2(screen.X, screen.Y), mouse.AnyButtonDown);
         if (releasedNow)
             pressed = null;
 

@@ -13,9 +13,6 @@ internal sealed class CameraRenderer : IDisposable
     // The key light sits above, left of and behind the viewer, so what the camera sees is always lit.
     private static readonly Vector3 keyLightInCamera = Vector3.Normalize(new Vector3(-0.35f, 0.55f, -1f));
 
-    public static readonly Color SkyTop = new(200, 214, 230, 255);
-    public static readonly Color SkyHorizon = new(112, 124, 140, 255);
-
     private readonly ModelShaders shaders = new();
     private readonly EdgeDetectionPass edges = new();
     private readonly SceneTarget target = new();
@@ -38,10 +35,7 @@ internal sealed class CameraRenderer : IDisposable
             target.EnsureSize(width, height);
             Raylib.BeginTextureMode(target.AsRenderTexture);
             // An overlaying camera leaves the target clear where it draws nothing, so the pass blends over.
-            if (camera.ClearsBackground)
-                ClearBackground(camera, width, height);
-            else
-                Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            Raylib.ClearBackground(camera.ClearsBackground ? camera.Background : new Color(0, 0, 0, 0));
             DrawScene(camera, items, lines, width, height);
             Raylib.EndTextureMode();
             Begin(output);
@@ -52,20 +46,12 @@ internal sealed class CameraRenderer : IDisposable
         {
             Begin(output);
             if (camera.ClearsBackground)
-                ClearBackground(camera, width, height);
+                Raylib.ClearBackground(camera.Background);
             else
                 ClearDepthOnly();
             DrawScene(camera, items, lines, width, height);
             End(output);
         }
-    }
-
-    /// <summary>The camera's background colour, or its sky: a gradient over the whole output, behind everything.</summary>
-    private static void ClearBackground(in RenderCamera camera, int width, int height)
-    {
-        Raylib.ClearBackground(camera.Skybox ? SkyHorizon : camera.Background);
-        if (camera.Skybox)
-            Raylib.DrawRectangleGradientV(0, 0, width, height, SkyTop, SkyHorizon);
     }
 
     private static void ClearDepthOnly()

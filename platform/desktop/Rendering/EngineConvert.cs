@@ -32,7 +32,6 @@ internal static class EngineConvert
             FarClip = camera.FarClipPlane,
             Background = ToRaylib(camera.BackgroundColor),
             ClearsBackground = camera.ClearsBackground,
-            Skybox = camera.Skybox,
             EdgeDetection = edges is not null,
             DepthSensitivity = edges?.DepthSensitivity ?? 1,
         };

@@ -19,8 +19,6 @@ internal readonly record struct RenderCamera
     public float NearClip { get; init; }
     public float FarClip { get; init; }
     public Color Background { get; init; }
-    /// <summary>Clears to the sky gradient instead of <see cref="Background"/>.</summary>
-    public bool Skybox { get; init; }
     /// <summary>False: the camera draws over what is already there, clearing only depth.</summary>
     public bool ClearsBackground { get; init; }
     public bool EdgeDetection { get; init; }

@@ -20,10 +20,12 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
 
     private readonly List<Action> overlays = [];
     private readonly TooltipTimer tooltips = new();
+    private bool listOpen;
 
     public void Draw(Engine engine, UiPointer pointer)
     {
         int screenHeight = engine.Screen.Height;
+        listOpen = false;
         foreach (Canvas canvas in engine.Ui.Canvases())
         {
             float scale = canvas.ScaleFactor;
@@ -53,7 +55,8 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
 
     private void DrawTooltip(Engine engine, UiPointer pointer, int screenHeight)
     {
-        Selectable? control = tooltips.Update(pointer.Hovered, pointer.ButtonDown, pointer.Screen, engine.Time.RealTime);
+        // An open dropdown list lies over the controls; none of theirs shows through it.
+        Selectable? control = tooltips.Update(listOpen ? null : pointer.Hovered, pointer.ButtonDown, pointer.Screen, engine.Time.RealTime);
         if (control is { Tooltip: { } text } && control.SceneObject.ActiveInHierarchy)
             painter.Tooltip(new Vector2(pointer.Screen.X, screenHeight - pointer.Screen.Y), text, engine.Screen.Width, screenHeight);
     }
@@ -127,7 +130,10 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
             case Dropdown dropdown:
                 ControlPainter.DropdownArrow(box);
                 if (dropdown.IsExpanded)
+                {
+                    listOpen = true;
                     overlays.Add(() => DrawList(dropdown, scale, pointer, screenHeight));
+                }
                 break;
             case InputField field when engine.Ui.CurrentSelected == field.SceneObject && field.Interactable:
                 overlays.Add(() => DrawCaret(engine, field, box, scale, screenHeight));

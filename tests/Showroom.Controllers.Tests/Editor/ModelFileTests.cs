@@ -62,5 +62,8 @@ public class ModelFileTests
         editor.Host.PressKey(Key.Escape);
         Assert.True(EditorHarness.Shown(editor.Ui.exitPanel));
         Assert.False(editor.Host.Engine.QuitRequested);
+        editor.Host.PressKey(Key.Escape);
+        Assert.False(EditorHarness.Shown(editor.Ui.exitPanel));
+        Assert.True(editor.Images.exitButton!.ShowsOff);
     }
 }

@@ -67,10 +67,12 @@ public sealed class ScrollListTests : HostedTest
     {
         Host.RunFrameTouching(new Vec2(250, 120));
         Host.RunFrameTouching(new Vec2(250, 123));
-        Assert.Equal(0, list.ScrollPosition, 3);
+        Assert.Equal((0f, false), (list.ScrollPosition, Host.Engine.Ui.DraggingList));
         Host.RunFrameTouching(new Vec2(250, 180));
         Host.RunFrameTouching(new Vec2(250, 200));
+        Assert.True(Host.Engine.Ui.DraggingList);
         Host.RunFrameTouching();
+        Assert.False(Host.Engine.Ui.DraggingList);
 
         Assert.Equal(80, list.ScrollPosition, 3);
         Assert.Empty(clicks);
