@@ -64,7 +64,9 @@ public sealed class SelectionTests : IDisposable
     [Fact]
     public void ATapHoldsAModelBeforeTheCameraAndATapOnNothingPutsItBack()
     {
+        // Found in the last frame, and drawn in it.
         Assert.Equal(5, fasteners.Transform.ChildCount);
+        Assert.Equal(5, ar.Host.Engine.DrawList.Meshes(ar.Camera).Count(d => d.Renderer.Tag == GameController.ArObjectTag));
         SceneObject nut = Model(2);
         Vec3 home = nut.Transform.Parent!.LocalPosition;
         Assert.False(Game.openEditorButton!.ActiveSelf);
