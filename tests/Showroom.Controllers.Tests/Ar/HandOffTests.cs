@@ -38,6 +38,8 @@ public sealed class HandOffTests : IDisposable
         Mesh mesh = nut.GetComponent<MeshHolder>()!.Mesh!;
         ar.TapOn(nut);
         Game.OpenEditorScene();
+        Game.OpenEditorScene();   // a double click carries one copy
+        Assert.Single(ar.Host.Engine.AllObjects(), o => o.Tag == ModelObject.Tag);
         Assert.Equal((1, true), (LoadingData.sceneToLoad, LoadingData.moveObject));
         // The selected model shares the copy's material and shows the orange too until the view is gone.
         Material shared = nut.GetComponent<MeshRenderer>()!.SharedMaterial;
