@@ -8,8 +8,8 @@ namespace Showroom.Cli;
 /// <summary>
 /// The slice volume of <see cref="SliceVolume.CalculateVolume"/>, its slices cut on every core: the
 /// slices are independent cuts of one unchanged mesh, and the core keeps no state between cutters.
-/// The figure is the sequential one bit for bit: the same planes (the height stepped in float as the
-/// sequential loop steps it), the same cap areas, summed in slice order. Each thread has its own
+/// The figure is the sequential one bit for bit: the same planes (each height from its slice number, as
+/// the sequential loop places it), the same cap areas, summed in double in slice order. Each thread has its own
 /// cutter; every cut forgets the previous plane, so no slice is refused as a repeat.
 /// </summary>
 public static class ParallelSliceVolume
@@ -24,14 +24,10 @@ public static class ParallelSliceVolume
         if (iterations < 1)
             return new Result(0f, 0);
         MeshBounds bounds = MeshBounds.Of(mesh.Vertices);
-        float thickness = bounds.Size.Z / iterations;
+        double bottom = (double)bounds.Center.Z - bounds.Extents.Z, size = bounds.Size.Z;
         var heights = new float[iterations];
-        float z = thickness * 0.5f + (bounds.Center.Z - bounds.Extents.Z);
         for (int i = 0; i < iterations; i++)
-        {
-            heights[i] = z;
-            z += thickness;
-        }
+            heights[i] = (float)(bottom + size * (i + 0.5) / iterations);
 
         var areas = new float[iterations];
         int open = 0, done = 0;
@@ -49,10 +45,10 @@ public static class ParallelSliceVolume
             },
             _ => { });
 
-        float sum = 0f;
+        double sum = 0;
         for (int i = 0; i < iterations; i++)
-            sum += thickness * areas[i];
-        return new Result(sum, open);
+            sum += size / iterations * areas[i];
+        return new Result((float)sum, open);
     }
 
     /// <summary>The machine's cores, fewer when the cutters' working memory would not fit beside each other.</summary>

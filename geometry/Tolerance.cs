@@ -8,6 +8,9 @@ public static class Tolerance
 
     public static bool SamePosition(Vec3 p, Vec3 q) => (p - q).SqrLength < SamePositionSquared;
 
+    /// <summary>The same coordinates exactly (a zero's sign aside; a coordinate that is not a number matches nothing).</summary>
+    public static bool Identical(Vec3 p, Vec3 q) => p.X == q.X && p.Y == q.Y && p.Z == q.Z;
+
     public static bool SamePosition(Vec2 p, Vec2 q) => (p - q).SqrLength < SamePositionSquared;
 
     /// <summary>Relative float equality; near zero the tolerance shrinks to eight of the smallest subnormals.</summary>

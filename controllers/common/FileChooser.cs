@@ -12,15 +12,16 @@ namespace Showroom.Controllers.Common;
 /// </summary>
 public sealed class FileChooser : Component
 {
-    public Text? titleText, folderText, statusText, positionText, chooseLabel;
     public const float RowPitch = 36f;
 
+    public Text? titleText, folderText, statusText, positionText, chooseLabel;
     public List<Button> rows = [];
     public ScrollRect? list;
 
     private IReadOnlyList<FolderEntry> entries = [];
     private Action<string>? chosen;
     private bool choosingFolder;
+    private long closedFrame = -1;
 
     public string CurrentFolder { get; private set; } = "";
 
@@ -46,8 +47,6 @@ public sealed class FileChooser : Component
 
     /// <summary>Whether the chooser closed in this frame, so a key that closed it closes nothing else.</summary>
     public bool JustClosed => closedFrame == Engine.Time.FrameCount;
-
-    private long closedFrame = -1;
 
     public void Close()
     {
@@ -138,7 +137,6 @@ public sealed class FileChooser : Component
         else
             SetStatus("Select a model file first.");
     }
-
 
     protected override void Update()
     {

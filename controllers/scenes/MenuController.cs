@@ -72,8 +72,22 @@ public sealed partial class MenuController : Component
     {
         foreach (string path in Engine.Input.DroppedFiles)
             OpenModelFile(path);
-        if (Engine.Input.GetKeyDown(Key.Escape))
+        // Desktop habits: with the list open, Enter opens the selected model and Delete asks to delete it;
+        // Enter answers yes to that question.
+        Input input = Engine.Input;
+        if (input.GetKeyDown(Key.Escape))
             CloseTopPanel();
+        else if (fileChooser is { IsOpen: true } or { JustClosed: true } || exitPanel is { ActiveSelf: true })
+            return;
+        else if (confirmPanel is { ActiveSelf: true })
+        {
+            if (input.GetKeyDown(Key.Enter))
+                ConfirmDeletion();
+        }
+        else if (openPanel is { ActiveSelf: true } && input.GetKeyDown(Key.Enter))
+            Load();
+        else if (openPanel is { ActiveSelf: true } && input.GetKeyDown(Key.Delete))
+            DeleteSavedModel();
     }
 
     /// <summary>Escape: closes what lies on top, and asks to quit when nothing is open.</summary>

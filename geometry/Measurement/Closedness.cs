@@ -3,16 +3,21 @@ using Showroom.Geometry.Sectioning;
 namespace Showroom.Geometry.Measurement;
 
 /// <summary>
-/// Whether a mesh is closed: every edge used by exactly two triangles, once in each direction. Vertices
-/// are compared by position (the same position within the sectioning tolerance counts as one point, the
-/// lowest-numbered such point standing for all), because a cut appends its own copy of every cut point.
-/// Triangles whose corners fall together that way have no area and are left out. No triangles: closed.
+/// Whether a mesh is closed: every edge used as often in one direction as in the other (once each way,
+/// or, where two pieces of a solid touch along an edge, twice each way). Vertices
+/// are compared by position, because a cut appends its own copy of every cut point: by identical
+/// positions (<see cref="IsClosed"/>, as a mesh file written and read back welds them), or within the
+/// sectioning tolerance (<see cref="IsClosedWithinTolerance"/>), the lowest-numbered such point standing
+/// for all. Triangles whose corners fall together that way have no area and are left out. No triangles: closed.
 /// </summary>
 public static class Closedness
 {
-    public static bool IsClosed(MeshData mesh)
+    public static bool IsClosed(MeshData mesh) => IsClosed(mesh, WeldIdentical(mesh.Vertices));
+
+    public static bool IsClosedWithinTolerance(MeshData mesh) => IsClosed(mesh, WeldByPosition(mesh.Vertices));
+
+    private static bool IsClosed(MeshData mesh, int[] point)
     {
-        int[] point = WeldByPosition(mesh.Vertices);
         int[] t = mesh.Triangles;
         var edges = new List<ulong>(t.Length);
         for (int i = 0; i + 2 < t.Length; i += 3)
@@ -28,15 +33,15 @@ public static class Closedness
             return false;
         var keys = edges.ToArray();
         Array.Sort(keys);
-        // Sorted, each undirected edge must appear exactly twice: once forward (bit 0 clear), once backward.
-        if (keys.Length % 2 != 0)
-            return false;
-        for (int i = 0; i < keys.Length; i += 2)
+        // Sorted, the uses of each undirected edge lie together: as many forward (bit 0 clear) as backward.
+        for (int i = 0; i < keys.Length;)
         {
-            if (keys[i] >> 1 != keys[i + 1] >> 1 || (keys[i] & 1) != 0 || (keys[i + 1] & 1) != 1)
+            int j = i, forward = 0;
+            for (; j < keys.Length && keys[j] >> 1 == keys[i] >> 1; j++)
+                forward += (keys[j] & 1) == 0 ? 1 : 0;
+            if (2 * forward != j - i)
                 return false;
-            if (i + 2 < keys.Length && keys[i + 2] >> 1 == keys[i] >> 1)
-                return false;
+            i = j;
         }
         return true;
     }
@@ -44,6 +49,20 @@ public static class Closedness
     /// <summary>The undirected edge (lower point, higher point) above bit 0, the direction in bit 0.</summary>
     private static ulong EdgeKey(int a, int b) =>
         a < b ? (ulong)a << 33 | (ulong)b << 1 : (ulong)b << 33 | (ulong)a << 1 | 1;
+
+    private static int[] WeldIdentical(Vec3[] vertices)
+    {
+        var first = new Dictionary<PointKey, int>(vertices.Length);
+        var point = new int[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            if (!first.TryAdd(PointKey.Of(vertices[i]), i))
+                point[i] = first[PointKey.Of(vertices[i])];
+            else
+                point[i] = i;
+        }
+        return point;
+    }
 
     private static int[] WeldByPosition(Vec3[] vertices)
     {

@@ -2,7 +2,11 @@ using Showroom.Geometry.Sectioning;
 
 namespace Showroom.Geometry.Measurement;
 
-/// <summary>Volume by slicing: the cap area of a Z cut through the middle of each of n equal slices, times the slice thickness.</summary>
+/// <summary>
+/// Volume by slicing: the cap area of a Z cut through the middle of each of n equal slices, times the slice
+/// thickness. Each slice's plane is placed from its number (not by adding the thickness again and again),
+/// and the sum is kept in double, so the figure does not drift over many slices or far from the origin.
+/// </summary>
 public static class SliceVolume
 {
     /// <summary>
@@ -13,21 +17,21 @@ public static class SliceVolume
     /// </summary>
     public static float CalculateVolume(MeshClip meshClip, MeshData mesh, int iterations, IDebugLog log)
     {
-        float sum = 0f;
+        double sum = 0;
         if (iterations >= 1)
         {
             MeshBounds bounds = MeshBounds.Of(mesh.Vertices);
-            float thickness = bounds.Size.Z / iterations;
-            float z = thickness * 0.5f + (bounds.Center.Z - bounds.Extents.Z);
+            double bottom = (double)bounds.Center.Z - bounds.Extents.Z, size = (double)bounds.Size.Z;
             var sliceable = new SliceableMesh(mesh);
             for (int i = 0; i < iterations; i++)
             {
+                float z = (float)(bottom + size * (i + 0.5) / iterations);
                 float area = meshClip.CrossSectionArea(sliceable, Vec3.Forward, new Vec3(bounds.Center.X, bounds.Center.Y, z));
-                sum += thickness * area;
-                z += thickness;
+                sum += size / iterations * area;
             }
         }
-        log.Info($"Object Volume is: {sum} m^3");
-        return sum;
+        float volume = (float)sum;
+        log.Info($"Object Volume is: {volume} m^3");
+        return volume;
     }
 }

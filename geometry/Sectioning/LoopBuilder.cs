@@ -55,9 +55,17 @@ public sealed class LoopBuilder(IDebugLog log)
         {
             chain[length++] = current;
             used[current] = true;
-            if (Tolerance.SamePosition(ends[current], start))
+            Vec3 end = ends[current];
+            if (Tolerance.Identical(end, start))
                 return length;
-            current = successors.FirstUnused(current, used);
+            int next = successors.FirstUnusedExactly(current, used, starts, end);
+            if (next < 0)
+            {
+                if (Tolerance.SamePosition(end, start))
+                    return length;
+                next = successors.FirstUnused(current, used);
+            }
+            current = next;
             if (current < 0)
             {
                 log.Error("ERROR: NO SUCCESOR FOUND!!");

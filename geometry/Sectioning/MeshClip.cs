@@ -19,7 +19,6 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     private readonly LoopBuilder loopBuilder = new(log);
     private readonly SegmentRecorder segments = new([]);
     private readonly List<Loop> loops = [];
-    private Vec3[] roundedVertices = [];
     private float[] distances = [];
     private readonly UndoState oldMesh = new();
 
@@ -42,11 +41,8 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
             return -1f;
         }
         oldMesh.Capture(mesh);
-        if (roundedVertices.Length < mesh.Vertices.Length)
-            roundedVertices = new Vec3[mesh.Vertices.Length];
-        SideTest.RoundPositions(mesh.Vertices, roundedVertices);
         builder.Begin(mesh.Vertices, mesh.Normals);
-        float area = Cut(mesh, roundedVertices, planeNormal, planePosition, builder);
+        float area = Cut(mesh, planeNormal, planePosition, builder);
         clipped = builder.ConstructFinalMesh() ?? Copy(mesh);
         return area;
     }
@@ -60,7 +56,7 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     {
         oldPlanePositions.Record(planeNormal, planePosition);
         oldMesh.Refer(mesh.Mesh);
-        return Cut(mesh.Mesh, mesh.RoundedVertices, planeNormal, planePosition, null);
+        return Cut(mesh.Mesh, planeNormal, planePosition, null);
     }
 
     /// <summary>The mesh as it was before the latest accepted cut (a copy), or null before any; clears the slots.</summary>
@@ -72,22 +68,25 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
 
     public void InitializePlanePositions() => oldPlanePositions.InitializePlanePositions();
 
-    private float Cut(MeshData mesh, Vec3[] rounded, Vec3 planeNormal, Vec3 planePosition, MeshBuilder? assembly)
+    private float Cut(MeshData mesh, Vec3 planeNormal, Vec3 planePosition, MeshBuilder? assembly)
     {
         segments.Begin();
         loops.Clear();
         var clipPlane = Plane.FromNormalAndPoint(planeNormal, planePosition);
         if (distances.Length < mesh.Vertices.Length)
             distances = new float[mesh.Vertices.Length];
-        SideTest.Distances(rounded.AsSpan(0, mesh.Vertices.Length), clipPlane, distances);
+        bool touchesVertex = SideTest.Distances(mesh.Vertices, clipPlane, distances);
         TriangleWalk.Run(mesh, distances, clipPlane, assembly, segments);
+        segments.CancelOpposedPlaneEdges();
         loopBuilder.ConstructLoops(segments.IntersectionEdges, loops);
+        if (touchesVertex)
+            PinchSplit.Apply(loops);
         return CapOutlines(planeNormal, assembly);
     }
 
     private float CapOutlines(Vec3 planeNormal, MeshBuilder? assembly)
     {
-        float sum = 0f;
+        double sum = 0;
         foreach (CapCall call in OutlinePairing.Pair(loops, planeNormal))
         {
             int offSet = assembly?.ListIndex ?? 0;
@@ -96,7 +95,7 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
                 call.Holes, ref offSet, planeNormal);
             assembly?.AppendCap(vertices, normals, triangles);
         }
-        return sum;
+        return (float)sum;
     }
 
     private static MeshData Copy(MeshData mesh) =>

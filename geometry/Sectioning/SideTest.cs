@@ -1,25 +1,28 @@
 namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
-/// Which side of the cutting plane a vertex lies on. The test uses the position with every coordinate
-/// rounded to five decimals, so points within rounding of the plane count as lying on it; the rounded
-/// positions serve only this test. Distances depend on the vertex alone, so they are computed once per
-/// vertex rather than once per triangle corner.
+/// Which side of the cutting plane a vertex lies on, decided once per vertex from its own position:
+/// the signed distance is worked out in double, which for an axis plane is the exact difference of the
+/// coordinate and the plane's, so a vertex counts as on the plane only when it lies exactly on it. Any
+/// band around the plane would let a vertex off the plane into the cap's outline (a cap that is not
+/// flat, so the two sides of a cut no longer add up) or let a vertex on it pass for one beside it (a
+/// sheet of no volume left on an empty side).
 /// </summary>
 internal static class SideTest
 {
-    public static void RoundPositions(ReadOnlySpan<Vec3> vertices, Span<Vec3> rounded)
+    /// <summary>Fills <paramref name="distances"/>; true when some vertex lies on the plane.</summary>
+    public static bool Distances(ReadOnlySpan<Vec3> vertices, Plane plane, Span<float> distances)
     {
+        bool onPlane = false;
+        double nx = plane.Normal.X, ny = plane.Normal.Y, nz = plane.Normal.Z, k = plane.Distance;
         for (int i = 0; i < vertices.Length; i++)
         {
             Vec3 v = vertices[i];
-            rounded[i] = new Vec3((float)Tolerance.Round5(v.X), (float)Tolerance.Round5(v.Y), (float)Tolerance.Round5(v.Z));
+            // The difference of two floats is never below the smallest float step, so narrowing keeps its sign.
+            float d = (float)(nx * v.X + ny * v.Y + nz * v.Z + k);
+            distances[i] = d;
+            onPlane |= d == 0;
         }
-    }
-
-    public static void Distances(ReadOnlySpan<Vec3> rounded, Plane plane, Span<float> distances)
-    {
-        for (int i = 0; i < rounded.Length; i++)
-            distances[i] = plane.GetDistanceToPoint(rounded[i]);
+        return onPlane;
     }
 }

@@ -44,6 +44,21 @@ internal sealed class SuccessorTable
         offsets[count] = total;
     }
 
+    /// <summary>
+    /// The lowest candidate of segment <paramref name="segment"/> not marked in <paramref name="used"/> whose
+    /// start is exactly <paramref name="end"/>, or −1.
+    /// </summary>
+    public int FirstUnusedExactly(int segment, bool[] used, Vec3[] starts, Vec3 end)
+    {
+        for (int k = offsets[segment]; k < offsets[segment + 1]; k++)
+        {
+            int c = candidates[k];
+            if (!used[c] && Tolerance.Identical(starts[c], end))
+                return c;
+        }
+        return -1;
+    }
+
     /// <summary>The lowest candidate of segment <paramref name="segment"/> not marked in <paramref name="used"/>, or −1.</summary>
     public int FirstUnused(int segment, bool[] used)
     {

@@ -4,6 +4,8 @@ namespace Showroom.Geometry.Sectioning;
 /// One pass over the triangles of a cut: keeps the triangles on the normal's side, splits the straddling
 /// ones and drops the rest, recording every cut segment in the kept triangle's winding direction.
 /// Without a builder only the segments are recorded, which is all a cross-section area needs.
+/// A vertex on the plane (distance exactly 0) is its own cut point wherever an edge from a kept vertex
+/// ends in it, so the outline passes through the vertex itself and stays in the plane.
 /// </summary>
 internal static class TriangleWalk
 {
@@ -21,11 +23,11 @@ internal static class TriangleWalk
                 if (d0 == 0 && d1 == 0 && d2 == 0)
                     continue;
                 if (d0 == 0 && d1 == 0)
-                    segments.Add(vertices[i0], vertices[i1]);
+                    segments.AddPlaneEdge(vertices[i0], vertices[i1]);
                 else if (d0 == 0 && d2 == 0)
-                    segments.Add(vertices[i2], vertices[i0]);
+                    segments.AddPlaneEdge(vertices[i2], vertices[i0]);
                 else if (d1 == 0 && d2 == 0)
-                    segments.Add(vertices[i1], vertices[i2]);
+                    segments.AddPlaneEdge(vertices[i1], vertices[i2]);
                 if (builder is not null)
                 {
                     builder.MakeRoomForTriangle();
@@ -44,13 +46,13 @@ internal static class TriangleWalk
             else
             {
                 builder?.MakeRoomForTriangle();
-                SplitStraddling(mesh, i0, i1, i2, d0, d1, d2, plane, builder, segments);
+                SplitStraddling(mesh, d, i0, i1, i2, d0, d1, d2, plane, builder, segments);
             }
         }
     }
 
     private static void SplitStraddling(
-        MeshData mesh, int i0, int i1, int i2, float d0, float d1, float d2, Plane plane,
+        MeshData mesh, ReadOnlySpan<float> d, int i0, int i1, int i2, float d0, float d1, float d2, Plane plane,
         MeshBuilder? builder, SegmentRecorder segments)
     {
         // Rotate the corners so the winding reads (P, N0, N1) for one kept vertex or (P0, N, P1) for two;
@@ -68,28 +70,32 @@ internal static class TriangleWalk
             false => (i1, i2, i0),
         };
         if (positiveCount == 1)
-            CutOneKept(mesh, a, b, c, plane, builder, segments);
+            CutOneKept(mesh, d, a, b, c, plane, builder, segments);
         else
             CutTwoKept(mesh, a, b, c, plane, builder, segments);
     }
 
     private static void CutOneKept(
-        MeshData mesh, int p, int n0, int n1, Plane plane, MeshBuilder? builder, SegmentRecorder segments)
+        MeshData mesh, ReadOnlySpan<float> d, int p, int n0, int n1, Plane plane, MeshBuilder? builder, SegmentRecorder segments)
     {
-        EdgePoint a = PointOnEdge(mesh, p, n0, plane), b = PointOnEdge(mesh, p, n1, plane);
+        EdgePoint pointA = d[n0] == 0 ? OnPlane(mesh, n0) : PointOnEdge(mesh, p, n0, plane);
+        EdgePoint pointB = d[n1] == 0 ? OnPlane(mesh, n1) : PointOnEdge(mesh, p, n1, plane);
         if (builder is not null)
         {
             builder.CheckAndAddOldVertex(p);
-            AddCutPointOrReuse(builder, a, n0);
-            AddCutPointOrReuse(builder, b, n1);
+            AddCutPointOrOnPlaneVertex(builder, d, pointA, n0);
+            AddCutPointOrOnPlaneVertex(builder, d, pointB, n1);
         }
-        segments.Add(a.Position, b.Position);
+        segments.Add(pointA.Position, pointB.Position, pointA.Exact, pointB.Exact);
     }
 
-    /// <summary>When the plane passes exactly through the discarded vertex, that old vertex is used instead.</summary>
-    private static void AddCutPointOrReuse(MeshBuilder builder, EdgePoint point, int discarded)
+    private static EdgePoint OnPlane(MeshData mesh, int vertex) =>
+        new(mesh.Vertices[vertex], mesh.Normals[vertex], Point3.Of(mesh.Vertices[vertex]));
+
+    /// <summary>A discarded vertex on the plane is used itself; otherwise the cut point is a new vertex.</summary>
+    private static void AddCutPointOrOnPlaneVertex(MeshBuilder builder, ReadOnlySpan<float> d, EdgePoint point, int discarded)
     {
-        if (point.Parameter == 1.0f)
+        if (d[discarded] == 0)
             builder.CheckAndAddOldVertex(discarded);
         else
             builder.AddCutPoint(point);
@@ -109,7 +115,7 @@ internal static class TriangleWalk
             builder.AddIndex(builder.ListIndex - 1);
             builder.CheckAndAddOldVertex(p1);
         }
-        segments.Add(a.Position, b.Position);
+        segments.Add(a.Position, b.Position, a.Exact, b.Exact);
     }
 
     private static EdgePoint PointOnEdge(MeshData mesh, int kept, int discarded, Plane plane) =>

@@ -5,7 +5,19 @@ using Showroom.Geometry.Sectioning;
 namespace Showroom.Geometry.Triangulation;
 
 /// <summary>
-/// Closes one cut outline, with its holes, by a flat triangulated cap.
+/// Closes one cut outline, with its holes, by a flat triangulated cap. The work takes one of three
+/// paths, each in its own folder:
+/// - RecordSweep: the monotone partition and triangulation over the edge-list records of EdgeList,
+///   step for step as the handlers describe them; it stands behind the other two.
+/// - ArrayPath: the same sweep and the same triangles, bit for bit, read from a plan gathered while the
+///   edge list is built and written from plain arrays. It is taken whenever the call's own pool built
+///   the list (the plan then describes it) and, for the pieces, whenever every piece closes on itself
+///   without a tie, a rising chain or a fault; otherwise the record walk builds the cap.
+/// - Exact: when the sweep wrote an error line or its cap does not cover the outline exactly once
+///   (<see cref="CapCoverage"/>), the cap is built again without any tolerance by
+///   <see cref="ExactCapTriangulator"/> (<see cref="CapRebuild"/>); a cap that even this cannot close
+///   is logged as an error and the cut stays open there.
+/// The steps:
 /// 1. Project the outline (counter-clockwise about the plane normal) and its holes (clockwise) into the
 ///    plane's 2D frame and hold them in an edge list.
 /// 2. Sweep the vertices top to bottom, inserting the diagonals that split the region into y-monotone pieces.
@@ -64,14 +76,20 @@ public sealed partial class Triangulator(IDebugLog log)
             float area = SurfaceArea.CalculateSurface(
                 CollectionsMarshal.AsSpan(newTrianglesOut), CollectionsMarshal.AsSpan(newVerticesOut), indexOffset);
             int[] loopStarts = CapRebuild.LoopStarts(polygonEdges, holes);
-            if ((log.ErrorCount != errorsBefore
-                    || !CapRebuild.SweepCapCovers(dcel, loopStarts, newVerticesOut, newTrianglesOut, indexOffset, planeNormal))
-                && CapRebuild.TryExactCap(dcel, loopStarts, planeNormal, indexOffset,
-                    out List<Vec3> exactVertices, out List<Vec3> exactNormals, out List<int> exactTriangles, out float exactArea))
+            if (log.ErrorCount != errorsBefore
+                || !CapRebuild.SweepCapCovers(dcel, loopStarts, newVerticesOut, newTrianglesOut, indexOffset, planeNormal))
             {
-                log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {vertexCount} vertices did not cover its outline.");
-                (newVerticesOut, newNormalsOut, newTrianglesOut, area) = (exactVertices, exactNormals, exactTriangles, exactArea);
-                capVertexCount = exactVertices.Count;
+                if (CapRebuild.TryExactCap(dcel, polygonEdges, holes, loopStarts, planeNormal, indexOffset,
+                        out List<Vec3> exactVertices, out List<Vec3> exactNormals, out List<int> exactTriangles, out float exactArea))
+                {
+                    log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {vertexCount} vertices did not cover its outline.");
+                    (newVerticesOut, newNormalsOut, newTrianglesOut, area) = (exactVertices, exactNormals, exactTriangles, exactArea);
+                    capVertexCount = exactVertices.Count;
+                }
+                else if (!CapRebuild.SweepCapCovers(dcel, loopStarts, newVerticesOut, newTrianglesOut, indexOffset, planeNormal))
+                {
+                    log.Error($"Cap of {vertexCount} vertices could not be closed; the cut is left open there.");
+                }
             }
             offSet += capVertexCount;
             dcel.Clear();

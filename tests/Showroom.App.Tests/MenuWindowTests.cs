@@ -153,6 +153,12 @@ public class MenuWindowTests(AppWindow window)
             Assert.Equal("Save Successful!", ui.saveOutput!.Value);
             Assert.True(save.Count(112, 56, 340, 300, Light) > 1_500, "the save panel's texts are readable");
 
+            Click(session, Named(session, "ExportStl"));
+            var export = session.Shot("editor-export-chooser");
+            Assert.True(ui.fileChooser!.IsOpen);
+            Assert.True(export.Count(818, 585, 150, 40, Accent) > 3_000, "the chooser offers to export into the folder shown");
+            session.Engine.AllObjects().First(o => o.Name == "Cancel" && o.ActiveInHierarchy).GetComponent<Button>()!.Press();
+
             Click(session, images.openButton!.Button.SceneObject);
             var list = session.Shot("editor-saved-models");
             Assert.True(ui.openPanelActive);

@@ -6,7 +6,7 @@ namespace Showroom.Controllers.Editor;
 
 public sealed partial class CameraController
 {
-    public const string Hint = "Left drag: orbit   Right or middle drag: pan   Wheel: zoom   1-7: views   F: fit   P: projection   E: edges";
+    public const string Hint = "Left drag: orbit   Right drag: pan   Wheel: zoom   1-7: views   F: fit   P: projection   E: edges";
     public const float HintSeconds = 6f;
     private const float HintFadeSeconds = 1.5f;
 

@@ -1,3 +1,4 @@
+using Showroom.Controllers.Ar;
 using Showroom.Controllers.Common;
 using Showroom.Controllers.Scenes;
 using Showroom.Geometry;
@@ -10,47 +11,40 @@ namespace Showroom.Controllers.Tests.Scenes;
 [Collection(HandOffCollection.Name)]
 public class HandOffTests
 {
-    /// <summary>The AR view's way into the editor: a copy tagged "ScreenCenter" goes into the loading scene, loaded beside it.</summary>
-    private static void OpenEditorFromArView(SceneHarness scenes, SceneObject copy)
-    {
-        LoadingData.sceneToLoad = SceneIndex.Editor;
-        LoadingData.moveObject = true;
-        Scene ar = scenes.Engine.Scenes.ActiveScene!;
-        SceneOperation load = scenes.Engine.Scenes.LoadSceneAsync(SceneIndex.Loading, LoadSceneMode.Additive);
-        scenes.Host.RunUntil(() => load.IsDone);
-        scenes.Engine.Scenes.MoveObjectToScene(copy, load.Scene!);
-        scenes.Engine.Scenes.UnloadSceneAsync(ar);
-    }
+    private static GameController ArController(SceneHarness scenes) =>
+        scenes.Engine.AllObjects().Select(o => o.GetComponent<GameController>()).OfType<GameController>().Single();
 
     [Fact]
-    public void TheArViewsModelArrivesInTheEditorWithItsNameMeshAndMaterial()
+    public void TheArViewsSelectedModelArrivesInTheEditorWithItsNameMeshAndMaterial()
     {
         MeshData cube = Box.Create(Vec3.Zero, new Vec3(30, 20, 10));
-        SceneObject? copy = null;
-        using var scenes = new SceneHarness(SceneIndex.ArView, ar =>
-        {
-            copy = ModelObject.Create(ar, "Flange DN50", cube);
-            copy.Transform.Position = new Vec3(1, 2, 3);
-        });
-        Material material = copy!.GetComponent<MeshRenderer>()!.Material;
+        using var scenes = new SceneHarness(SceneIndex.ArView);
+        SceneObject selected = ModelObject.Create(scenes.Engine.Scenes.ActiveScene!, "Flange DN50", cube);
+        selected.Tag = GameController.ArObjectTag;
+        Mesh mesh = ModelObject.MeshOf(selected)!;
+        Material material = selected.GetComponent<MeshRenderer>()!.SharedMaterial;
+        GameController ar = ArController(scenes);
+        ar.arObject = selected;
 
-        OpenEditorFromArView(scenes, copy);
+        ar.OpenEditorScene();
         double seconds = scenes.RunUntilOnly(SceneIndex.Editor);
 
         SceneObject carried = Assert.Single(scenes.Carried);
-        Assert.Same(copy, carried);
         Assert.Equal("Flange DN50", carried.Name);
         Assert.Equal(SceneIndex.Editor, carried.Scene.BuildIndex);
-        Assert.Same(material, carried.GetComponent<MeshRenderer>()!.Material);
-        Assert.Equal(cube.Triangles, ModelObject.MeshOf(carried)!.Triangles);
-        Assert.Equal(new Vec3(1, 2, 3), carried.Transform.Position);
+        Assert.Same(mesh, ModelObject.MeshOf(carried));
+        Assert.Equal(cube.Triangles, mesh.Triangles);
+        MeshRenderer renderer = carried.GetComponent<MeshRenderer>()!;
+        Assert.Same(material, renderer.SharedMaterial);
+        Assert.Equal((Shader.Standard, ModelObject.Orange), (material.Shader, material.Color));
+        Assert.True(renderer.Enabled);
         Assert.Same(carried, scenes.Editor.objectInCenter);
         Assert.True(seconds >= SceneLoad.FirstWaitSeconds, $"the hand-off took {seconds} s");
     }
 
     public static TheoryData<string, Action<SceneHarness>, int> Journeys => new()
     {
-        { "AR view back to the editor", s => { LoadingData.sceneToLoad = 1; LoadingData.moveObject = false; s.Engine.Scenes.LoadScene(SceneIndex.LoadingSceneName); }, SceneIndex.Editor },
+        { "AR view back to the editor", s => ArController(s).BackToEditor(), SceneIndex.Editor },
         { "editor scan", s => s.Editor.ScanModel(), SceneIndex.ArView },
         { "menu scan", s => s.Menu.ScanModel(), SceneIndex.ArView },
     };

@@ -78,15 +78,15 @@ public class MenuTests
         Assert.False(menu.confirmPanel.ActiveSelf);
         Assert.Contains("Bolt", scenes.Library.ListSavedModels());
 
-        menu.DeleteSavedModel();
-        menu.ConfirmDeletion();
-        scenes.Host.RunFrame();
+        scenes.Host.PressKey(Key.Delete);
+        Assert.True(menu.confirmPanel.ActiveSelf);
+        scenes.Host.PressKey(Key.Enter);
         Assert.False(menu.confirmPanel.ActiveSelf);
         Assert.Equal(["Nut"], scenes.Library.ListSavedModels());
         Assert.Equal(["Nut"], SavedModelList.ShownNames(menu.savedModelsPanel!));
         Assert.Equal("Bolt", menu.selectedModelName);
 
-        menu.Load();
+        scenes.Host.PressKey(Key.Enter);
         scenes.Host.RunFrames(5);
         Assert.Equal([SceneIndex.Menu], scenes.LoadedScenes);
         Assert.Empty(scenes.Carried);

@@ -45,11 +45,14 @@ public class SliceVolumeTests
         MeshData mesh = ExactVolumeTests.Make(name);
         MeshClip clip = NewClip();
         MeshBounds bounds = MeshBounds.Of(mesh.Vertices);
-        float thickness = bounds.Size.Z / 20, z = thickness * 0.5f + (bounds.Center.Z - bounds.Extents.Z), expected = 0;
-        for (int i = 0; i < 20; i++, z += thickness)
-            expected += thickness * clip.ClipMesh(mesh, Vec3.Forward, new Vec3(bounds.Center.X, bounds.Center.Y, z), out _);
+        double bottom = (double)bounds.Center.Z - bounds.Extents.Z, size = bounds.Size.Z, expected = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            float z = (float)(bottom + size * (i + 0.5) / 20);
+            expected += size / 20 * clip.ClipMesh(mesh, Vec3.Forward, new Vec3(bounds.Center.X, bounds.Center.Y, z), out _);
+        }
 
-        Assert.Equal(expected, SliceVolume.CalculateVolume(NewClip(), mesh, 20, new RecordingLog()));
+        Assert.Equal((float)expected, SliceVolume.CalculateVolume(NewClip(), mesh, 20, new RecordingLog()));
     }
 
     [Fact]
@@ -62,6 +65,28 @@ public class SliceVolumeTests
         clip.ClipMesh(sphere, Vec3.Forward, new Vec3(bounds.Center.X, bounds.Center.Y, bounds.Size.Z / 10 * 0.5f + (bounds.Center.Z - bounds.Extents.Z)), out _);
 
         Assert.Equal(fresh, SliceVolume.CalculateVolume(clip, sphere, 10, new RecordingLog()));
+    }
+
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(1000, 100)]
+    [InlineData(1000, 10000)]
+    public void A_unit_cube_anywhere_slices_to_one_within_float_rounding(float offset, int slices)
+    {
+        MeshData cube = MeshParts.Translate(Box.UnitCube(), new Vec3(offset, 0, offset));
+
+        Assert.Equal(1f, SliceVolume.CalculateVolume(NewClip(), cube, slices, new RecordingLog()), 1e-6f);
+    }
+
+    [Fact]
+    public void A_cut_gives_both_sides_the_same_cap_area()
+    {
+        MeshData plate = PerforatedPlate.Create(20, 10, 3.5f, 2, rimPoints: 32);
+
+        float up = NewClip().ClipMesh(plate, Vec3.Forward, new Vec3(100, 100, 0.3f), out _);
+        float down = NewClip().ClipMesh(plate, -Vec3.Forward, new Vec3(100, 100, 0.3f), out _);
+
+        Assert.Equal(up, down, 1e-6f * up);
     }
 
     [Fact]

@@ -22,6 +22,25 @@ public class SurfaceAreaTests
     }
 
     [Fact]
+    public void A_surface_of_many_triangles_and_a_sliver_sum_without_drift()
+    {
+        // 200,000 triangles of area 0.005 each: a single-precision running sum drifts by about 0.1 % here.
+        MeshData plate = Showroom.TestMeshes.PerforatedPlate.Create(20, 1, 0.3f, 0.1f, rimPoints: 64);
+        double reference = 0;
+        for (int i = 0; i < plate.Triangles.Length; i += 3)
+        {
+            Vec3 a = plate.Vertices[plate.Triangles[i]], b = plate.Vertices[plate.Triangles[i + 1]], c = plate.Vertices[plate.Triangles[i + 2]];
+            double ux = (double)b.X - a.X, uy = (double)b.Y - a.Y, uz = (double)b.Z - a.Z, vx = (double)c.X - a.X, vy = (double)c.Y - a.Y, vz = (double)c.Z - a.Z;
+            reference += Math.Sqrt(Math.Pow(uy * vz - uz * vy, 2) + Math.Pow(uz * vx - ux * vz, 2) + Math.Pow(ux * vy - uy * vx, 2)) / 2;
+        }
+        // A sliver 1e-4 high on a base of 1, far from the origin: single-precision products keep few of its digits.
+        Vec3[] sliver = [new(1000, 1000, 1000), new(1001, 1000, 1000), new(1000.5f, 1000.0001f, 1000)];
+
+        Assert.Equal(reference, SurfaceArea.CalculateSurface(plate), 1e-6 * reference);
+        Assert.Equal(0.5 * 1 * ((double)1000.0001f - 1000), SurfaceArea.CalculateSurface([0, 1, 2], sliver, 0), 1e-9);
+    }
+
+    [Fact]
     public void OffsetListReadsVerticesShiftedByTheOffset()
     {
         Vec3[] vertices = [new(0, 0, 0), new(2, 0, 0), new(0, 3, 0)];

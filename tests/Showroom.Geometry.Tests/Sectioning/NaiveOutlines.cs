@@ -4,7 +4,8 @@ namespace Showroom.Geometry.Tests.Sectioning;
 
 /// <summary>
 /// The outline chaining and the two hole-pairing passes written as plain scans of every candidate, as
-/// references that the fast versions must reproduce exactly.
+/// references that the fast versions must reproduce exactly. Chaining takes a segment that starts
+/// exactly where the current one ends before one that starts within the tolerance.
 /// </summary>
 internal static class NaiveOutlines
 {
@@ -20,9 +21,15 @@ internal static class NaiveOutlines
             loop.AddEdge(current);
             remaining.RemoveAt(0);
             Vec3 first = loop.GetFirstEdge().GetStartVertex();
-            while (!Tolerance.SamePosition(current.GetEndVertex(), first))
+            while (!Tolerance.Identical(current.GetEndVertex(), first))
             {
-                int next = remaining.FindIndex(e => Tolerance.SamePosition(e.GetStartVertex(), current.GetEndVertex()));
+                // The first remaining segment starting exactly at the end; only when there is none, the
+                // outline closes or continues within the tolerance.
+                int next = remaining.FindIndex(e => Tolerance.Identical(e.GetStartVertex(), current.GetEndVertex()));
+                if (next < 0 && Tolerance.SamePosition(current.GetEndVertex(), first))
+                    break;
+                if (next < 0)
+                    next = remaining.FindIndex(e => Tolerance.SamePosition(e.GetStartVertex(), current.GetEndVertex()));
                 if (next < 0)
                 {
                     errors++;

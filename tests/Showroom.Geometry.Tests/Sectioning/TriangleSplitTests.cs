@@ -64,12 +64,13 @@ public class TriangleSplitTests
         Assert.Equal(onPlane, cut.Vertices[1]);
         Assert.Equal(onPlane, SingleSegment(clip).GetStartVertex());
 
-        // Just below the plane (still on it after rounding) the parameter is not exactly 1: a new point.
+        // Just below the plane the vertex is discarded, however close: a new point, exactly in the plane.
         var nearPlane = new Vec3(0, 0, -4e-6f);
         MeshData near = Triangle(new(0, 0, 1), nearPlane, new(1, 0, -1));
         MeshData nearCut = Cut(NewClip(), near, Vec3.Forward, Vec3.Zero);
         Assert.NotEqual(nearPlane, nearCut.Vertices[1]);
         AssertClose(Vec3.Zero, nearCut.Vertices[1], 1e-6f);
+        Assert.Equal(0f, nearCut.Vertices[1].Z);
     }
 
     [Fact]
@@ -120,21 +121,34 @@ public class TriangleSplitTests
     }
 
     [Theory]
-    [InlineData(4e-6f, true)]
-    [InlineData(6e-6f, false)]
-    public void The_side_test_rounds_to_five_decimals(float offset, bool onPlane)
+    [InlineData(4e-6f, 1)]
+    [InlineData(0f, 0)]
+    [InlineData(-4e-6f, -1)]
+    public void The_side_test_takes_a_vertex_on_the_plane_only_when_it_lies_exactly_on_it(float offset, int side)
     {
-        // With the plane at x = 2, x = 2 ± 4e-6 round onto the plane while 2 + 6e-6 rounds to the kept side.
-        Vec3 first = new(2 + offset, 0, 0), second = new(2 - 4e-6f, 1, 0), kept = new(3, 0, 1);
+        // With the plane at x = 2: x = 2 + 4e-6 lies on the kept side, 2 − 4e-6 on the discarded side, however
+        // close; only x = 2 itself lies on the plane, and then the other vertex on it gives an edge in the plane.
+        Vec3 first = new(2 + offset, 0, 0), second = new(2, 1, 0), kept = new(3, 0, 1);
         MeshClip clip = NewClip();
 
         MeshData cut = Cut(clip, Triangle(first, second, kept), Vec3.Right, new Vec3(2, 0, 0));
 
-        Assert.Equal([first, second, kept], cut.Vertices);
-        if (onPlane)
+        if (side >= 0)
+            Assert.Equal([first, second, kept], cut.Vertices);
+        if (side == 0)
             Assert.Equal((first, second), (SingleSegment(clip).GetStartVertex(), SingleSegment(clip).GetEndVertex()));
-        else
+        else if (side > 0)
             Assert.Empty(clip.Loops);
+        else
+        {
+            // The on-plane vertex is its own cut point; the new point on the other edge lies exactly in the plane.
+            IntersectionEdge segment = SingleSegment(clip);
+            Vec3 other = segment.GetStartVertex() == second ? segment.GetEndVertex() : segment.GetStartVertex();
+            Assert.Contains(second, new[] { segment.GetStartVertex(), segment.GetEndVertex() });
+            Assert.Equal(2f, other.X);
+            Assert.Equal(3, cut.Vertices.Length);
+            Assert.Contains(second, cut.Vertices);
+        }
     }
 
     [Fact]

@@ -28,6 +28,17 @@ public class BrokenFaceTests
         Assert.Equal(40 + cap.Vertices.Count, cap.ExitOffset);
     }
 
+    [Fact]
+    public void An_outline_that_crosses_itself_cannot_be_capped_and_says_so()
+    {
+        // A bow tie: no cap covers it once; the error line tells a reader the cut is left open.
+        var outline = Outline(Vec3.Forward, [new(0, 0), new(1, 1), new(1, 0), new(0, 1)]);
+
+        Cap cap = Run(outline, null, Vec3.Forward, offSet: 0);
+
+        Assert.Contains("Cap of 4 vertices could not be closed; the cut is left open there.", cap.Log.Errors);
+    }
+
     private static List<Vec2> Points(string text) =>
         text.Split(' ').Select(p => p.Split(',')).Select(xy => new Vec2(float.Parse(xy[0]), float.Parse(xy[1]))).ToList();
 }

@@ -5,7 +5,7 @@ namespace Showroom.Geometry.Triangulation;
 /// monotone in the sweep order (rank 0 the top). The two chains from the top to the bottom are merged
 /// by rank and the stack algorithm cuts off triangles, each written clockwise.
 /// </summary>
-internal sealed class ExactMonotoneFace(Vec2[] points, int[] rank, List<int> triangles)
+internal sealed class ExactMonotoneFace(Point2[] points, int[] rank, List<int> triangles)
 {
     private readonly List<(int Vertex, bool Left)> sorted = [];
     private readonly Stack<(int Vertex, bool Left)> stack = new();

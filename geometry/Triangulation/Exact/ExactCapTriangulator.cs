@@ -3,7 +3,7 @@ namespace Showroom.Geometry.Triangulation;
 /// <summary>
 /// Triangulates an outline with its holes exactly, in O(n log n), for caps the monotone sweep of
 /// <see cref="Triangulator"/> could not close (dense outlines whose neighbouring heights lie closer
-/// than its rounding). No tolerance anywhere: points keep their single-precision coordinates, the
+/// than its rounding). No tolerance anywhere: points keep their coordinates (single precision, or double for a cut's unrounded points), the
 /// sweep order is exact (greater y first, then smaller x, then the lower number), and every side test
 /// is an exact orientation test.
 /// 1. Number the loops' vertices and link each to its neighbours along its loop; a loop of fewer than
@@ -24,7 +24,11 @@ public static class ExactCapTriangulator
     /// is the point count), the outline counter-clockwise, holes clockwise. None when the loops cross
     /// or overlap so that no partition exists.
     /// </summary>
-    public static int[]? Triangulate(Vec2[] points, ReadOnlySpan<int> loopStarts)
+    public static int[]? Triangulate(Vec2[] points, ReadOnlySpan<int> loopStarts) =>
+        Triangulate(Array.ConvertAll(points, p => new Point2(p.X, p.Y)), loopStarts);
+
+    /// <summary>The same for points in double precision (where a cut's points lie before rounding).</summary>
+    internal static int[]? Triangulate(Point2[] points, ReadOnlySpan<int> loopStarts)
     {
         int n = points.Length;
         var next = new int[n];
@@ -58,9 +62,9 @@ public static class ExactCapTriangulator
         return TriangulateFaces(points, rank, active, edges);
     }
 
-    private static int[] SweepOrder(Vec2[] points)
+    private static int[] SweepOrder(Point2[] points)
     {
-        var keys = new (float NegY, float X, int Index)[points.Length];
+        var keys = new (double NegY, double X, int Index)[points.Length];
         for (int i = 0; i < points.Length; i++)
             keys[i] = (-points[i].Y, points[i].X, i);
         Array.Sort(keys, static (a, b) =>
@@ -73,7 +77,7 @@ public static class ExactCapTriangulator
         return Array.ConvertAll(keys, k => k.Index);
     }
 
-    private static bool Partition(Vec2[] points, int[] order, int[] rank, int[] next, int[] prev, bool[] active, ExactSubdivision edges)
+    private static bool Partition(Point2[] points, int[] order, int[] rank, int[] next, int[] prev, bool[] active, ExactSubdivision edges)
     {
         int n = points.Length;
         var type = new int[n];
@@ -143,7 +147,7 @@ public static class ExactCapTriangulator
     }
 
     /// <summary>By its neighbours p (before) and q (after) along the loop; the region lies left of p → v → q.</summary>
-    private static int Classify(Vec2[] points, int[] rank, int v, int p, int q)
+    private static int Classify(Point2[] points, int[] rank, int v, int p, int q)
     {
         bool pBelow = rank[p] > rank[v], qBelow = rank[q] > rank[v];
         if (pBelow != qBelow)
@@ -154,7 +158,7 @@ public static class ExactCapTriangulator
         return convex ? End : Merge;
     }
 
-    private static int[]? TriangulateFaces(Vec2[] points, int[] rank, bool[] active, ExactSubdivision edges)
+    private static int[]? TriangulateFaces(Point2[] points, int[] rank, bool[] active, ExactSubdivision edges)
     {
         var triangles = new List<int>(6 * points.Length);
         var face = new ExactMonotoneFace(points, rank, triangles);

@@ -6,7 +6,7 @@ namespace Showroom.Geometry.Triangulation;
 /// every position test is an exact orientation test. Inserting or removing shifts the entries
 /// behind it, which for the few dozen edges a cap's sweep line crosses is a short block copy.
 /// </summary>
-internal sealed class ExactSweepStatus(Vec2[] points, int[] next)
+internal sealed class ExactSweepStatus(Point2[] points, int[] next)
 {
     private readonly List<int> edges = [];
 
@@ -20,7 +20,7 @@ internal sealed class ExactSweepStatus(Vec2[] points, int[] next)
     /// <summary>Inserts the edge leaving <paramref name="u"/> downward, at its place on the sweep line through u.</summary>
     public void Insert(int u)
     {
-        Vec2 top = points[u], bottom = points[next[u]];
+        Point2 top = points[u], bottom = points[next[u]];
         int low = 0, high = edges.Count;
         while (low < high)
         {
@@ -52,7 +52,7 @@ internal sealed class ExactSweepStatus(Vec2[] points, int[] next)
     }
 
     /// <summary>How many edges have <paramref name="p"/> strictly to their right: a prefix of the ordered edges.</summary>
-    private int CountLeftOf(Vec2 p)
+    private int CountLeftOf(Point2 p)
     {
         int low = 0, high = edges.Count;
         while (low < high)

@@ -8,13 +8,13 @@ namespace Showroom.Geometry.Triangulation;
 /// </summary>
 internal sealed class ExactSubdivision
 {
-    private readonly Vec2[] points;
+    private readonly Point2[] points;
     private readonly List<int> origin;
     private readonly List<int> nextEdge;
     private readonly List<int> prevEdge;
     private readonly int[] leaving;
 
-    public ExactSubdivision(Vec2[] points, int[] next, int[] prev)
+    public ExactSubdivision(Point2[] points, int[] next, int[] prev)
     {
         this.points = points;
         int n = points.Length;
@@ -64,7 +64,7 @@ internal sealed class ExactSubdivision
     }
 
     /// <summary>The half-edge leaving <paramref name="v"/> whose face holds the direction towards <paramref name="target"/> at v; −1 when none does.</summary>
-    private int WedgeToward(int v, Vec2 target)
+    private int WedgeToward(int v, Point2 target)
     {
         int start = leaving[v];
         int h = start;
@@ -80,14 +80,14 @@ internal sealed class ExactSubdivision
     }
 
     /// <summary>The face left of h covers, at h's origin, the directions from h counter-clockwise to the twin of h's prev.</summary>
-    private bool Holds(int h, Vec2 target)
+    private bool Holds(int h, Point2 target)
     {
         int back = prevEdge[h] ^ 1;
         if (back == h)
             return true;
-        Vec2 o = points[origin[h]];
-        Vec2 first = points[origin[h ^ 1]];
-        Vec2 second = points[origin[prevEdge[h]]];
+        Point2 o = points[origin[h]];
+        Point2 first = points[origin[h ^ 1]];
+        Point2 second = points[origin[prevEdge[h]]];
         bool afterFirst = ExactOrientation.Sign(o, first, target) > 0;
         bool beforeSecond = ExactOrientation.Sign(o, target, second) > 0;
         return ExactOrientation.Sign(o, first, second) > 0 ? afterFirst && beforeSecond : afterFirst || beforeSecond;

@@ -21,7 +21,16 @@ public static class CapCoverage
     /// <param name="capVertices">The cap's vertices; <paramref name="triangles"/> index them shifted by <paramref name="offset"/>.</param>
     public static bool Covers(
         ReadOnlySpan<Vec3> outline, ReadOnlySpan<int> loopStarts, ReadOnlySpan<Vec3> capVertices, ReadOnlySpan<int> triangles,
-        int offset, Vec3 planeNormal)
+        int offset, Vec3 planeNormal) => Covers(outline, loopStarts, capVertices, triangles, offset, planeNormal, turnedOverAllowed: false);
+
+    /// <summary>
+    /// The same test; with <paramref name="turnedOverAllowed"/> the unsigned area is not compared, for a cap
+    /// whose connectivity was worked out from the outline before rounding, where rounding may have turned
+    /// slivers over (their signed areas still cancel).
+    /// </summary>
+    internal static bool Covers(
+        ReadOnlySpan<Vec3> outline, ReadOnlySpan<int> loopStarts, ReadOnlySpan<Vec3> capVertices, ReadOnlySpan<int> triangles,
+        int offset, Vec3 planeNormal, bool turnedOverAllowed)
     {
         if (triangles.Length % 3 != 0 || outline.Length == 0)
             return triangles.Length == 0;
@@ -31,7 +40,7 @@ public static class CapCoverage
             Span<(ulong, ulong)> capHashes = rented.AsSpan(0, capVertices.Length);
             for (int i = 0; i < capVertices.Length; i++)
                 capHashes[i] = Hash(capVertices[i]);
-            return Covers(outline, loopStarts, capVertices, capHashes, triangles, offset, planeNormal);
+            return Covers(outline, loopStarts, capVertices, capHashes, triangles, offset, planeNormal, turnedOverAllowed);
         }
         finally
         {
@@ -46,7 +55,7 @@ public static class CapCoverage
     /// </summary>
     private static bool Covers(
         ReadOnlySpan<Vec3> outline, ReadOnlySpan<int> loopStarts, ReadOnlySpan<Vec3> capVertices, ReadOnlySpan<(ulong, ulong)> capHashes,
-        ReadOnlySpan<int> triangles, int offset, Vec3 planeNormal)
+        ReadOnlySpan<int> triangles, int offset, Vec3 planeNormal, bool turnedOverAllowed)
     {
         Vec3 o = outline[0];
         ulong edges = 0;
@@ -81,8 +90,11 @@ public static class CapCoverage
             signedArea -= area;
             unsignedArea += Math.Abs(area);
         }
-        double tolerance = RelativeTolerance * scale;
-        return edges == 0 && Math.Abs(signedArea - expected) <= tolerance && Math.Abs(unsignedArea - expected) <= tolerance;
+        // Relative to the cap's own area, so the thin ring between an outline and a hole of nearly its size
+        // is held as tightly as a disc; the second term covers the double rounding of the loops' sums.
+        double tolerance = RelativeTolerance * Math.Abs(expected) + 1e-10 * scale;
+        return edges == 0 && Math.Abs(signedArea - expected) <= tolerance
+            && (turnedOverAllowed || Math.Abs(unsignedArea - expected) <= tolerance);
     }
 
     /// <summary>Twice the signed area of o, a, b about the normal; measured from o, a point of the outline, so far-off caps keep their precision.</summary>
