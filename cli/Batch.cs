@@ -17,8 +17,7 @@ public static class Batch
         var outcomes = new (FileOutcome? Outcome, string? Failure)[files.Count];
         var done = new bool[files.Count];
         int printed = 0, failed = 0;
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
-        Parallel.For(0, files.Count, options, i =>
+        void RunOne(int i)
         {
             try
             {
@@ -46,7 +45,12 @@ public static class Batch
                     stdout.WriteLine(outcome.Report);
                 }
             }
-        });
+        }
+
+        if (files.Count == 1)
+            RunOne(0);
+        else
+            Parallel.For(0, files.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, RunOne);
         return failed == 0 ? CliApp.Success : CliApp.BadInput;
     }
 }

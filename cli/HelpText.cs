@@ -7,17 +7,26 @@ public static class HelpText
         showroom-cli: measure, section and convert triangle meshes. Mesh units are millimetres.
 
         Usage:
-          showroom-cli measure FILE [--slices N] [--density KG_PER_M3] [--json]
-          showroom-cli section FILE --cut AXIS:COORD [--cut AXIS:COORD ...] [-o OUT] [--json]
+          showroom-cli measure FILE|FOLDER ... [--slices N] [--density KG_PER_M3] [--json] [--verbose]
+          showroom-cli section FILE|FOLDER ... --cut AXIS:COORD [--cut AXIS:COORD ...] [-o OUT] [--json] [--verbose]
           showroom-cli convert IN OUT [--from model|obj|stl] [--to model|obj|stl]
           showroom-cli --help            this text (also: showroom-cli COMMAND --help)
 
         Files:
           NAME.obj  Wavefront OBJ: v, vn and f lines (polygons are fanned into triangles,
-                    negative indices count back); other lines are ignored.
+                    negative indices count back, a line ending in \ goes on in the next);
+                    other lines are ignored.
           NAME.stl  STL, binary or ASCII when read (corners at equal coordinates are welded
                     into shared vertices); binary when written.
           NAME      a saved model (no extension), recognised by its content.
+          FOLDER    every file above found in the folder and its subfolders, in name order.
+          A file with no vertex and no face is bad input.
+
+        Several files (or folders) are worked on at once, on every core; the reports come in
+        the order the files were given. A file that cannot be read is reported on stderr and
+        the others go on. Warnings on stderr say what concerns the result: the mesh is not
+        closed (its caps, volumes and weight mean nothing), the result is not closed, a cap
+        could not be closed. --verbose adds every line of the geometry core's log, counted.
 
         measure FILE
           Prints the index count (length of the triangle index list), the vertex count, the
@@ -25,10 +34,13 @@ public static class HelpText
           from cap areas of Z slices), the exact volume (mm³, divergence theorem), whether the
           mesh is closed (every edge used by exactly two triangles in opposite directions) and
           the weight in grams (slice volume mm³ × density kg/m³ × 1e-6, as the editor shows it).
-          --slices N            number of Z slices for the slice volume (default 100, at least 1)
+          --slices N            number of Z slices for the slice volume (default 100, from 1 to
+                                100,000); the slices are cut on every core, and a run longer
+                                than a second shows its progress when stderr is a terminal
           --density KG_PER_M3   density for the weight (default 2712)
-          --json                print one JSON object instead: indexCount, vertexCount, surface,
-                                dimensions [x, y, z], sliceVolume, exactVolume, closed, weightGrams
+          --json                print one JSON object per file, one per line, instead: file,
+                                indexCount, vertexCount, surface, dimensions [x, y, z],
+                                sliceVolume, exactVolume, closed, weightGrams
 
         section FILE
           Cuts the mesh with planes in the order given, each on the result of the one before,
@@ -41,8 +53,11 @@ public static class HelpText
                                 with the same normal at the same place is refused and reported
                                 (not an error; it leaves the mesh as it was). Repeat for more cuts.
           -o OUT                write the result to OUT (format from its extension; no extension
-                                writes a saved model)
-          --json                print one JSON object instead: cuts [{normal [x, y, z],
+                                writes a saved model); with one FILE only, and not the FILE
+                                itself. A link is written through to its target, a device or
+                                FIFO is written into, a file is replaced whole keeping its
+                                permissions.
+          --json                print one JSON object per file instead: file, cuts [{normal [x, y, z],
                                 position [x, y, z], refused, capArea}] (capArea 0 when refused),
                                 indexCount, vertexCount, closed
 
@@ -53,6 +68,8 @@ public static class HelpText
           --to FORMAT           write OUT as model, obj or stl instead of telling it by extension
 
         Exit codes: 0 done; 2 bad input (a missing, unreadable or malformed file, an index out
-        of range, a non-finite coordinate, an unknown axis or option), with one line on stderr.
+        of range, a non-finite coordinate, an unknown axis or option), with one line on stderr
+        per fault (with several files: at the end, when any of them failed); 1 a fault of the
+        tool itself.
         """;
 }

@@ -15,11 +15,18 @@ namespace Showroom.Cli;
 public static class ParallelSliceVolume
 {
     /// <summary>What one thread's cutter holds beside the shared mesh, as a multiple of the mesh's size.</summary>
-    private const long CutterMemoryPerMeshByte = 8;
+    private const long CutterMemoryPerMeshByte = 24;
+
+    /// <summary>Triangles cut, summed over the slices, that make a thread worth starting.</summary>
+    private const long TrianglesPerThread = 2_000_000;
+
+    /// <summary>The stack a cut has on the main thread, where the editor and the sequential figure run it.</summary>
+    private const int MainThreadStack = 8 << 20;
 
     public sealed record Result(float Volume, int SlicesLeftOpen);
 
-    public static Result Calculate(MeshData mesh, int iterations, RunLog log, Action<int>? sliceDone = null)
+    /// <param name="threads">How many threads cut; null lets the mesh's size and the machine decide.</param>
+    public static Result Calculate(MeshData mesh, int iterations, RunLog log, Action<int>? sliceDone = null, int? threads = null)
     {
         if (iterations < 1)
             return new Result(0f, 0);
@@ -30,20 +37,47 @@ public static class ParallelSliceVolume
             heights[i] = (float)(bottom + size * (i + 0.5) / iterations);
 
         var areas = new float[iterations];
-        int open = 0, done = 0;
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Threads(mesh, iterations) };
-        Parallel.For(0, iterations, options,
-            () => new Cutter(log),
-            (i, _, cutter) =>
+        int open = 0, done = 0, next = -1;
+        Exception? fault = null;
+        // One worker per thread, each with its cutter for the whole run (a cutter grows its pools on
+        // its first cuts), taking the next slice until none is left.
+        void Work()
+        {
+            try
             {
-                var position = new Vec3(bounds.Center.X, bounds.Center.Y, heights[i]);
-                (areas[i], bool leftOpen) = cutter.CrossSection(mesh, position);
-                if (leftOpen)
-                    Interlocked.Increment(ref open);
-                sliceDone?.Invoke(Interlocked.Increment(ref done));
-                return cutter;
-            },
-            _ => { });
+                var cutter = new Cutter(log);
+                for (int i = Interlocked.Increment(ref next); i < iterations; i = Interlocked.Increment(ref next))
+                {
+                    var position = new Vec3(bounds.Center.X, bounds.Center.Y, heights[i]);
+                    (areas[i], bool leftOpen) = cutter.CrossSection(mesh, position);
+                    if (leftOpen)
+                        Interlocked.Increment(ref open);
+                    sliceDone?.Invoke(Interlocked.Increment(ref done));
+                }
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref fault, e, null);
+                Interlocked.Exchange(ref next, iterations);
+            }
+        }
+
+        int workerCount = threads ?? Threads(mesh, iterations);
+        if (workerCount == 1)
+            Work();
+        else
+        {
+            var workers = new Thread[workerCount];
+            for (int w = 0; w < workerCount; w++)
+            {
+                workers[w] = new Thread(Work, maxStackSize: MainThreadStack) { IsBackground = true };
+                workers[w].Start();
+            }
+            foreach (Thread worker in workers)
+                worker.Join();
+        }
+        if (fault is not null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
 
         double sum = 0;
         for (int i = 0; i < iterations; i++)
@@ -51,13 +85,17 @@ public static class ParallelSliceVolume
         return new Result((float)sum, open);
     }
 
-    /// <summary>The machine's cores, fewer when the cutters' working memory would not fit beside each other.</summary>
+    /// <summary>
+    /// The machine's cores; fewer for a small mesh, whose slices take less than a thread's start, and
+    /// fewer when the cutters' working memory would not fit beside each other.
+    /// </summary>
     private static int Threads(MeshData mesh, int iterations)
     {
         long meshBytes = 24L * mesh.Vertices.Length + 4L * mesh.Triangles.Length + 1;
         long available = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 2;
         long byMemory = Math.Max(1, available / (CutterMemoryPerMeshByte * meshBytes));
-        return (int)Math.Clamp(Math.Min(byMemory, iterations), 1, Environment.ProcessorCount);
+        long bySize = (long)mesh.Triangles.Length / 3 * iterations / TrianglesPerThread;
+        return (int)Math.Clamp(Math.Min(Math.Min(byMemory, bySize), iterations), 1, Environment.ProcessorCount);
     }
 
     private sealed class Cutter

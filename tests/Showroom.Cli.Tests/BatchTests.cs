@@ -70,8 +70,10 @@ public sealed class BatchTests : IDisposable
         var clip = new MeshClip(new Triangulator(NullDebugLog.Instance), NullDebugLog.Instance);
 
         float sequential = SliceVolume.CalculateVolume(clip, mesh, 37, NullDebugLog.Instance);
-        float parallel = ParallelSliceVolume.Calculate(mesh, 37, new RunLog()).Volume;
+        float parallel = ParallelSliceVolume.Calculate(mesh, 37, new RunLog(), threads: 4).Volume;
+        float chosen = ParallelSliceVolume.Calculate(mesh, 37, new RunLog()).Volume;
 
         Assert.Equal(BitConverter.SingleToInt32Bits(sequential), BitConverter.SingleToInt32Bits(parallel));
+        Assert.Equal(BitConverter.SingleToInt32Bits(sequential), BitConverter.SingleToInt32Bits(chosen));
     }
 }
