@@ -10,7 +10,20 @@ namespace Showroom.Controllers.Ar;
 /// </summary>
 public static class ArCanvas
 {
-    public const string HintText = "Right-drag to look around  ·  Wheel or W/S: closer or away  ·  Arrow keys: slide  ·  Click a model to select it";
+    public const string HintText = "Move closer to a card to find it: wheel or W/S  ·  Right-drag: look around  ·  Arrow keys: slide  ·  Click a model to select it";
+
+    public static readonly string[] HelpLines =
+    [
+        "Each printed card shows its products once the camera finds it:",
+        "come near enough, with the card in view and facing you.",
+        "",
+        "Right or middle drag: look around",
+        "Wheel, W and S: move closer or away",
+        "Arrow keys: slide over the desk",
+        "Click a model: hold it before the camera",
+        "Click beside the models: put it back",
+        "Open in editor: section and measure it in mm",
+    ];
 
     public static void Build(Scene scene, GameController game)
     {
@@ -32,7 +45,33 @@ public static class ArCanvas
         open.SceneObject.SetActive(false);
         game.openEditorButton = open.SceneObject;
 
+        BuildHelp(canvas, game);
+
         Image hint = Ui.Panel(canvas, "Hint").At(Ui.BottomCentre, 0f, Theme.Margin, 1000f, 40f);
         Ui.Label(hint.Transform, "HintText", HintText, Theme.SmallSize, TextAnchor.MiddleCenter).At(Ui.Centre, 0f, 0f, 980f, 36f);
+    }
+
+    /// <summary>The help panel; while it is open a click selects nothing.</summary>
+    private static void BuildHelp(Transform canvas, GameController game)
+    {
+        Image help = null!;
+        help = Ui.TitledPanel(canvas, "HelpPanel", "How to use the AR view", () =>
+        {
+            help.SceneObject.SetActive(false);
+            game.RaycastOn();
+        }).At(Ui.TopRight, -Theme.Margin, -(Theme.Margin * 2f + Theme.ButtonSize), 460f, 60f + HelpLines.Length * 26f);
+        for (int i = 0; i < HelpLines.Length; i++)
+            Ui.Label(help.Transform, "Line" + i, HelpLines[i], Theme.SmallSize).At(Ui.TopLeft, Theme.Margin, -44f - i * 26f, 436f, 24f);
+        help.SceneObject.SetActive(false);
+
+        Ui.TextButton(canvas, "Help", "Help", () =>
+        {
+            bool open = !help.SceneObject.ActiveSelf;
+            help.SceneObject.SetActive(open);
+            if (open)
+                game.RaycastOff();
+            else
+                game.RaycastOn();
+        }).At(Ui.TopRight, -Theme.Margin, -Theme.Margin, 100f, Theme.ButtonSize);
     }
 }

@@ -14,8 +14,10 @@ public sealed partial class GameController
     /// </summary>
     public void OpenEditorScene()
     {
-        if (arObject is null)
+        // A second click (a double click) while the hand-off runs would carry a second copy in a second loading scene.
+        if (arObject is null || handingOff)
             return;
+        handingOff = true;
         SceneObject copy = arObject.Copy();
         copy.Name = arObject.Name;
         if (copy.GetComponent<MeshRenderer>() is { } renderer)
@@ -42,6 +44,8 @@ public sealed partial class GameController
         LoadingData.moveObject = false;
         Engine.Scenes.LoadScene(SceneIndex.LoadingSceneName);
     }
+
+    private bool handingOff;
 
     private IEnumerator HandOff(SceneObject copy)
     {

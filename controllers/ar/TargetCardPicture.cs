@@ -48,9 +48,28 @@ public static class TargetCardPicture
     {
         using var band = new SKPaint { Color = ink, IsAntialias = true };
         canvas.DrawRect(0, h * 0.84f, w, h * 0.16f, band);
-        using var font = new SKFont(SKTypeface.FromFamilyName(null, SKFontStyle.Bold), h * 0.075f);
+        using var font = new SKFont(BoldTypeface(), h * 0.075f);
         using var text = new SKPaint { Color = SKColors.White, IsAntialias = true };
         canvas.DrawText(title, w * 0.5f, h * 0.945f, SKTextAlign.Center, font, text);
+    }
+
+    // Skia without fontconfig has no default face: fall back to the usual system font files.
+    private static readonly string[] knownBoldFonts =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        @"C:\Windows\Fonts\segoeuib.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+    ];
+
+    private static SKTypeface BoldTypeface()
+    {
+        SKTypeface? face = SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold);
+        if (face is { GlyphCount: > 0 })
+            return face;
+        return knownBoldFonts.Where(File.Exists).Select(SKTypeface.FromFile).FirstOrDefault(f => f is { GlyphCount: > 0 }) ?? SKTypeface.Default;
     }
 
     private static void DrawPattern(SKCanvas canvas, CardPattern pattern, SKRect field, SKColor colour)

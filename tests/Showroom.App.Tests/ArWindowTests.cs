@@ -72,4 +72,35 @@ public class ArWindowTests(AppWindow window)
             Assert.True(model > 300, $"the held model is drawn before the camera ({model} pixels)");
         });
     }
+
+    [Fact]
+    public void TheOpenInEditorButtonCarriesTheSelectedFlangeIntoTheEditorInOrange()
+    {
+        static bool Orange((byte R, byte G, byte B) p) => p.R > 120 && p.G > 20 && p.G < p.R * 0.7 && p.B < 60;
+        window.Session(OpenAr, session =>
+        {
+            session.RunFrames(2);
+            var desk = Desk(session.Engine);
+            Vec3 card = desk.Cards.First(c => c.Target.SceneObject.Name == ArTargets.Flange).Centre;
+            desk.Navigation.Position = card + new Vec3(0f, 3.2f, -2.2f);
+            desk.Navigation.Pitch = 55f;
+            session.RunFrames(2);
+            SceneObject flange = session.Engine.Find(ArTargets.Flange)!.Transform.Find("Pivot0")!.GetChild(0).SceneObject;
+            Vec2 onCard = session.Engine.MainCamera!.WorldToScreenPoint(flange.Transform.Position);
+            session.Click(onCard.X, AppWindow.Height - onCard.Y);
+            session.Shot("ar-flange-selected");
+
+            var button = session.Engine.Find("OpenEditorButton")!.GetComponent<Runtime.UI.RectTransform>()!;
+            Vec2 centre = button.Canvas!.CanvasToScreen(button.WorldRect.Center);
+            session.Click(centre.X, AppWindow.Height - centre.Y);
+            for (int i = 0; i < 200 && session.Engine.Scenes.ActiveScene?.BuildIndex != SceneIndex.Editor; i++)
+                session.RunFrames(5);
+            session.RunFrames(5);
+            var editor = session.Shot("ar-to-editor");
+
+            Assert.Equal([SceneIndex.Editor], session.Engine.Scenes.LoadedScenes.Select(s => s.BuildIndex));
+            Assert.Equal("Plate flange EN 1092-1 type 01 DN50 PN16", session.Engine.FindWithTag("ScreenCenter")!.Name);
+            Assert.True(editor.Count(340, 160, 600, 400, Orange) > 20_000, "the flange is drawn in orange in the middle");
+        });
+    }
 }

@@ -29,8 +29,8 @@ public static class DeskLayout
     public static Quat CardRotation(int index) => Quat.Euler(90f, cardTurns[index % cardTurns.Length], 0f);
 
     /// <summary>Where the view starts: in front of the desk, above it, looking at its middle from afar.</summary>
-    public static readonly Vec3 StartPosition = new(0f, 4.6f, -7.2f);
-    public const float StartPitch = 33f;
+    public static readonly Vec3 StartPosition = new(0f, 5.4f, -6f);
+    public const float StartPitch = 40f;
     public const float StartYaw = 0f;
 
     /// <summary>How far the view may go: above the desk top and not far beyond its edges.</summary>

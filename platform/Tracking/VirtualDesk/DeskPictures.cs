@@ -37,12 +37,12 @@ public static class DeskPictures
                 for (int c = 0; c < boxes.Length; c++)
                     if (boxes[c].Contains(x, z))
                         light *= 1f - 0.45f * Shadow(cards[c], x, z);
-                float rings = 0.5f + 0.5f * MathF.Sin(z * 9f + 0.9f * MathF.Sin(x * 0.7f + z * 0.3f) + ringX[column]);
+                float rings = 0.5f + 0.5f * MathF.Sin(z * 14f + 0.9f * MathF.Sin(x * 0.7f + z * 0.3f) + ringX[column]);
                 float grain = Math.Clamp(rings * rings * 0.75f + streak, 0f, 1f);
                 int i = (row * width + column) * 4;
-                rgba[i] = Byte((142f + 40f * grain) * light);
-                rgba[i + 1] = Byte((100f + 30f * grain) * light);
-                rgba[i + 2] = Byte((64f + 18f * grain) * light);
+                rgba[i] = Byte((146f + 26f * grain) * light);
+                rgba[i + 1] = Byte((104f + 19f * grain) * light);
+                rgba[i + 2] = Byte((67f + 11f * grain) * light);
                 rgba[i + 3] = 255;
             }
         }

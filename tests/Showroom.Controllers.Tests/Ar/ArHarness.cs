@@ -9,12 +9,14 @@ using Showroom.TestMeshes;
 
 namespace Showroom.Controllers.Tests.Ar;
 
-/// <summary>The AR view on a headless host, started, with its controller and the virtual desk at hand.</summary>
+/// <summary>
+/// The AR view on a headless host, started, with its controller and the virtual desk at hand. Tests that read or
+/// change the hand-off record run in the hand-off collection and reset it first.
+/// </summary>
 public sealed class ArHarness : IDisposable
 {
     public ArHarness()
     {
-        LoadingData.Reset();
         Host = new HeadlessHost(ShowroomScenes.Register);
         Host.Engine.Scenes.LoadScene(SceneIndex.ArView);
         Host.RunFrame();

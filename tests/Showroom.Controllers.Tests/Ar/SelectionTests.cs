@@ -4,13 +4,15 @@ using Showroom.Controllers.Editor;
 using Showroom.Controllers.Scenes;
 using Showroom.Geometry;
 using Showroom.Runtime;
+using Showroom.Controllers.Tests.Scenes;
 
 namespace Showroom.Controllers.Tests.Ar;
 
 /// <summary>Tapping models on the AR view: selection, put-back, the taps that change nothing, and the hand-off to the editor.</summary>
+[Collection(HandOffCollection.Name)]
 public sealed class SelectionTests : IDisposable
 {
-    private readonly ArHarness ar = new();
+    private readonly ArHarness ar = NewHarness();
     private readonly SceneObject fasteners;
 
     public SelectionTests()
@@ -20,6 +22,12 @@ public sealed class SelectionTests : IDisposable
     }
 
     public void Dispose() => ar.Dispose();
+
+    private static ArHarness NewHarness()
+    {
+        LoadingData.Reset();
+        return new ArHarness();
+    }
 
     private GameController Game => ar.Game;
 
@@ -56,7 +64,9 @@ public sealed class SelectionTests : IDisposable
     [Fact]
     public void ATapHoldsAModelBeforeTheCameraAndATapOnNothingPutsItBack()
     {
+        // Found in the last frame, and drawn in it.
         Assert.Equal(5, fasteners.Transform.ChildCount);
+        Assert.Equal(5, ar.Host.Engine.DrawList.Meshes(ar.Camera).Count(d => d.Renderer.Tag == GameController.ArObjectTag));
         SceneObject nut = Model(2);
         Vec3 home = nut.Transform.Parent!.LocalPosition;
         Assert.False(Game.openEditorButton!.ActiveSelf);
