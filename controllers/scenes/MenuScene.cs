@@ -74,7 +74,7 @@ public static class MenuScene
         cameraObject.Transform.EulerAngles = new Vec3(5f, 0f, 0f);
         cameraObject.AddComponent(new Camera { FieldOfView = 35f, BackgroundColor = Color.FromBytes(40, 46, 58) });
 
-        Product product = SamplePart.Create();
+        Product product = SampleProduct.Create();
         SceneObject stand = scene.CreateObject("ShowcaseStand");
         stand.Transform.EulerAngles = new Vec3(-25f, 0f, 0f);
         SceneObject shown = scene.CreateObject("Showcase", stand.Transform);

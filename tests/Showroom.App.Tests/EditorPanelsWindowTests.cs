@@ -26,7 +26,7 @@ public class EditorPanelsWindowTests(AppWindow window)
         window.Session(engine =>
         {
             engine.Scenes.LoadScene(SceneIndex.Editor);
-            var flange = SamplePart.Create();
+            var flange = SampleProduct.Create();
             ModelObject.Create(engine.Scenes.ActiveScene!, flange.Name, flange.Mesh);
         }, session =>
         {
