@@ -50,7 +50,7 @@ public sealed class BatchTests : IDisposable
         Assert.True(run.Stdout.IndexOf(cube, StringComparison.Ordinal) < run.Stdout.IndexOf(two, StringComparison.Ordinal));
     }
 
-    public static TheoryData<string> Meshes => ["cube", "tube", "plate", "hollow ball", "sphere", "flat square"];
+    public static TheoryData<string> Meshes => ["cube", "tube", "plate", "hollow ball", "sphere", "flat square", "octahedron"];
 
     private static MeshData Mesh(string which) => which switch
     {
@@ -59,8 +59,16 @@ public sealed class BatchTests : IDisposable
         "plate" => PerforatedPlate.Create(6, 10, 3.5f, 2, rimPoints: 16),
         "hollow ball" => CompositeSolids.HollowBallWithBall(3, 2, 1, 32, 16),
         "sphere" => Sphere.WithTriangleCount(5, 20_000),
-        _ => new MeshData([new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0)], [Vec3.Forward, Vec3.Forward, Vec3.Forward, Vec3.Forward], [0, 1, 2, 0, 2, 3]),
+        "flat square" => new MeshData([new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0)], [Vec3.Forward, Vec3.Forward, Vec3.Forward, Vec3.Forward], [0, 1, 2, 0, 2, 3]),
+        _ => Octahedron(),
     };
+
+    /// <summary>The middle of 37 slices through its height is z = 0, where its four equator corners lie.</summary>
+    private static MeshData Octahedron()
+    {
+        Vec3[] corners = [new(1, 0, 0), new(0, 1, 0), new(-1, 0, 0), new(0, -1, 0), new(0, 0, 1), new(0, 0, -1)];
+        return new MeshData(corners, [.. corners], [0, 1, 4, 1, 2, 4, 2, 3, 4, 3, 0, 4, 1, 0, 5, 2, 1, 5, 3, 2, 5, 0, 3, 5]);
+    }
 
     [Theory]
     [MemberData(nameof(Meshes))]
