@@ -28,11 +28,11 @@ public sealed partial class InterfaceController
             return;
         if (ModelFile.Read(path, out string? problem) is not { } file)
         {
-            ShowMessagePermanent($"Cannot open {Path.GetFileName(path)}: {problem}");
+            ShowMessagePermanent($"Cannot open {ShortName.Of(Path.GetFileName(path))}: {problem}");
             return;
         }
         OpenModel(file.Mesh, file.Name);
-        CallShowMessage("Opened " + file.Name);
+        CallShowMessage("Opened " + ShortName.Of(file.Name));
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Showroom.Controllers.Common;
 using Showroom.Geometry;
 using Showroom.Geometry.Measurement;
 using Showroom.Library.Interchange;
@@ -46,6 +47,23 @@ public class ModelFileTests
         Assert.DoesNotContain('\n', editor.Message);
         Assert.Equal(version, editor.ModelMesh.Version);
         Assert.Equal("Part", editor.Model!.Name);
+    }
+
+    [Fact]
+    public void ALongFileNameIsShortenedOnTheMessageLineSoItStaysInTheWindow()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        string stem = new('x', 200);
+        string part = Path.Combine(editor.Host.Folder, stem + ".stl");
+        StlWriter.Write(Box.UnitCube(), part);
+
+        editor.Host.DropFiles(part);
+        Assert.Equal(stem, editor.Model!.Name);
+        Assert.Equal("Opened " + ShortName.Of(stem), editor.Message);
+        Assert.EndsWith("…" + new string('x', 15), editor.Message);
+
+        editor.Host.DropFiles(Path.Combine(editor.Host.Folder, new string('y', 250) + ".obj"));
+        Assert.Equal($"Cannot open {new string('y', 24)}…{new string('y', 11)}.obj: no such file", editor.Message);
     }
 
     [Fact]
