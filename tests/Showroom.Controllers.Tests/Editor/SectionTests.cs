@@ -21,6 +21,22 @@ public class SectionTests
         ui.Clip();
     }
 
+    [Fact]
+    public void TheSectionSliderTakesTheNavigationHintAwayFromWhereItIsDrawn()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        SceneObject hint = editor.Camera.hintText!.Transform.Parent!.SceneObject;
+        Assert.True(EditorHarness.Shown(hint));
+
+        editor.Ui.toggleClipOperation();
+        editor.Ui.ClipY();
+
+        Assert.True(EditorHarness.Shown(editor.Ui.planeSliderObj));
+        Assert.False(EditorHarness.Shown(hint));
+        editor.Host.RunSeconds(CameraController.HintSeconds + 1f);
+        Assert.False(EditorHarness.Shown(hint));
+    }
+
     [Theory]
     [InlineData(0, false, 0.25f, 1f)]
     [InlineData(0, true, 0f, 0.25f)]
