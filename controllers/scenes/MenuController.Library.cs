@@ -1,3 +1,4 @@
+using System.Collections;
 using Showroom.Controllers.Common;
 using Showroom.Geometry;
 using Showroom.Library.Folder;
@@ -86,6 +87,26 @@ public sealed partial class MenuController
         if (handOffRunning)
             return;
         lastFolder = Path.GetDirectoryName(path);
+        if (!ModelFile.IsLarge(path))
+        {
+            ReadModelFile(path);
+            return;
+        }
+        // The hand-off guard keeps a second file from being read meanwhile; a file that cannot be read lifts it.
+        handOffRunning = true;
+        SetStatus(ModelFile.OpeningMessage(path));
+        StartRoutine(ReadAfterThisFrame(path));
+    }
+
+    private IEnumerator ReadAfterThisFrame(string path)
+    {
+        yield return null;
+        handOffRunning = false;
+        ReadModelFile(path);
+    }
+
+    private void ReadModelFile(string path)
+    {
         if (ModelFile.Read(path, out string? problem) is not { } file)
         {
             SetStatus($"Cannot open {ShortName.Of(Path.GetFileName(path))}: {problem}");

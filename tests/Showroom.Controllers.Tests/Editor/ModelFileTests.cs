@@ -67,6 +67,24 @@ public class ModelFileTests
     }
 
     [Fact]
+    public void ALargeFileSaysItIsOpeningForAFrameBeforeTheReadHoldsTheWindow()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        string part = Path.Combine(editor.Host.Folder, "ball.stl");
+        StlWriter.Write(Sphere.WithTriangleCount(20, 90_000), part);
+        Assert.True(ModelFile.IsLarge(part));
+
+        editor.Host.DropFiles(part);
+        Assert.Equal("Opening ball.stl…", editor.Message);
+        Assert.Equal("Part", editor.Model!.Name);
+
+        editor.Host.RunFrame();
+        Assert.Equal("Opened ball", editor.Message);
+        Assert.Equal("ball", editor.Model.Name);
+        Assert.Equal("40 x 40 x 40 mm", editor.Ui.dimensionsText!.Value);
+    }
+
+    [Fact]
     public void EnterPerformsTheSectionWhileTheSectionPanelIsOpenAndEscapeAsksToQuit()
     {
         using var editor = new EditorHarness(Box.UnitCube());

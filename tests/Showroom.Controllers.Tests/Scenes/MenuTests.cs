@@ -200,6 +200,26 @@ public class MenuTests
     }
 
     [Fact]
+    public void ALargeFileSaysItIsOpeningBeforeTheReadAndABadOneLetsTheMenuGoOn()
+    {
+        using var scenes = new SceneHarness();
+        string broken = Path.Join(scenes.Host.Folder, "scan.stl");
+        File.WriteAllBytes(broken, new byte[ModelFile.LargeFileBytes]);
+
+        scenes.Host.DropFiles(broken);
+        Assert.Equal("Opening scan.stl…", scenes.Menu.statusText!.Value);
+        scenes.Host.RunFrame();
+        Assert.StartsWith("Cannot open scan.stl: ", scenes.Menu.statusText.Value);
+        Assert.False(scenes.Menu.handOffRunning);
+
+        string part = Path.Join(scenes.Host.Folder, "ball.stl");
+        StlWriter.Write(Sphere.WithTriangleCount(20, 90_000), part);
+        scenes.Host.DropFiles(part);
+        scenes.RunUntilOnly(SceneIndex.Editor);
+        Assert.Equal("ball", Assert.Single(scenes.Carried).Name);
+    }
+
+    [Fact]
     public void AboutOpensAndClosesAndExitQuitsOnlyAfterItsConfirmation()
     {
         using var scenes = new SceneHarness();
