@@ -1,3 +1,4 @@
+using Showroom.Geometry.Measurement;
 using Showroom.Runtime;
 using Showroom.Runtime.UI;
 
@@ -45,6 +46,14 @@ public sealed partial class InterfaceController
         SetText(verticesText, mesh.VertexCount.ToString(System.Globalization.CultureInfo.CurrentCulture));
         SetText(surfaceText, Readouts.Surface(CalculateSurface()));
         SetText(dimensionsText, Readouts.Dimensions(size.X, size.Y, size.Z));
+        ShowBothSidesIfOpen(mesh);
+    }
+
+    /// <summary>A sheet or an open scan is drawn from both sides: from its back it would not show at all.</summary>
+    private void ShowBothSidesIfOpen(Mesh mesh)
+    {
+        if (objectInCenter?.GetComponent<MeshRenderer>()?.Material is { } material)
+            material.TwoSided = !Closedness.IsClosed(mesh.ReadOnlyData);
     }
 
     public float CalculateSurface() => objectInCenter is null || calculator is null ? 0f : calculator.CalculateSurface(objectInCenter);

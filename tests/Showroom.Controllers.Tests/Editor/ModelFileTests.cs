@@ -85,6 +85,24 @@ public class ModelFileTests
     }
 
     [Fact]
+    public void AnOpenMeshIsDrawnFromBothSidesAndAClosedOneAsUsual()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        Material material = editor.Model!.GetComponent<MeshRenderer>()!.Material;
+        Assert.False(material.TwoSided);
+        string sheet = Path.Combine(editor.Host.Folder, "sheet.obj");
+        File.WriteAllText(sheet, "v 0 0 0\nv 10 0 0\nv 10 10 0\nv 0 10 0\nf 1 2 3 4\n");
+
+        editor.Host.DropFiles(sheet);
+        Assert.True(editor.Model.GetComponent<MeshRenderer>()!.Material.TwoSided);
+
+        string cube = Path.Combine(editor.Host.Folder, "cube.stl");
+        StlWriter.Write(Box.UnitCube(), cube);
+        editor.Host.DropFiles(cube);
+        Assert.False(editor.Model.GetComponent<MeshRenderer>()!.Material.TwoSided);
+    }
+
+    [Fact]
     public void EnterPerformsTheSectionWhileTheSectionPanelIsOpenAndEscapeAsksToQuit()
     {
         using var editor = new EditorHarness(Box.UnitCube());
