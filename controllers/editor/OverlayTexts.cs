@@ -24,7 +24,7 @@ public static class OverlayTexts
         calculator.objectVolumeText = ui.objectVolumeText;
         calculator.objectVolumeDetailText = ui.objectVolumeDetailText;
 
-        Image hintBox = UiFactory.CreatePanel(canvas, "HintBox", Theme.Backdrop).At(Ui.BottomCentre, 0f, 20f, 680f, 30f);
+        Image hintBox = UiFactory.CreatePanel(canvas, "HintBox", Theme.Backdrop).At(Ui.BottomCentre, 0f, 72f, 680f, 30f);
         hintBox.RaycastTarget = false;
         camera.hintText = Ui.Label(hintBox.Transform, "Hint", "", Theme.SmallSize, TextAnchor.MiddleCenter);
         camera.hintText.RectTransform!.Stretch();
