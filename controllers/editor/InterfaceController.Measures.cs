@@ -152,6 +152,8 @@ public sealed partial class InterfaceController
             objectVolumeText.Enabled = on;
         if (objectVolumeDetailText is not null)
             objectVolumeDetailText.Enabled = on;
+        if (on)
+            cameraControl?.HideHint();
     }
 
     private static void SetText(Text? label, string value)

@@ -21,17 +21,27 @@ public class SectionTests
         ui.Clip();
     }
 
-    [Fact]
-    public void TheSectionSliderTakesTheNavigationHintAwayFromWhereItIsDrawn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSectionSliderAndTheVolumeReadOutTakeTheNavigationHintAway(bool volume)
     {
         using var editor = new EditorHarness(Box.UnitCube());
         SceneObject hint = editor.Camera.hintText!.Transform.Parent!.SceneObject;
         Assert.True(EditorHarness.Shown(hint));
 
-        editor.Ui.toggleClipOperation();
-        editor.Ui.ClipY();
+        if (volume)
+        {
+            editor.Ui.toggleModelVolumePanel();
+            Assert.True(editor.Ui.objectVolumeText!.Enabled);
+        }
+        else
+        {
+            editor.Ui.toggleClipOperation();
+            editor.Ui.ClipY();
+            Assert.True(EditorHarness.Shown(editor.Ui.planeSliderObj));
+        }
 
-        Assert.True(EditorHarness.Shown(editor.Ui.planeSliderObj));
         Assert.False(EditorHarness.Shown(hint));
         editor.Host.RunSeconds(CameraController.HintSeconds + 1f);
         Assert.False(EditorHarness.Shown(hint));
