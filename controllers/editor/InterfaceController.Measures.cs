@@ -49,11 +49,17 @@ public sealed partial class InterfaceController
         ShowBothSidesIfOpen(mesh);
     }
 
-    /// <summary>A sheet or an open scan is drawn from both sides: from its back it would not show at all.</summary>
+    /// <summary>
+    /// A sheet or an open scan is drawn from both sides: from its back it would not show at all. The renderer
+    /// takes a material of its own only when the setting changes, so a closed model keeps the one it came with.
+    /// </summary>
     private void ShowBothSidesIfOpen(Mesh mesh)
     {
-        if (objectInCenter?.GetComponent<MeshRenderer>()?.Material is { } material)
-            material.TwoSided = !Closedness.IsClosed(mesh.ReadOnlyData);
+        if (objectInCenter?.GetComponent<MeshRenderer>() is not { } renderer)
+            return;
+        bool open = !Closedness.IsClosed(mesh.ReadOnlyData);
+        if (renderer.SharedMaterial.TwoSided != open)
+            renderer.Material.TwoSided = open;
     }
 
     public float CalculateSurface() => objectInCenter is null || calculator is null ? 0f : calculator.CalculateSurface(objectInCenter);

@@ -88,18 +88,20 @@ public class ModelFileTests
     public void AnOpenMeshIsDrawnFromBothSidesAndAClosedOneAsUsual()
     {
         using var editor = new EditorHarness(Box.UnitCube());
-        Material material = editor.Model!.GetComponent<MeshRenderer>()!.Material;
-        Assert.False(material.TwoSided);
+        MeshRenderer renderer = editor.Model!.GetComponent<MeshRenderer>()!;
+        Material cameWith = renderer.SharedMaterial;
+        Assert.False(cameWith.TwoSided);
         string sheet = Path.Combine(editor.Host.Folder, "sheet.obj");
         File.WriteAllText(sheet, "v 0 0 0\nv 10 0 0\nv 10 10 0\nv 0 10 0\nf 1 2 3 4\n");
 
         editor.Host.DropFiles(sheet);
-        Assert.True(editor.Model.GetComponent<MeshRenderer>()!.Material.TwoSided);
+        Assert.True(renderer.SharedMaterial.TwoSided);
+        Assert.False(cameWith.TwoSided);
 
         string cube = Path.Combine(editor.Host.Folder, "cube.stl");
         StlWriter.Write(Box.UnitCube(), cube);
         editor.Host.DropFiles(cube);
-        Assert.False(editor.Model.GetComponent<MeshRenderer>()!.Material.TwoSided);
+        Assert.False(renderer.SharedMaterial.TwoSided);
     }
 
     [Fact]
