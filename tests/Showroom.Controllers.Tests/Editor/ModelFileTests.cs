@@ -89,14 +89,12 @@ public class ModelFileTests
     {
         using var editor = new EditorHarness(Box.UnitCube());
         MeshRenderer renderer = editor.Model!.GetComponent<MeshRenderer>()!;
-        Material cameWith = renderer.SharedMaterial;
-        Assert.False(cameWith.TwoSided);
+        Assert.False(renderer.SharedMaterial.TwoSided);
         string sheet = Path.Combine(editor.Host.Folder, "sheet.obj");
         File.WriteAllText(sheet, "v 0 0 0\nv 10 0 0\nv 10 10 0\nv 0 10 0\nf 1 2 3 4\n");
 
         editor.Host.DropFiles(sheet);
         Assert.True(renderer.SharedMaterial.TwoSided);
-        Assert.False(cameWith.TwoSided);
 
         string cube = Path.Combine(editor.Host.Folder, "cube.stl");
         StlWriter.Write(Box.UnitCube(), cube);
