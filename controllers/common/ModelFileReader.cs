@@ -8,6 +8,28 @@ namespace Showroom.Controllers.Common;
 /// <summary>A model read from a file: OBJ and STL by extension, a saved model by its content.</summary>
 public sealed record ModelFile(string Name, MeshData Mesh)
 {
+    /// <summary>
+    /// Files from this size up take the better part of a second or more to read: they are read a frame after
+    /// "Opening …" is shown, so the window says what it is doing while the read holds it.
+    /// </summary>
+    public const long LargeFileBytes = 4L << 20;
+
+    /// <summary>Whether reading <paramref name="path"/> holds the frame long enough to say so first.</summary>
+    public static bool IsLarge(string path)
+    {
+        try
+        {
+            return new FileInfo(path) is { Exists: true, Length: >= LargeFileBytes };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The message shown while a large file is read.</summary>
+    public static string OpeningMessage(string path) => $"Opening {ShortName.Of(Path.GetFileName(path))}…";
+
     /// <summary>The model in <paramref name="path"/>, or null with a one-line reason.</summary>
     public static ModelFile? Read(string path, out string? problem)
     {

@@ -84,7 +84,7 @@ public static class SavedModelListPanel
 
     /// <summary>The question the confirmation asks about the selected model.</summary>
     public static string DeleteQuestion(string? selected) =>
-        string.IsNullOrEmpty(selected) ? "No saved model is selected." : $"Delete “{selected}”?";
+        string.IsNullOrEmpty(selected) ? "No saved model is selected." : $"Delete “{ShortName.Of(selected)}”?";
 
     /// <summary>The status line under a freshly filled list.</summary>
     public static string ListStatus(int count) =>

@@ -59,7 +59,7 @@ public static class SavedModels
         "Invalid Name! Use at most 255 bytes, without / \\ < > : \" | ? * and not . or ..";
 
     private static string NotAModel(string name, string? problem) =>
-        $"{name} is not a readable saved model" + (string.IsNullOrEmpty(problem) ? "." : $": {OneLine(problem)}");
+        $"{ShortName.Of(name)} is not a readable saved model" + (string.IsNullOrEmpty(problem) ? "." : $": {OneLine(problem)}");
 
     private static string OneLine(string text) => string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries));
 }

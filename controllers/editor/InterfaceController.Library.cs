@@ -98,7 +98,7 @@ public sealed partial class InterfaceController
     public void SelectSavedModel()
     {
         selectedModelName = SavedModelList.TappedName(Engine);
-        SetListStatus("Selected: " + selectedModelName);
+        SetListStatus("Selected: " + ShortName.Of(selectedModelName ?? ""));
     }
 
     /// <summary>Opens the selected saved model in place of the model under edit; a record that is not a model changes nothing.</summary>
@@ -133,7 +133,7 @@ public sealed partial class InterfaceController
         {
             SavedModelList.Clear(savedModelsPanel);
             FillSavedModelList();
-            SetListStatus($"Deleted {selectedModelName}.");
+            SetListStatus($"Deleted {ShortName.Of(selectedModelName ?? "")}.");
         }
         confirmPanel?.SetActive(false);
     }

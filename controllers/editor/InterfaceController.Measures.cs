@@ -1,3 +1,4 @@
+using Showroom.Geometry.Measurement;
 using Showroom.Runtime;
 using Showroom.Runtime.UI;
 
@@ -45,6 +46,20 @@ public sealed partial class InterfaceController
         SetText(verticesText, mesh.VertexCount.ToString(System.Globalization.CultureInfo.CurrentCulture));
         SetText(surfaceText, Readouts.Surface(CalculateSurface()));
         SetText(dimensionsText, Readouts.Dimensions(size.X, size.Y, size.Z));
+        ShowBothSidesIfOpen(mesh);
+    }
+
+    /// <summary>
+    /// A sheet or an open scan is drawn from both sides: from its back it would not show at all. The renderer
+    /// takes a material of its own only when the setting changes, so a closed model keeps the one it came with.
+    /// </summary>
+    private void ShowBothSidesIfOpen(Mesh mesh)
+    {
+        if (objectInCenter?.GetComponent<MeshRenderer>() is not { } renderer)
+            return;
+        bool open = !Closedness.IsClosed(mesh.ReadOnlyData);
+        if (renderer.SharedMaterial.TwoSided != open)
+            renderer.Material.TwoSided = open;
     }
 
     public float CalculateSurface() => objectInCenter is null || calculator is null ? 0f : calculator.CalculateSurface(objectInCenter);
@@ -143,6 +158,8 @@ public sealed partial class InterfaceController
             objectVolumeText.Enabled = on;
         if (objectVolumeDetailText is not null)
             objectVolumeDetailText.Enabled = on;
+        if (on)
+            cameraControl?.HideHint();
     }
 
     private static void SetText(Text? label, string value)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Showroom.Controllers.Common;
 using Showroom.Geometry;
 using Showroom.Runtime;
@@ -26,13 +27,31 @@ public sealed partial class InterfaceController
     {
         if (RefusedWhileMeasuring())
             return;
+        if (!ModelFile.IsLarge(path))
+        {
+            ReadModelFile(path);
+            return;
+        }
+        ShowMessagePermanent(ModelFile.OpeningMessage(path));
+        StartRoutine(ReadAfterThisFrame(path));
+    }
+
+    private IEnumerator ReadAfterThisFrame(string path)
+    {
+        yield return null;
+        if (!RefusedWhileMeasuring())
+            ReadModelFile(path);
+    }
+
+    private void ReadModelFile(string path)
+    {
         if (ModelFile.Read(path, out string? problem) is not { } file)
         {
-            ShowMessagePermanent($"Cannot open {Path.GetFileName(path)}: {problem}");
+            ShowMessagePermanent($"Cannot open {ShortName.Of(Path.GetFileName(path))}: {problem}");
             return;
         }
         OpenModel(file.Mesh, file.Name);
-        CallShowMessage("Opened " + file.Name);
+        CallShowMessage("Opened " + ShortName.Of(file.Name));
     }
 
     /// <summary>

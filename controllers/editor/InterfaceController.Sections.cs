@@ -48,6 +48,7 @@ public sealed partial class InterfaceController
         if (previous == axis)
             return;
         planeSliderObj?.SetActive(true);
+        cameraControl?.HideHint();
         Bounds bounds = mesh.Bounds;
         if (slider is not null)
         {

@@ -56,7 +56,10 @@ public sealed partial class InterfaceController : Component
         if (objectInCenter.GetComponent<MeshRenderer>() is { } renderer)
             renderer.Enabled = true;
         if (ModelObject.MeshOf(objectInCenter) is { } mesh)
+        {
             originalModel = mesh.ReadOnlyData;
+            ShowBothSidesIfOpen(mesh);
+        }
         ReadjustPlanes();
     }
 

@@ -27,10 +27,23 @@ public static class Readouts
     /// <summary>A surface in the general form of a 32-bit float, up to 7 significant digits.</summary>
     public static string Surface(float area) => area.ToString("G7", CultureInfo.CurrentCulture) + SquareMillimetres;
 
-    /// <summary>A box size as "x x y x z mm", each rounded to one decimal (half to even), in the shortest form.</summary>
+    /// <summary>
+    /// A box size as "x x y x z mm", each rounded to one decimal (half to even), in the shortest form; a size
+    /// that would round to 0 keeps two significant digits, so a 0.01 mm part does not read "0 x 0 x 0 mm".
+    /// </summary>
     public static string Dimensions(float x, float y, float z) =>
-        string.Join(" x ", new[] { x, y, z }.Select(v => Math.Round((double)v, 1, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture)))
-        + Millimetres;
+        string.Join(" x ", new[] { x, y, z }.Select(Size)) + Millimetres;
+
+    private static string Size(float value)
+    {
+        double rounded = Math.Round((double)value, 1, MidpointRounding.ToEven);
+        if (rounded == 0 && value != 0 && float.IsFinite(value))
+        {
+            int decimals = 1 - (int)Math.Floor(Math.Log10(Math.Abs((double)value)));
+            rounded = Math.Round((double)value, Math.Min(decimals, 15), MidpointRounding.ToEven);
+        }
+        return rounded.ToString(CultureInfo.CurrentCulture);
+    }
 
     /// <summary>A coordinate with 2 decimals, half to even, in the shortest form.</summary>
     public static string Coordinate(float value) => Math.Round((double)value, 2, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture);

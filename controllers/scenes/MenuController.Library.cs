@@ -1,3 +1,4 @@
+using System.Collections;
 using Showroom.Controllers.Common;
 using Showroom.Geometry;
 using Showroom.Library.Folder;
@@ -33,7 +34,7 @@ public sealed partial class MenuController
     public void SelectSavedModel()
     {
         selectedModelName = SavedModelList.TappedName(Engine);
-        SetListStatus("Selected: " + selectedModelName);
+        SetListStatus("Selected: " + ShortName.Of(selectedModelName ?? ""));
     }
 
     /// <summary>Carries the selected saved model into the editor; one that is not a readable model stays where it is, with a line saying so.</summary>
@@ -65,7 +66,7 @@ public sealed partial class MenuController
         if (Library.Delete(selectedModelName) && openPanel is { ActiveSelf: true })
         {
             OpenSavedModelList();
-            SetListStatus($"Deleted {selectedModelName}.");
+            SetListStatus($"Deleted {ShortName.Of(selectedModelName ?? "")}.");
         }
         confirmPanel?.SetActive(false);
     }
@@ -86,9 +87,29 @@ public sealed partial class MenuController
         if (handOffRunning)
             return;
         lastFolder = Path.GetDirectoryName(path);
+        if (!ModelFile.IsLarge(path))
+        {
+            ReadModelFile(path);
+            return;
+        }
+        // The hand-off guard keeps a second file from being read meanwhile; a file that cannot be read lifts it.
+        handOffRunning = true;
+        SetStatus(ModelFile.OpeningMessage(path));
+        StartRoutine(ReadAfterThisFrame(path));
+    }
+
+    private IEnumerator ReadAfterThisFrame(string path)
+    {
+        yield return null;
+        handOffRunning = false;
+        ReadModelFile(path);
+    }
+
+    private void ReadModelFile(string path)
+    {
         if (ModelFile.Read(path, out string? problem) is not { } file)
         {
-            SetStatus($"Cannot open {Path.GetFileName(path)}: {problem}");
+            SetStatus($"Cannot open {ShortName.Of(Path.GetFileName(path))}: {problem}");
             return;
         }
         CarryIntoEditor(file.Mesh, file.Name);
@@ -102,7 +123,7 @@ public sealed partial class MenuController
         // The editor switches it on when it finds it; until then the menu's own view stays as it is.
         renderer.Enabled = false;
         model.Name = name;
-        SetStatus($"Opening {name}…");
+        SetStatus($"Opening {ShortName.Of(name)}…");
         StartRoutine(LoadEditorAsync(model));
     }
 

@@ -22,7 +22,7 @@ public static class Startup
             ModelObject.Create(editor, file.Name, file.Mesh);
             return null;
         }
-        string message = $"Cannot open {Path.GetFileName(modelPath)}: {problem}";
+        string message = $"Cannot open {ShortName.Of(Path.GetFileName(modelPath))}: {problem}";
         foreach (SceneObject root in editor.RootObjects)
             if (root.GetComponent<InterfaceController>() is { } ui)
                 ui.startupMessage = message;

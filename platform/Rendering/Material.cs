@@ -26,6 +26,7 @@ public sealed class Material
         Name = source.Name;
         Color = source.Color;
         MainTexture = source.MainTexture;
+        TwoSided = source.TwoSided;
         colors = new Dictionary<string, Color>(source.colors);
         floats = new Dictionary<string, float>(source.floats);
     }
@@ -35,6 +36,9 @@ public sealed class Material
     public Shader Shader { get; set; }
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>Both faces drawn, for a sheet or an open mesh whose back or inside would otherwise not show at all.</summary>
+    public bool TwoSided { get; set; }
 
     /// <summary>The picture the "Unlit/Texture" shader shows, or null.</summary>
     public Texture2D? MainTexture { get; set; }

@@ -46,6 +46,23 @@ public class EditorWindowTests(AppWindow window)
     }
 
     [Fact]
+    public void ASheetSeenFromItsBackIsStillDrawn()
+    {
+        // One square in the XY plane, facing +Z: the front view looks at its back.
+        Vec3[] corners = [new(0, 0, 0), new(10, 0, 0), new(10, 10, 0), new(0, 10, 0)];
+        int[] triangles = [0, 1, 2, 0, 2, 3];
+        var sheet = new MeshData(corners, VertexNormals.AreaWeighted(corners, triangles), triangles);
+        window.Session(e => OpenEditor(e, sheet), session =>
+        {
+            session.RunFrames(2);
+            session.Engine.MainCamera!.GetComponent<CameraController>()!.FrontView();
+            var shot = session.Shot("editor-sheet-back");
+            static bool Model((byte R, byte G, byte B) p) => p.R > p.G + 30 && p.B < 80;
+            Assert.True(shot.Count(440, 160, 400, 400, Model) > 100_000, "the sheet fills the middle of the view");
+        });
+    }
+
+    [Fact]
     public void ThePropertiesPanelShowsItsReadOuts()
     {
         window.Session(e => OpenEditor(e, Box.Create(Vec3.Zero, new Vec3(30, 20, 10))), session =>

@@ -37,6 +37,9 @@ public sealed partial class CameraController
         StartRoutine(FadeHint(hintText));
     }
 
+    /// <summary>Takes the hint away before its time, when the section slider or the volume read-out comes up beside it.</summary>
+    public void HideHint() => hintText?.Transform.Parent?.SceneObject.SetActive(false);
+
     private static IEnumerator FadeHint(Text hint)
     {
         yield return new WaitForRealSeconds(HintSeconds - HintFadeSeconds);

@@ -17,7 +17,7 @@ public sealed partial class CameraController
         HandleKeys();
         cameraComponent.FieldOfView = Math.Clamp(cameraComponent.FieldOfView, minFieldOfView, maxFieldOfView);
         float wheel = Engine.Input.GetAxis(Runtime.Input.ScrollWheelAxis);
-        cameraComponent.OrthographicSize = MathF.Max(cameraComponent.OrthographicSize + wheel * zoomSensitivity * WheelStep, SmallestOrthographicSize);
+        cameraComponent.OrthographicSize = MathF.Max(cameraComponent.OrthographicSize + wheel * zoomSensitivity * WheelStep, SmallestOrthographicSizeFor());
         if (swipePossible)
         {
             if (Engine.Input.TouchCount == 1)
@@ -69,12 +69,23 @@ public sealed partial class CameraController
         float z = (previous - current) * m * 0.005f;
         if (cameraComponent.Orthographic)
         {
-            cameraComponent.OrthographicSize = MathF.Max(cameraComponent.OrthographicSize + z * zoomSensitivity, SmallestOrthographicSize);
+            cameraComponent.OrthographicSize = MathF.Max(cameraComponent.OrthographicSize + z * zoomSensitivity, SmallestOrthographicSizeFor());
             return;
         }
         // The camera stops short of the pivot: passing through it would turn the view inside out.
         float nearest = MathF.Max(0.02f * m, 2f * cameraComponent.NearClipPlane);
         Vec3 local = Transform.LocalPosition;
         Transform.LocalPosition = local with { Z = MathF.Min(local.Z - z * zoomSensitivity, -nearest) };
+    }
+
+    /// <summary>
+    /// The floor of the orthographic zoom: 0.1, or the size a smaller part is fitted at, so that the floor
+    /// does not undo the fit of a part under about 0.2 mm and leave it a speck in the middle of the view.
+    /// </summary>
+    private float SmallestOrthographicSizeFor()
+    {
+        float m = ModelObject.MeshOf(objectInCenter) is { } mesh ? Largest(mesh.Bounds.Size) : 0f;
+        float fitted = OrthographicFitSize(m);
+        return fitted > 0f && float.IsFinite(fitted) ? MathF.Min(SmallestOrthographicSize, fitted) : SmallestOrthographicSize;
     }
 }

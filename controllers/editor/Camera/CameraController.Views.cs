@@ -41,13 +41,15 @@ public sealed partial class CameraController
         float m = Largest(bounds.Size);
         if (cameraComponent.Orthographic)
         {
-            cameraComponent.OrthographicSize = m / 1.75f + distanceOffset;
+            cameraComponent.OrthographicSize = OrthographicFitSize(m);
             Transform.LocalPosition = new Vec3(0f, 0f, -OrthographicDistanceFor(m));
             return;
         }
         Vec3 local = Transform.LocalPosition;
         Transform.LocalPosition = new Vec3(local.X, local.Y, -PerspectiveDistance(bounds));
     }
+
+    private float OrthographicFitSize(float largest) => largest / 1.75f + distanceOffset;
 
     /// <summary>
     /// The perspective distance that shows the whole model: its bounding sphere inside the narrower of the two

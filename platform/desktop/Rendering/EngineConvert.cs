@@ -41,5 +41,6 @@ internal static class EngineConvert
         SurfaceMaterial.ShaderNamed(material.Shader.Name),
         ToRaylib(material.Color),
         ToRaylib(material.GetColor(Material.OutlineColorName)),
-        material.GetFloat(Material.OutlineWidthName));
+        material.GetFloat(Material.OutlineWidthName),
+        material.TwoSided);
 }

@@ -77,7 +77,14 @@ internal sealed class ModelShaders : IDisposable
             ModelShader.UnlitColor => unlit,
             _ => standard,
         };
+        if (!m.TwoSided)
+        {
+            DrawChunks(item.Mesh, shader, transform, m.MainColor);
+            return;
+        }
+        Rlgl.DisableBackfaceCulling();
         DrawChunks(item.Mesh, shader, transform, m.MainColor);
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ internal enum ModelShader
 }
 
 /// <summary>What a renderer's material tells the GPU: the shader, the main colour and the outline's colour and width.</summary>
-internal readonly record struct SurfaceMaterial(ModelShader Shader, Color MainColor, Color OutlineColor, float OutlineWidth)
+internal readonly record struct SurfaceMaterial(ModelShader Shader, Color MainColor, Color OutlineColor, float OutlineWidth, bool TwoSided = false)
 {
     public const string StandardName = "Standard";
     public const string OutlinedName = "Outlined/Silhouetted Diffuse";

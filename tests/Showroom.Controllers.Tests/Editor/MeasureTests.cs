@@ -156,4 +156,13 @@ public class MeasureTests
     [InlineData(0, "0")]
     public void AmountsKeepFourSignificantDigitsBelowAThousand(double value, string shown) =>
         Assert.Equal(shown, Readouts.Amount(value));
+
+    [Theory]
+    [InlineData(2.25f, 3f, 4.06f, "2.2 x 3 x 4.1 mm")]
+    [InlineData(0.01f, 0.01f, 0.01f, "0.01 x 0.01 x 0.01 mm")]
+    [InlineData(10f, 10f, 0f, "10 x 10 x 0 mm")]
+    [InlineData(0.0423f, 0.05f, 0.14f, "0.042 x 0.1 x 0.1 mm")]
+    [InlineData(0.0000123f, 10000f, 1f, "1.2E-05 x 10000 x 1 mm")]
+    public void DimensionsKeepOneDecimalButATinySizeNeverReadsZero(float x, float y, float z, string shown) =>
+        Assert.Equal(shown, Readouts.Dimensions(x, y, z));
 }

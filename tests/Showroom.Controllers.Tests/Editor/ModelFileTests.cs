@@ -1,3 +1,4 @@
+using Showroom.Controllers.Common;
 using Showroom.Geometry;
 using Showroom.Geometry.Measurement;
 using Showroom.Library.Interchange;
@@ -46,6 +47,59 @@ public class ModelFileTests
         Assert.DoesNotContain('\n', editor.Message);
         Assert.Equal(version, editor.ModelMesh.Version);
         Assert.Equal("Part", editor.Model!.Name);
+    }
+
+    [Fact]
+    public void ALongFileNameIsShortenedOnTheMessageLineSoItStaysInTheWindow()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        string stem = new('x', 200);
+        string part = Path.Combine(editor.Host.Folder, stem + ".stl");
+        StlWriter.Write(Box.UnitCube(), part);
+
+        editor.Host.DropFiles(part);
+        Assert.Equal(stem, editor.Model!.Name);
+        Assert.Equal("Opened " + ShortName.Of(stem), editor.Message);
+        Assert.EndsWith("…" + new string('x', 15), editor.Message);
+
+        editor.Host.DropFiles(Path.Combine(editor.Host.Folder, new string('y', 250) + ".obj"));
+        Assert.Equal($"Cannot open {new string('y', 24)}…{new string('y', 11)}.obj: no such file", editor.Message);
+    }
+
+    [Fact]
+    public void ALargeFileSaysItIsOpeningForAFrameBeforeTheReadHoldsTheWindow()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        string part = Path.Combine(editor.Host.Folder, "ball.stl");
+        StlWriter.Write(Sphere.WithTriangleCount(20, 90_000), part);
+        Assert.True(ModelFile.IsLarge(part));
+
+        editor.Host.DropFiles(part);
+        Assert.Equal("Opening ball.stl…", editor.Message);
+        Assert.Equal("Part", editor.Model!.Name);
+
+        editor.Host.RunFrame();
+        Assert.Equal("Opened ball", editor.Message);
+        Assert.Equal("ball", editor.Model.Name);
+        Assert.Equal("40 x 40 x 40 mm", editor.Ui.dimensionsText!.Value);
+    }
+
+    [Fact]
+    public void AnOpenMeshIsDrawnFromBothSidesAndAClosedOneAsUsual()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        MeshRenderer renderer = editor.Model!.GetComponent<MeshRenderer>()!;
+        Assert.False(renderer.SharedMaterial.TwoSided);
+        string sheet = Path.Combine(editor.Host.Folder, "sheet.obj");
+        File.WriteAllText(sheet, "v 0 0 0\nv 10 0 0\nv 10 10 0\nv 0 10 0\nf 1 2 3 4\n");
+
+        editor.Host.DropFiles(sheet);
+        Assert.True(renderer.SharedMaterial.TwoSided);
+
+        string cube = Path.Combine(editor.Host.Folder, "cube.stl");
+        StlWriter.Write(Box.UnitCube(), cube);
+        editor.Host.DropFiles(cube);
+        Assert.False(renderer.SharedMaterial.TwoSided);
     }
 
     [Fact]

@@ -22,6 +22,32 @@ public class SectionTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSectionSliderAndTheVolumeReadOutTakeTheNavigationHintAway(bool volume)
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        SceneObject hint = editor.Camera.hintText!.Transform.Parent!.SceneObject;
+        Assert.True(EditorHarness.Shown(hint));
+
+        if (volume)
+        {
+            editor.Ui.toggleModelVolumePanel();
+            Assert.True(editor.Ui.objectVolumeText!.Enabled);
+        }
+        else
+        {
+            editor.Ui.toggleClipOperation();
+            editor.Ui.ClipY();
+            Assert.True(EditorHarness.Shown(editor.Ui.planeSliderObj));
+        }
+
+        Assert.False(EditorHarness.Shown(hint));
+        editor.Host.RunSeconds(CameraController.HintSeconds + 1f);
+        Assert.False(EditorHarness.Shown(hint));
+    }
+
+    [Theory]
     [InlineData(0, false, 0.25f, 1f)]
     [InlineData(0, true, 0f, 0.25f)]
     [InlineData(1, false, 0.25f, 1f)]

@@ -182,6 +182,44 @@ public class MenuTests
     }
 
     [Fact]
+    public void ALongFileNameIsShortenedOnTheMenusStatusLine()
+    {
+        using var scenes = new SceneHarness();
+        string missing = Path.Join(scenes.Host.Folder, new string('y', 250) + ".stl");
+
+        scenes.Menu.OpenModelFile(missing);
+        Assert.Equal($"Cannot open {ShortName.Of(Path.GetFileName(missing))}: no such file", scenes.Menu.statusText!.Value);
+
+        string stem = new('x', 200);
+        string part = Path.Join(scenes.Host.Folder, stem + ".stl");
+        StlWriter.Write(Box.UnitCube(), part);
+        scenes.Menu.OpenModelFile(part);
+        Assert.Equal($"Opening {ShortName.Of(stem)}…", scenes.Menu.statusText.Value);
+        scenes.RunUntilOnly(SceneIndex.Editor);
+        Assert.Equal(stem, Assert.Single(scenes.Carried).Name);
+    }
+
+    [Fact]
+    public void ALargeFileSaysItIsOpeningBeforeTheReadAndABadOneLetsTheMenuGoOn()
+    {
+        using var scenes = new SceneHarness();
+        string broken = Path.Join(scenes.Host.Folder, "scan.stl");
+        File.WriteAllBytes(broken, new byte[ModelFile.LargeFileBytes]);
+
+        scenes.Host.DropFiles(broken);
+        Assert.Equal("Opening scan.stl…", scenes.Menu.statusText!.Value);
+        scenes.Host.RunFrame();
+        Assert.StartsWith("Cannot open scan.stl: ", scenes.Menu.statusText.Value);
+        Assert.False(scenes.Menu.handOffRunning);
+
+        string part = Path.Join(scenes.Host.Folder, "ball.stl");
+        StlWriter.Write(Sphere.WithTriangleCount(20, 90_000), part);
+        scenes.Host.DropFiles(part);
+        scenes.RunUntilOnly(SceneIndex.Editor);
+        Assert.Equal("ball", Assert.Single(scenes.Carried).Name);
+    }
+
+    [Fact]
     public void AboutOpensAndClosesAndExitQuitsOnlyAfterItsConfirmation()
     {
         using var scenes = new SceneHarness();

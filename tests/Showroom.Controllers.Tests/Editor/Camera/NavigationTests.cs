@@ -64,6 +64,22 @@ public class NavigationTests
     }
 
     [Fact]
+    public void ATinyPartStaysFittedFrameAfterFrameAndTheWheelStopsAtItsFit()
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(0.01f, 0.01f, 0.01f)));
+        var c = editor.Camera.cameraComponent!;
+        float fitted = 0.01f / 1.75f;
+
+        editor.Host.RunFrame();
+        editor.Host.RunFrame();
+        Assert.Equal(fitted, c.OrthographicSize, 6);
+        editor.Host.RunFrame(new InputState { ScrollWheel = 0.1f });
+        Assert.Equal(fitted + 2f, c.OrthographicSize, 4);
+        editor.Host.RunFrame(new InputState { ScrollWheel = -10f });
+        Assert.Equal(fitted, c.OrthographicSize, 6);
+    }
+
+    [Fact]
     public void WithoutAModelTwoFingerGesturesDoNothing()
     {
         using var editor = new EditorHarness(null);
