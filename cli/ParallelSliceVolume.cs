@@ -31,6 +31,8 @@ public static class ParallelSliceVolume
         if (iterations < 1)
             return new Result(0f, 0);
         SlicePlan plan = SlicePlan.Of(mesh.Vertices, iterations);
+        // Every cutter reads the same arrays and only the slice's area is needed, so no kept mesh is assembled.
+        var sliceable = new SliceableMesh(mesh);
 
         var areas = new float[iterations];
         int open = 0, done = 0, next = -1;
@@ -44,7 +46,7 @@ public static class ParallelSliceVolume
                 var cutter = new Cutter(log);
                 for (int i = Interlocked.Increment(ref next); i < iterations; i = Interlocked.Increment(ref next))
                 {
-                    (areas[i], bool leftOpen) = cutter.CrossSection(mesh, plan.PlanePoint(i));
+                    (areas[i], bool leftOpen) = cutter.CrossSection(sliceable, plan.PlanePoint(i));
                     if (leftOpen)
                         Interlocked.Increment(ref open);
                     sliceDone?.Invoke(Interlocked.Increment(ref done));
@@ -104,11 +106,10 @@ public static class ParallelSliceVolume
             clip = new MeshClip(new Triangulator(log), log);
         }
 
-        public (float Area, bool LeftOpen) CrossSection(MeshData mesh, Vec3 position)
+        public (float Area, bool LeftOpen) CrossSection(SliceableMesh mesh, Vec3 position)
         {
             log.Begin();
-            clip.InitializePlanePositions();
-            float area = clip.ClipMesh(mesh, Vec3.Forward, position, out _);
+            float area = clip.CrossSectionArea(mesh, SlicePlan.Normal, position);
             return (area, log.CapLeftOpen);
         }
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using Showroom.Controllers.Common;
 using Showroom.Geometry;
 using Showroom.Geometry.Measurement;
+using Showroom.Geometry.Sectioning;
 using Showroom.Runtime;
 
 namespace Showroom.Controllers.Editor;
@@ -23,6 +24,8 @@ public sealed partial class Calculator
             MeshData original = mesh.ReadOnlyData;
             Bounds bounds = mesh.Bounds;
             SlicePlan plan = SlicePlan.Of(original.Vertices, iterations);
+            // Only each slice's area is needed: the core cuts without assembling a kept mesh.
+            var sliceable = new SliceableMesh(original);
             double objectVolume = 0;
             float iterationTime = totalTime / iterations;
             ShowPlane(bounds);
@@ -33,7 +36,7 @@ public sealed partial class Calculator
                 Vec3 clipPosition = plan.PlanePoint(i);
                 if (planeZ is not null)
                     planeZ.Transform.Position = clipPosition;
-                objectVolume += plan.Thickness * meshClip.CutArea(original, SlicePlan.Normal, clipPosition, out _);
+                objectVolume += plan.Thickness * meshClip.Core.CrossSectionArea(sliceable, SlicePlan.Normal, clipPosition);
                 if (objectVolumeText is not null)
                     objectVolumeText.Value = weightCalculation
                         ? Readouts.Amount(Weight.Grams((float)objectVolume, specificWeight)) + Readouts.Grams

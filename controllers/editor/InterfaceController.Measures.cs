@@ -46,12 +46,13 @@ public sealed partial class InterfaceController
         SetText(verticesText, mesh.VertexCount.ToString(System.Globalization.CultureInfo.CurrentCulture));
         SetText(surfaceText, Readouts.Surface(CalculateSurface()));
         SetText(dimensionsText, Readouts.Dimensions(size.X, size.Y, size.Z));
-        ShowBothSidesIfOpen(mesh);
     }
 
     /// <summary>
     /// A sheet or an open scan is drawn from both sides: from its back it would not show at all. The renderer
     /// takes a material of its own only when the setting changes, so a closed model keeps the one it came with.
+    /// Judged when a model arrives, not after each cut: a cut keeps a closed model closed and an open one open,
+    /// and a restore brings back the model as it arrived (the check costs a fifth of a second on a million triangles).
     /// </summary>
     private void ShowBothSidesIfOpen(Mesh mesh)
     {

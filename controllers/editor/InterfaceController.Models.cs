@@ -71,6 +71,7 @@ public sealed partial class InterfaceController
         target.Clear();
         target.AdoptArrays(mesh);
         objectInCenter.Name = name;
+        ShowBothSidesIfOpen(target);
         ReadjustPlanes();
         cameraControl?.UpdateObjectInCenter(objectInCenter);
         UpdateProperties();

@@ -30,15 +30,11 @@ public sealed class MeshClip : Component
         objectToClip = Engine.FindWithTag(ModelObject.Tag);
         if (ModelObject.MeshOf(objectToClip) is not { } mesh)
             return 0f;
-        float area = CutArea(mesh.ReadOnlyData, planeNormal, planePosition, out MeshData? clipped);
+        float area = Core.ClipMesh(mesh.ReadOnlyData, planeNormal, planePosition, out MeshData? clipped);
         if (clipped is not null)
             mesh.AdoptArrays(clipped);
         return area;
     }
-
-    /// <summary>The core's cut of <paramref name="mesh"/>, through the same refusal slots, without touching any scene object.</summary>
-    public float CutArea(MeshData mesh, Vec3 planeNormal, Vec3 planePosition, out MeshData? clipped) =>
-        Core.ClipMesh(mesh, planeNormal, planePosition, out clipped);
 
     /// <summary>Puts back the mesh as it was before the latest accepted cut and clears the slots.</summary>
     public void UndoClip()

@@ -52,7 +52,7 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     /// assembling the kept mesh; the slot is written and the undo state becomes <paramref name="mesh"/>
     /// itself, as after that cut. There is no refusal: the caller cuts the same unchanged mesh each time.
     /// </summary>
-    internal float CrossSectionArea(SliceableMesh mesh, Vec3 planeNormal, Vec3 planePosition)
+    public float CrossSectionArea(SliceableMesh mesh, Vec3 planeNormal, Vec3 planePosition)
     {
         oldPlanePositions.Record(planeNormal, planePosition);
         oldMesh.Refer(mesh.Mesh);

@@ -1,7 +1,10 @@
 namespace Showroom.Geometry.Sectioning;
 
-/// <summary>A mesh cut many times unchanged (the slices of a volume): its own copy of the arrays.</summary>
-internal sealed class SliceableMesh
+/// <summary>
+/// A mesh cut many times unchanged (the slices of a volume): its own copy of the arrays, only read by the
+/// cuts, so several cutters on several threads may share one.
+/// </summary>
+public sealed class SliceableMesh
 {
     public SliceableMesh(MeshData mesh)
     {
