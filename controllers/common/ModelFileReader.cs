@@ -44,7 +44,7 @@ public sealed record ModelFile(string Name, MeshData Mesh)
             }
             MeshData mesh = Path.GetExtension(path).ToLowerInvariant() switch
             {
-                ".obj" => ObjReader.Read(path),
+                ".obj" => ReadObj(path),
                 ".stl" => WithCreases(StlReader.Read(path)),
                 _ => ReadSavedModel(path, ref name),
             };
@@ -56,6 +56,16 @@ public sealed record ModelFile(string Name, MeshData Mesh)
             problem = OneLine(e.Message);
             return null;
         }
+    }
+
+    /// <summary>
+    /// An OBJ without normals (as many CAD exports write them) is shown like an STL; one whose faces name normals
+    /// keeps them, as its author chose its smooth and sharp edges.
+    /// </summary>
+    private static MeshData ReadObj(string path)
+    {
+        MeshData mesh = ObjReader.Read(File.ReadAllBytes(path), out bool cornersNameNormals);
+        return cornersNameNormals ? mesh : WithCreases(mesh);
     }
 
     /// <summary>STL carries face normals only: the editor shows its parts with flat faces and crisp edges.</summary>

@@ -25,9 +25,13 @@ public static class ObjReader
 
     public static MeshData Read(TextReader reader) => Read(Encoding.UTF8.GetBytes(reader.ReadToEnd()));
 
-    public static MeshData Read(ReadOnlySpan<byte> text)
+    public static MeshData Read(ReadOnlySpan<byte> text) => Read(text, out _);
+
+    /// <summary>The mesh, and whether any face corner names a normal (when none does, every normal was made here).</summary>
+    public static MeshData Read(ReadOnlySpan<byte> text, out bool cornersNameNormals)
     {
         ObjCounts counts = ObjCounts.Of(text);
+        cornersNameNormals = counts.HasCornerNormals;
         var positions = new Vec3[counts.Positions];
         var fileNormals = new Vec3[counts.Normals];
         var corners = new int[counts.Corners];
