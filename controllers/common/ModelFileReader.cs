@@ -42,14 +42,18 @@ public sealed record ModelFile(string Name, MeshData Mesh)
                 problem = "no such file";
                 return null;
             }
-            MeshData mesh = Path.GetExtension(path).ToLowerInvariant() switch
+            string extension = Path.GetExtension(path).ToLowerInvariant();
+            MeshData mesh = extension switch
             {
                 ".obj" => ReadObj(path),
                 ".stl" => WithCreases(StlReader.Read(path)),
                 _ => ReadSavedModel(path, ref name),
             };
             problem = MeshRecordCheck.Problem(mesh);
-            return problem is null ? new ModelFile(name, mesh) : null;
+            if (problem is not null)
+                return null;
+            // A saved model is kept as the editor stored it; the faces of a mesh file may have been written backwards.
+            return new ModelFile(name, extension is ".obj" or ".stl" ? InsideOut.TurnedOutward(mesh) : mesh);
         }
         catch (Exception e) when (e is MeshFormatException or ModelFormatException or IOException or UnauthorizedAccessException)
         {

@@ -113,6 +113,31 @@ public class ModelFileTests
         }
     }
 
+    [Theory]
+    [InlineData("cube.stl")]
+    [InlineData("cube.obj")]
+    public void APartWrittenInsideOutOpensTurnedOutward(string name)
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        MeshData cube = Box.Create(Vec3.Zero, new Vec3(10, 20, 30));
+        var inward = cube with { Triangles = [.. cube.Triangles.Chunk(3).SelectMany(t => new[] { t[0], t[2], t[1] })] };
+        string path = Path.Combine(editor.Host.Folder, name);
+        if (name.EndsWith(".stl"))
+            StlWriter.Write(inward, path);
+        else
+            ObjWriter.Write(inward with { Normals = [.. inward.Normals.Select(n => -n)] }, path);
+
+        editor.Host.DropFiles(path);
+
+        MeshData opened = editor.ModelMesh.ToMeshData();
+        Assert.Equal(6000, ExactVolume.Of(opened), 3);
+        for (int t = 0; t < opened.Triangles.Length; t += 3)
+        {
+            Vec3 a = opened.Vertices[opened.Triangles[t]], b = opened.Vertices[opened.Triangles[t + 1]], c = opened.Vertices[opened.Triangles[t + 2]];
+            Assert.True(Vec3.Dot(Vec3.Cross(b - a, c - a), opened.Normals[opened.Triangles[t]]) > 0, "normals point the way the faces do");
+        }
+    }
+
     [Fact]
     public void AnOpenMeshIsDrawnFromBothSidesAndAClosedOneAsUsual()
     {
