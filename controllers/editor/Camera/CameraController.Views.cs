@@ -13,6 +13,9 @@ public sealed partial class CameraController
     /// <summary>The near clip plane of the orthographic camera, and the nearest any camera gets.</summary>
     public const float NearClip = 0.3f;
 
+    /// <summary>The largest orthographic size the axis indicator follows: its unit arms then span a quarter of it, 500 units.</summary>
+    public const float MaxAxisOrthographicSize = 2000f;
+
     public void PerspectiveView() => TakeView(StandardView.Perspective);
     public void TopView() => TakeView(StandardView.Top);
     public void BottomView() => TakeView(StandardView.Bottom);
@@ -104,7 +107,9 @@ public sealed partial class CameraController
         Vec3 p;
         if (cameraComponent.Orthographic)
         {
-            float s = cameraComponent.OrthographicSize;
+            // The indicator's picture depends only on its scale over the size; past this size its arms would reach
+            // beyond the axis camera's clip planes and be cut short, so a large model's indicator stops growing here.
+            float s = MathF.Min(cameraComponent.OrthographicSize, MaxAxisOrthographicSize);
             axisCamera.Orthographic = true;
             axisCamera.OrthographicSize = s;
             axisObject.LocalScale = new Vec3(s * 0.25f, s * 0.25f, s * 0.25f);

@@ -85,6 +85,27 @@ public class CameraViewTests
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(100_000f)]
+    public void TheAxisIndicatorLiesWithinItsCameraClipPlanesForAnySizeOfModel(float size)
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(size, size, size)));
+        var c = editor.Camera;
+        c.RightView();
+        c.PerspectiveView();
+        Showroom.Runtime.Camera axis = c.axisCamera!;
+
+        Vec3 origin = c.axisObject!.Position;
+        float arm = c.axisObject.LocalScale.X;
+        foreach (Vec3 tip in (Vec3[])[origin, origin + new Vec3(arm, 0, 0), origin + new Vec3(0, arm, 0), origin + new Vec3(0, 0, arm)])
+        {
+            float depth = Vec3.Dot(tip - axis.Transform.Position, axis.Transform.Forward);
+            Assert.InRange(depth, axis.NearClipPlane, axis.FarClipPlane);
+        }
+        Assert.Equal(0.25f, c.axisObject.LocalScale.X / axis.OrthographicSize, 5);
+    }
+
+    [Theory]
     [InlineData(Key.Digit2, "Top View")]
     [InlineData(Key.Digit7, "Rear View")]
     public void NumberKeysTakeTheStandardViews(Key key, string caption)
