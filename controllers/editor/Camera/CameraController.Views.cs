@@ -44,7 +44,7 @@ public sealed partial class CameraController
         float m = Largest(bounds.Size);
         if (cameraComponent.Orthographic)
         {
-            cameraComponent.OrthographicSize = OrthographicFitSize(m);
+            cameraComponent.OrthographicSize = OrthographicFitSize(bounds);
             Transform.LocalPosition = new Vec3(0f, 0f, -OrthographicDistanceFor(m));
             return;
         }
@@ -52,7 +52,13 @@ public sealed partial class CameraController
         Transform.LocalPosition = new Vec3(local.X, local.Y, -PerspectiveDistance(bounds));
     }
 
-    private float OrthographicFitSize(float largest) => largest / 1.75f + distanceOffset;
+    /// <summary>
+    /// The orthographic size that shows the whole model from any side: its bounding sphere inside the view's height
+    /// and width, plus the scene's margin. (A size from the largest extent alone, m / 1.75, cuts off the top and
+    /// bottom of a near-cubic part seen from a corner.)
+    /// </summary>
+    private float OrthographicFitSize(Bounds bounds) =>
+        bounds.Extents.Length / MathF.Min(1f, cameraComponent!.Aspect) + distanceOffset;
 
     /// <summary>
     /// The perspective distance that shows the whole model: its bounding sphere inside the narrower of the two

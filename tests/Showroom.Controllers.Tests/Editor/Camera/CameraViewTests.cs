@@ -7,13 +7,29 @@ namespace Showroom.Controllers.Tests.Editor.Camera;
 
 public class CameraViewTests
 {
-    [Fact]
-    public void AnOrthographicFitSizesTheViewByTheLargestExtent()
+    [Theory]
+    [InlineData(10f, 10f, 10f)]
+    [InlineData(2f, 4.5f, 3f)]
+    [InlineData(165f, 165f, 45f)]
+    [InlineData(3f, 3f, 2100f)]
+    public void AnOrthographicFitShowsTheWholeModelFromEveryStandardView(float x, float y, float z)
     {
-        using var editor = new EditorHarness(Box.Create(new Vec3(1, 1, 1), new Vec3(2, 4.5f, 3)));
+        Vec3 low = new(1, 1, 1), high = low + new Vec3(x, y, z);
+        using var editor = new EditorHarness(Box.Create(low, high));
+        var c = editor.Camera;
+        Assert.Equal((low + high) * 0.5f, c.cameraPivot!.Position);
+        var camera = c.cameraComponent!;
 
-        Assert.Equal(2f, editor.Camera.cameraComponent!.OrthographicSize, 5);
-        Assert.Equal(new Vec3(1.5f, 2.75f, 2f), editor.Camera.cameraPivot!.Position);
+        foreach (Action view in (Action[])[c.PerspectiveView, c.TopView, c.FrontView, c.RightView])
+        {
+            view();
+            foreach (Vec3 corner in Corners(low, high))
+            {
+                Vec3 v = camera.WorldToViewportPoint(corner);
+                Assert.InRange(v.X, 0f, 1f);
+                Assert.InRange(v.Y, 0f, 1f);
+            }
+        }
     }
 
     [Fact]
