@@ -7,7 +7,7 @@ public sealed partial class InterfaceController
 {
     public const string BusyMessage = "Wait until the volume calculation ends!";
     public const string NoModelMessage = "No Object is opened!";
-    public const string NothingKeptMessage = "Nothing lies on the kept side: Restore original brings the model back";
+    public const string NothingKeptMessage = "The cut kept nothing: Restore original brings it back";
 
     public bool planeXinverted, planeYinverted, planeZinverted;
 
