@@ -19,36 +19,62 @@ public static class Closedness
     private static bool IsClosed(MeshData mesh, int[] point)
     {
         int[] t = mesh.Triangles;
-        var edges = new List<ulong>(t.Length);
+        if (t.Length % 3 != 0)
+            return false;
+        // Every directed edge goes into the bucket of its lower point (a counting sort), as its higher
+        // point above bit 0 and its direction in bit 0; each bucket is small and is balanced on its own.
+        var bucketEnd = new int[mesh.Vertices.Length + 1];
+        int edgeCount = 0;
         for (int i = 0; i + 2 < t.Length; i += 3)
         {
             int a = point[t[i]], b = point[t[i + 1]], c = point[t[i + 2]];
             if (a == b || b == c || c == a)
                 continue;
-            edges.Add(EdgeKey(a, b));
-            edges.Add(EdgeKey(b, c));
-            edges.Add(EdgeKey(c, a));
+            bucketEnd[Math.Min(a, b)]++;
+            bucketEnd[Math.Min(b, c)]++;
+            bucketEnd[Math.Min(c, a)]++;
+            edgeCount += 3;
         }
-        if (t.Length % 3 != 0)
-            return false;
-        var keys = edges.ToArray();
-        Array.Sort(keys);
-        // Sorted, the uses of each undirected edge lie together: as many forward (bit 0 clear) as backward.
-        for (int i = 0; i < keys.Length;)
+        for (int p = 0, sum = 0; p < bucketEnd.Length; p++)
+            (sum, bucketEnd[p]) = (sum + bucketEnd[p], sum + bucketEnd[p]);
+        var entries = new long[edgeCount];
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            int a = point[t[i]], b = point[t[i + 1]], c = point[t[i + 2]];
+            if (a == b || b == c || c == a)
+                continue;
+            Put(entries, bucketEnd, a, b);
+            Put(entries, bucketEnd, b, c);
+            Put(entries, bucketEnd, c, a);
+        }
+        // Put left each bucket's end at its start: bucket p runs from bucketEnd[p] to bucketEnd[p + 1].
+        for (int p = 0; p + 1 < bucketEnd.Length; p++)
+            if (!Balanced(entries.AsSpan(bucketEnd[p], bucketEnd[p + 1] - bucketEnd[p])))
+                return false;
+        return true;
+    }
+
+    private static void Put(long[] entries, int[] bucketEnd, int a, int b)
+    {
+        (int low, long entry) = a < b ? (a, (long)b << 1) : (b, (long)a << 1 | 1);
+        entries[--bucketEnd[low]] = entry;
+    }
+
+    /// <summary>Whether every higher point of a bucket is reached as often forward (bit 0 clear) as backward.</summary>
+    private static bool Balanced(Span<long> bucket)
+    {
+        bucket.Sort();
+        for (int i = 0; i < bucket.Length;)
         {
             int j = i, forward = 0;
-            for (; j < keys.Length && keys[j] >> 1 == keys[i] >> 1; j++)
-                forward += (keys[j] & 1) == 0 ? 1 : 0;
+            for (; j < bucket.Length && bucket[j] >> 1 == bucket[i] >> 1; j++)
+                forward += (bucket[j] & 1) == 0 ? 1 : 0;
             if (2 * forward != j - i)
                 return false;
             i = j;
         }
         return true;
     }
-
-    /// <summary>The undirected edge (lower point, higher point) above bit 0, the direction in bit 0.</summary>
-    private static ulong EdgeKey(int a, int b) =>
-        a < b ? (ulong)a << 33 | (ulong)b << 1 : (ulong)b << 33 | (ulong)a << 1 | 1;
 
     private static int[] WeldIdentical(Vec3[] vertices)
     {

@@ -19,6 +19,8 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     private readonly LoopBuilder loopBuilder = new(log);
     private readonly SegmentRecorder segments = new([]);
     private readonly List<Loop> loops = [];
+    private readonly List<Vec3> capVertices = [], capNormals = [];
+    private readonly List<int> capTriangles = [];
     private float[] distances = [];
     private readonly UndoState oldMesh = new();
 
@@ -92,9 +94,8 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
         {
             int offSet = assembly?.ListIndex ?? 0;
             sum += triangulator.PartitionIntoMonotonePieces(
-                call.Outline.GetEdges(), out List<Vec3> vertices, out List<Vec3> normals, out List<int> triangles,
-                call.Holes, ref offSet, planeNormal);
-            assembly?.AppendCap(vertices, normals, triangles);
+                call.Outline.GetEdges(), call.Holes, ref offSet, planeNormal, capVertices, capNormals, capTriangles);
+            assembly?.AppendCap(capVertices, capNormals, capTriangles);
         }
         return (float)sum;
     }

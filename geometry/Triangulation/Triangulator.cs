@@ -58,6 +58,18 @@ public sealed partial class Triangulator(IDebugLog log)
         ref int offSet,
         Vec3 planeNormal)
     {
+        (newVerticesOut, newNormalsOut, newTrianglesOut) = ([], [], []);
+        return PartitionIntoMonotonePieces(polygonEdges, holes, ref offSet, planeNormal, newVerticesOut, newNormalsOut, newTrianglesOut);
+    }
+
+    /// <summary>
+    /// The same into lists the caller keeps (a cutter reuses them from cap to cap, copying each cap
+    /// away): they are emptied first and hold the cap afterwards.
+    /// </summary>
+    internal float PartitionIntoMonotonePieces(
+        List<IntersectionEdge> polygonEdges, List<Loop>? holes, ref int offSet, Vec3 planeNormal,
+        List<Vec3> newVertices, List<Vec3> newNormals, List<int> newTriangles)
+    {
         recycled.Rewind();
         activePool = recycled;
         int errorsBefore = log.ErrorCount;
@@ -68,25 +80,31 @@ public sealed partial class Triangulator(IDebugLog log)
 
             int indexOffset = offSet;
             int vertexCount = dcel.GetVertices().Count;
-            newVerticesOut = new List<Vec3>(vertexCount);
-            newNormalsOut = new List<Vec3>(vertexCount);
-            newTrianglesOut = new List<int>(3 * (vertexCount + 2 * (holes?.Count ?? 0)));
-            int capVertexCount = TriangulatePieces(dcel, newVerticesOut, newNormalsOut, newTrianglesOut, planeNormal, indexOffset);
+            newVertices.Clear();
+            newNormals.Clear();
+            newTriangles.Clear();
+            newVertices.EnsureCapacity(vertexCount);
+            newNormals.EnsureCapacity(vertexCount);
+            newTriangles.EnsureCapacity(3 * (vertexCount + 2 * (holes?.Count ?? 0)));
+            int capVertexCount = TriangulatePieces(dcel, newVertices, newNormals, newTriangles, planeNormal, indexOffset);
 
             float area = SurfaceArea.CalculateSurface(
-                CollectionsMarshal.AsSpan(newTrianglesOut), CollectionsMarshal.AsSpan(newVerticesOut), indexOffset);
+                CollectionsMarshal.AsSpan(newTriangles), CollectionsMarshal.AsSpan(newVertices), indexOffset);
             int[] loopStarts = CapRebuild.LoopStarts(polygonEdges, holes);
             if (log.ErrorCount != errorsBefore
-                || !CapRebuild.SweepCapCovers(dcel, loopStarts, newVerticesOut, newTrianglesOut, indexOffset, planeNormal))
+                || !CapRebuild.SweepCapCovers(dcel, loopStarts, newVertices, newTriangles, indexOffset, planeNormal))
             {
                 if (CapRebuild.TryExactCap(dcel, polygonEdges, holes, loopStarts, planeNormal, indexOffset,
                         out List<Vec3> exactVertices, out List<Vec3> exactNormals, out List<int> exactTriangles, out float exactArea))
                 {
                     log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {vertexCount} vertices did not cover its outline.");
-                    (newVerticesOut, newNormalsOut, newTrianglesOut, area) = (exactVertices, exactNormals, exactTriangles, exactArea);
+                    Replace(newVertices, exactVertices);
+                    Replace(newNormals, exactNormals);
+                    Replace(newTriangles, exactTriangles);
+                    area = exactArea;
                     capVertexCount = exactVertices.Count;
                 }
-                else if (!CapRebuild.SweepCapCovers(dcel, loopStarts, newVerticesOut, newTrianglesOut, indexOffset, planeNormal))
+                else if (!CapRebuild.SweepCapCovers(dcel, loopStarts, newVertices, newTriangles, indexOffset, planeNormal))
                 {
                     log.Error($"Cap of {vertexCount} vertices could not be closed; the cut is left open there.");
                 }
@@ -99,6 +117,12 @@ public sealed partial class Triangulator(IDebugLog log)
         {
             activePool = null;
         }
+    }
+
+    private static void Replace<T>(List<T> list, List<T> content)
+    {
+        list.Clear();
+        list.AddRange(content);
     }
 
     /// <summary>Whether <paramref name="v1"/> lies below <paramref name="v2"/> in the sweep order.</summary>

@@ -66,14 +66,15 @@ public sealed class MeasureTests : IDisposable
     [Fact]
     public void ClosedMeshMeasuresQuietlyAndVerboseShowsTheCoreLines()
     {
-        string plate = files.WriteObj("plate.obj", PerforatedPlate.Create(10, 10, 3.5f, 2, rimPoints: 32));
+        // Its rings are denser than the sweep's rounding, so the core rebuilds their caps and says so.
+        string tube = files.WriteObj("tube.obj", Tube.Create(100, 80, 200, 4000, rings: 3));
 
-        var quiet = CliRun.Of("measure", plate);
-        var verbose = CliRun.Of("measure", plate, "--verbose");
+        var quiet = CliRun.Of("measure", tube);
+        var verbose = CliRun.Of("measure", tube, "--verbose");
 
         Assert.Equal((0, ""), (quiet.ExitCode, quiet.Stderr));
         Assert.Equal(0, verbose.ExitCode);
-        Assert.All(verbose.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith($"showroom-cli: warning: {plate}: core ", line));
+        Assert.All(verbose.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith($"showroom-cli: warning: {tube}: core ", line));
         Assert.Contains("Cap rebuilt", verbose.Stderr);
     }
 

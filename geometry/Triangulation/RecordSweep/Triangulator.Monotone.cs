@@ -148,16 +148,24 @@ public sealed partial class Triangulator
     private static bool DiagonalIsInside(Vertex from, Vertex to, Vertex last) =>
         DiagonalIsInside(from.GetPosition(), to.GetPosition(), last.GetPosition(), from.IsOnRightChain());
 
-    /// <summary>The test above on the three positions, for a start on the right chain or not.</summary>
+    /// <summary>
+    /// The test above on the three positions, for a start on the right chain or not. The side of the line
+    /// is the sign of an exact cross product (differences and products of single-precision coordinates
+    /// are exact in double), not a comparison with the line's height worked out in float: cut points
+    /// along a straight wall lie within that rounding of the line through their neighbours, and a side
+    /// misjudged there inserts a diagonal outside the piece.
+    /// </summary>
     internal static bool DiagonalIsInside(Vec2 u, Vec2 t, Vec2 l, bool fromRightChain)
     {
-        float dx = t.X - u.X;
-        float dy = t.Y - u.Y;
-        float slope = dx == 0 ? 0 : dy / dx;
-        float lineY = u.Y - slope * u.X + slope * l.X;
-        return fromRightChain
-            ? (dx == 0 && t.X < l.X) || (slope > 0 && l.Y < lineY) || (slope < 0 && l.Y > lineY)
-            : (dx == 0 && t.X > l.X) || (slope > 0 && l.Y > lineY) || (slope < 0 && l.Y < lineY);
+        double dx = (double)t.X - u.X, dy = (double)t.Y - u.Y;
+        if (dx == 0)
+            return fromRightChain ? t.X < l.X : t.X > l.X;
+        if (dy == 0)
+            return false;
+        // Positive when l lies above the line through u and t (greater y at l's x).
+        double above = (((double)l.Y - u.Y) * dx - dy * ((double)l.X - u.X)) * Math.Sign(dx);
+        bool rising = (dx > 0) == (dy > 0);
+        return fromRightChain == rising ? above < 0 : above > 0;
     }
 
     /// <summary>

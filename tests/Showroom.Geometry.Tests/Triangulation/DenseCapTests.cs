@@ -47,10 +47,10 @@ public class DenseCapTests
     }
 
     [Theory]
-    [InlineData(5e-7)]
-    [InlineData(5e-6)]
-    [InlineData(2e-5)]
-    public void Outlines_with_holes_on_near_level_heights_are_capped_whole(double jitter)
+    [InlineData(5e-7, true)]
+    [InlineData(5e-6, true)]
+    [InlineData(2e-5, false)]
+    public void Outlines_with_holes_on_near_level_heights_are_capped_whole(double jitter, bool someRebuilt)
     {
         int rebuilt = 0;
         for (int seed = 0; seed < 400; seed++)
@@ -68,6 +68,7 @@ public class DenseCapTests
             if (cap.Log.Infos.Any(line => line.StartsWith(Rebuilt)))
                 rebuilt++;
         }
-        Assert.True(rebuilt > 0, "the family holds outlines the sweep alone does not cap");
+        // Where heights lie within the sweep's rounding some caps are rebuilt; a wider jitter the sweep caps alone.
+        Assert.True(someRebuilt ? rebuilt > 0 : rebuilt == 0, $"{rebuilt} of the family's caps were rebuilt");
     }
 }

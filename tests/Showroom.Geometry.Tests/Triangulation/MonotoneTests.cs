@@ -1,3 +1,4 @@
+using Showroom.Geometry.Measurement;
 using Showroom.Geometry.Triangulation;
 using static Showroom.Geometry.Tests.Triangulation.CapFixtures;
 
@@ -84,6 +85,31 @@ public class MonotoneTests
         Assert.True(cap.Log.Errors.Count == 0, name + ": " + string.Join("; ", cap.Log.Errors));
         Assert.Equal(SignedArea(points), cap.Area, 4);
         Assert.Equal(outline.Select(e => (e.GetEndVertex(), e.GetStartVertex())).ToHashSet(), cap.OpenEdges());
+    }
+
+    /// <summary>
+    /// Every Z slice of a perforated plate meets the split wall quads of its holes, so each hole's outline
+    /// has a cut point within rounding of the line between its neighbours: the inside test decides those
+    /// exactly, and the stack closes every piece without a fault or a rebuild.
+    /// </summary>
+    [Fact]
+    public void NearlyCollinearCutPointsAreTriangulatedByTheStackItself()
+    {
+        MeshData plate = TestMeshes.PerforatedPlate.Create(6, 10, 3.5f, 2, rimPoints: 32);
+        SlicePlan plan = SlicePlan.Of(plate.Vertices, 100);
+        for (int i = 0; i < 100; i++)
+        {
+            var log = new Showroom.Geometry.Tests.RecordingLog();
+            Vec3 position = plan.PlanePoint(i);
+
+            float area = Sectioning.Cutting.NewClip(log).ClipMesh(plate, SlicePlan.Normal, position, out MeshData? kept);
+
+            Assert.NotNull(kept);
+            Assert.True(log.Errors.Count == 0 && log.Infos.Count == 0, $"slice {i}: {string.Join("; ", log.Errors.Concat(log.Infos))}");
+            Assert.True(Closedness.IsClosed(kept), $"slice {i} left the plate open");
+            double section = TestMeshes.RandomCuts.SurfaceBeside(kept, SlicePlan.Normal, position.Z, 2, position);
+            Assert.Equal(section, area, section * 1e-6);
+        }
     }
 
     private static float[] StarPoints(int tips, float inner, float outer) =>
