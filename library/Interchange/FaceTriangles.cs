@@ -17,12 +17,17 @@ internal static class FaceTriangles
     public static void Split(ReadOnlySpan<Vec3> corners, Span<int> triangles)
     {
         int n = corners.Length;
-        if (n == 3 || n > MaxEarCutCorners || !Project(corners, out var points) || IsConvex(points))
+        if (n == 3 || n > MaxEarCutCorners)
         {
             Fan(n, triangles);
             return;
         }
-        CutEars(points, triangles);
+        // Most faces are quads and small convex polygons: their plane points stay on the stack.
+        Span<(double X, double Y)> points = n <= 64 ? stackalloc (double, double)[n] : new (double, double)[n];
+        if (!Project(corners, points) || IsConvex(points))
+            Fan(n, triangles);
+        else
+            CutEars(points, triangles);
     }
 
     private static void Fan(int n, Span<int> triangles)
@@ -39,7 +44,7 @@ internal static class FaceTriangles
     /// The corners in the plane the face mostly lies in, turned so that the face runs counter-clockwise there;
     /// false when the face has no area to find that plane by.
     /// </summary>
-    private static bool Project(ReadOnlySpan<Vec3> corners, out (double X, double Y)[] points)
+    private static bool Project(ReadOnlySpan<Vec3> corners, Span<(double X, double Y)> points)
     {
         double nx = 0, ny = 0, nz = 0;
         for (int i = 0; i < corners.Length; i++)
@@ -50,7 +55,6 @@ internal static class FaceTriangles
             nz += ((double)a.X - b.X) * ((double)a.Y + b.Y);
         }
         double ax = Math.Abs(nx), ay = Math.Abs(ny), az = Math.Abs(nz);
-        points = new (double, double)[corners.Length];
         if (ax + ay + az == 0)
             return false;
         for (int i = 0; i < corners.Length; i++)
@@ -66,7 +70,7 @@ internal static class FaceTriangles
     private static double Turn((double X, double Y) a, (double X, double Y) b, (double X, double Y) c) =>
         (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 
-    private static bool IsConvex((double X, double Y)[] points)
+    private static bool IsConvex(ReadOnlySpan<(double X, double Y)> points)
     {
         int n = points.Length;
         for (int i = 0; i < n; i++)
@@ -75,7 +79,7 @@ internal static class FaceTriangles
         return true;
     }
 
-    private static void CutEars((double X, double Y)[] points, Span<int> triangles)
+    private static void CutEars(ReadOnlySpan<(double X, double Y)> points, Span<int> triangles)
     {
         var left = new List<int>(points.Length);
         for (int i = 0; i < points.Length; i++)
@@ -107,7 +111,7 @@ internal static class FaceTriangles
     }
 
     /// <summary>A convex corner whose triangle holds no other corner still on the outline.</summary>
-    private static bool IsEar((double X, double Y)[] points, List<int> left, int prev, int cur, int next)
+    private static bool IsEar(ReadOnlySpan<(double X, double Y)> points, List<int> left, int prev, int cur, int next)
     {
         var (a, b, c) = (points[prev], points[cur], points[next]);
         if (Turn(a, b, c) <= 0)

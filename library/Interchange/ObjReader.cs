@@ -7,7 +7,8 @@ namespace Showroom.Library.Interchange;
 /// Reads Wavefront OBJ geometry: "v", "vn" and "f" lines; every other line is ignored, and a line
 /// ending in a backslash goes on in the next. Faces of any size are split into triangles: convex ones
 /// fanned from their first corner, others cut ear by ear; indices may be negative (relative to the
-/// vertices read so far); corners may be written v, v/vt, v/vt/vn or v//vn. A file with no vertex and no face is not a mesh.
+/// vertices read so far); corners may be written v, v/vt, v/vt/vn or v//vn. A file with no vertex
+/// and no face is not a mesh.
 /// </summary>
 /// <remarks>
 /// Each output vertex has one normal. A position keeps its own slot (so a file the writer made
