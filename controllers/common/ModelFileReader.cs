@@ -42,20 +42,34 @@ public sealed record ModelFile(string Name, MeshData Mesh)
                 problem = "no such file";
                 return null;
             }
-            MeshData mesh = Path.GetExtension(path).ToLowerInvariant() switch
+            string extension = Path.GetExtension(path).ToLowerInvariant();
+            MeshData mesh = extension switch
             {
-                ".obj" => ObjReader.Read(path),
+                ".obj" => ReadObj(path),
                 ".stl" => WithCreases(StlReader.Read(path)),
                 _ => ReadSavedModel(path, ref name),
             };
             problem = MeshRecordCheck.Problem(mesh);
-            return problem is null ? new ModelFile(name, mesh) : null;
+            if (problem is not null)
+                return null;
+            // A saved model is kept as the editor stored it; the faces of a mesh file may have been written backwards.
+            return new ModelFile(name, extension is ".obj" or ".stl" ? InsideOut.TurnedOutward(mesh) : mesh);
         }
         catch (Exception e) when (e is MeshFormatException or ModelFormatException or IOException or UnauthorizedAccessException)
         {
             problem = OneLine(e.Message);
             return null;
         }
+    }
+
+    /// <summary>
+    /// An OBJ without normals (as many CAD exports write them) is shown like an STL; one whose faces name normals
+    /// keeps them, as its author chose its smooth and sharp edges.
+    /// </summary>
+    private static MeshData ReadObj(string path)
+    {
+        MeshData mesh = ObjReader.Read(File.ReadAllBytes(path), out bool cornersNameNormals);
+        return cornersNameNormals ? mesh : WithCreases(mesh);
     }
 
     /// <summary>STL carries face normals only: the editor shows its parts with flat faces and crisp edges.</summary>

@@ -7,6 +7,7 @@ public sealed partial class InterfaceController
 {
     public const string BusyMessage = "Wait until the volume calculation ends!";
     public const string NoModelMessage = "No Object is opened!";
+    public const string NothingKeptMessage = "The cut kept nothing: Restore original brings it back";
 
     public bool planeXinverted, planeYinverted, planeZinverted;
 
@@ -134,8 +135,12 @@ public sealed partial class InterfaceController
         if (RefusedWhileMeasuring())
             return;
         ShowAxisButton(activePlane);
+        bool hadTriangles = ModelMesh is { TriangleIndexCount: > 0 };
         if (PlaneOf(activePlane) is { } plane)
             clipMeshComponent?.ClipMesh(CutNormal(activePlane), plane.Transform.Position);
+        // A plane beyond the part, on its face or on a flat sheet keeps nothing: the empty view gets a word.
+        if (hadTriangles && ModelMesh is { TriangleIndexCount: 0 })
+            CallShowMessage(NothingKeptMessage);
         UpdateProperties();
         DisablePlanesAndSlider();
     }

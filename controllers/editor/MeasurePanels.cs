@@ -26,6 +26,8 @@ public static class MeasurePanels
         Dropdown materials = UiFactory.CreateDropdown(weight.Transform, "MaterialDropdown", [.. Materials.OptionNames]).At(Ui.TopLeft, 112f, -40f, 196f, 34f);
         materials.CaptionText!.FontSize = Theme.BodySize;
         materials.OnValueChanged.AddListener(_ => ui.ChangeMaterial());
+        // The list opens on aluminium and opening the panel weighs nothing: choosing aluminium there weighs the model.
+        materials.OnChosenAgain.AddListener(_ => ui.ChangeMaterial());
         ui.materialDropdown = materials;
 
         RectTransform custom = UiFactory.CreateObject(weight.Transform, "SpecificWeightInput").At(Ui.TopLeft, 12f, -86f, Width - 24f, 40f);

@@ -5,9 +5,10 @@ namespace Showroom.Library.Interchange;
 
 /// <summary>
 /// Reads Wavefront OBJ geometry: "v", "vn" and "f" lines; every other line is ignored, and a line
-/// ending in a backslash goes on in the next. Faces of any size are fanned into triangles from their
-/// first corner; indices may be negative (relative to the vertices read so far); corners may be
-/// written v, v/vt, v/vt/vn or v//vn. A file with no vertex and no face is not a mesh.
+/// ending in a backslash goes on in the next. Faces of any size are split into triangles: convex ones
+/// fanned from their first corner, others cut ear by ear; indices may be negative (relative to the
+/// vertices read so far); corners may be written v, v/vt, v/vt/vn or v//vn. A file with no vertex
+/// and no face is not a mesh.
 /// </summary>
 /// <remarks>
 /// Each output vertex has one normal. A position keeps its own slot (so a file the writer made
@@ -25,15 +26,20 @@ public static class ObjReader
 
     public static MeshData Read(TextReader reader) => Read(Encoding.UTF8.GetBytes(reader.ReadToEnd()));
 
-    public static MeshData Read(ReadOnlySpan<byte> text)
+    public static MeshData Read(ReadOnlySpan<byte> text) => Read(text, out _);
+
+    /// <summary>The mesh, and whether any face corner names a normal (when none does, every normal was made here).</summary>
+    public static MeshData Read(ReadOnlySpan<byte> text, out bool cornersNameNormals)
     {
         ObjCounts counts = ObjCounts.Of(text);
+        cornersNameNormals = counts.HasCornerNormals;
         var positions = new Vec3[counts.Positions];
         var fileNormals = new Vec3[counts.Normals];
         var corners = new int[counts.Corners];
         int[]? cornerNormals = counts.HasCornerNormals ? new int[counts.Corners] : null;
         int positionCount = 0, normalCount = 0, cornerCount = 0;
 
+        var face = new FaceBuffer();
         var lines = new ObjLines(text);
         while (lines.MoveNext())
         {
@@ -49,40 +55,71 @@ public static class ObjReader
             else if (keyword.SequenceEqual("vn"u8))
                 fileNormals[normalCount++] = NextVector(ref tokens, lineNumber, "normal");
             else if (keyword.SequenceEqual("f"u8))
-                cornerCount = ReadFace(ref tokens, lineNumber, positionCount, normalCount, corners, cornerNormals, cornerCount);
+                cornerCount = ReadFace(ref tokens, lineNumber, positions, positionCount, normalCount, corners, cornerNormals, cornerCount, face);
         }
         if (positions.Length == 0 && corners.Length == 0)
             throw MeshFormatException.AtLine(Math.Max(lines.LineNumber, 1), "no vertex and no face: the file holds no OBJ mesh");
         return ObjAssembly.Assemble(positions, fileNormals, corners, cornerNormals);
     }
 
-    /// <summary>Fans one face into the corner arrays from its first corner, corner by corner.</summary>
-    private static int ReadFace(ref ObjTokens tokens, int line, int positionCount, int normalCount,
-        int[] corners, int[]? cornerNormals, int at)
+    /// <summary>Splits one face into triangles (see <see cref="FaceTriangles"/>) and writes their corners.</summary>
+    private static int ReadFace(ref ObjTokens tokens, int line, Vec3[] positions, int positionCount, int normalCount,
+        int[] corners, int[]? cornerNormals, int at, FaceBuffer face)
     {
-        (int Position, int Normal) first = default, previous = default;
-        int count = 0;
+        face.Clear();
         while (tokens.Next(out var text))
-        {
-            var corner = ReadCorner(text, line, positionCount, normalCount);
-            if (count == 0)
-                first = corner;
-            else if (count >= 2)
-            {
-                foreach (var (p, n) in (ReadOnlySpan<(int, int)>)[first, previous, corner])
-                {
-                    corners[at] = p;
-                    if (cornerNormals is not null)
-                        cornerNormals[at] = n;
-                    at++;
-                }
-            }
-            previous = corner;
-            count++;
-        }
+            face.Add(ReadCorner(text, line, positionCount, normalCount), positions);
+        int count = face.Count;
         if (count < 3)
             throw MeshFormatException.AtLine(line, $"a face needs at least 3 corners, found {count}");
+        Span<int> triangles = face.Triangles;
+        FaceTriangles.Split(face.Points, triangles);
+        foreach (int k in triangles)
+        {
+            corners[at] = face.Corners[k].Position;
+            if (cornerNormals is not null)
+                cornerNormals[at] = face.Corners[k].Normal;
+            at++;
+        }
         return at;
+    }
+
+    /// <summary>The corners of the face being read and room for its triangles, kept from face to face.</summary>
+    private sealed class FaceBuffer
+    {
+        private (int Position, int Normal)[] corners = new (int, int)[8];
+        private Vec3[] points = new Vec3[8];
+        private int[] triangles = new int[18];
+
+        public int Count { get; private set; }
+
+        public ReadOnlySpan<(int Position, int Normal)> Corners => corners.AsSpan(0, Count);
+
+        public ReadOnlySpan<Vec3> Points => points.AsSpan(0, Count);
+
+        public Span<int> Triangles
+        {
+            get
+            {
+                int length = 3 * (Count - 2);
+                if (triangles.Length < length)
+                    triangles = new int[Math.Max(length, 2 * triangles.Length)];
+                return triangles.AsSpan(0, length);
+            }
+        }
+
+        public void Clear() => Count = 0;
+
+        public void Add((int Position, int Normal) corner, Vec3[] positions)
+        {
+            if (Count == corners.Length)
+            {
+                Array.Resize(ref corners, 2 * Count);
+                Array.Resize(ref points, 2 * Count);
+            }
+            corners[Count] = corner;
+            points[Count++] = positions[corner.Position];
+        }
     }
 
     private static (int Position, int Normal) ReadCorner(ReadOnlySpan<byte> corner, int line, int positionCount, int normalCount)

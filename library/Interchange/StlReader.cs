@@ -10,8 +10,8 @@ namespace Showroom.Library.Interchange;
 /// <remarks>
 /// A file is binary when its size is exactly 84 bytes plus 50 per declared triangle; many binary
 /// files start with "solid" too, so that prefix alone decides nothing. Otherwise it is ASCII when it
-/// starts with "solid" and its first bytes are text; anything else is a binary file whose size does
-/// not match its triangle count.
+/// starts with "solid" and its first bytes are text; other lines of text are no STL, and anything
+/// else is a binary file whose size does not match its triangle count.
 /// </remarks>
 public static class StlReader
 {
@@ -28,6 +28,10 @@ public static class StlReader
             return PositionWelder.Weld(StlBinaryCorners.Read(bytes));
         if (LooksLikeText(bytes))
             return PositionWelder.Weld(StlAsciiCorners.Read(bytes));
+        // Notes, an error page saved under the name, a mesh of another format: lines of text, never binary STL.
+        var probe = bytes.AsSpan(0, Math.Min(bytes.Length, TextProbeSize));
+        if (IsText(probe) && probe.Contains((byte)'\n'))
+            throw MeshFormatException.AtByte(0, "text that is not an STL mesh: ASCII STL starts with \"solid\"");
         if (bytes.Length < PreambleSize)
             throw MeshFormatException.AtByte(bytes.Length, $"truncated binary STL: the header needs {PreambleSize} bytes, the file has {CountText.Of(bytes.Length, "byte", "bytes")}");
         uint count = DeclaredCount(bytes);
@@ -42,8 +46,11 @@ public static class StlReader
     {
         var probe = bytes.AsSpan(0, Math.Min(bytes.Length, TextProbeSize));
         var start = probe.TrimStart(" \t\r\n"u8);
-        if (start.Length < 5 || !Ascii.EqualsIgnoreCase(start[..5], "solid"u8))
-            return false;
+        return start.Length >= 5 && Ascii.EqualsIgnoreCase(start[..5], "solid"u8) && IsText(probe);
+    }
+
+    private static bool IsText(ReadOnlySpan<byte> probe)
+    {
         foreach (byte b in probe)
             if (b < 0x20 && b is not (byte)'\t' and not (byte)'\r' and not (byte)'\n')
                 return false;

@@ -5,13 +5,17 @@ namespace Showroom.Runtime.UI;
 /// <summary>
 /// A choice among text options. <see cref="CaptionText"/> shows the chosen option; a change of
 /// <see cref="Value"/> (the chosen index), by the pointer or by code, calls <see cref="OnValueChanged"/>.
-/// A press opens the list of options under the control; a press on an option chooses it.
+/// A press opens the list of options under the control; a press on an option chooses it. Choosing the option
+/// already shown changes nothing and calls <see cref="OnChosenAgain"/> instead.
 /// </summary>
 public sealed class Dropdown : Selectable
 {
     private int value;
 
     public UiEvent<int> OnValueChanged { get; private set; } = new();
+
+    /// <summary>The pointer chose the option already shown (a choice a list like the materials' can act on again).</summary>
+    public UiEvent<int> OnChosenAgain { get; private set; } = new();
 
     public List<string> Options { get; private set; } = [];
 
@@ -62,7 +66,10 @@ public sealed class Dropdown : Selectable
     {
         Engine.Ui.Select(SceneObject);
         Hide();
-        Value = index;
+        if (index == value)
+            OnChosenAgain.Invoke(index);
+        else
+            Value = index;
     }
 
     /// <summary>Where option <paramref name="index"/> lies while the list is open: rows of the control's height below it.</summary>
@@ -89,6 +96,7 @@ public sealed class Dropdown : Selectable
     protected override void OnCloned()
     {
         OnValueChanged = OnValueChanged.Copy();
+        OnChosenAgain = OnChosenAgain.Copy();
         Options = [.. Options];
         IsExpanded = false;
     }

@@ -8,6 +8,9 @@ namespace Showroom.Platform.Desktop;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
+    /// <summary>Raylib reports warnings and errors, not its start-up information.</summary>
+    internal const TraceLogLevel LogLevel = TraceLogLevel.Warning;
+
     private readonly WindowOptions options;
     private bool quitRequested;
 
@@ -16,7 +19,7 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(WindowOptions options)
     {
         this.options = options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(LogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())

@@ -94,7 +94,17 @@ public sealed class UiFont : IDisposable
         {
             // The file type is passed as an ANSI string; any path works because the bytes come from memory.
             sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
-            return Raylib.LoadFontFromMemory(type, bytes, data.Length, size, codes, points.Length);
+            // Raylib warns of every glyph taller than the pixel size, as accented capitals (Ĵ) are in most fonts;
+            // the atlas holds them whole, so the warning says nothing. A font that fails to load has no glyphs.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try
+            {
+                return Raylib.LoadFontFromMemory(type, bytes, data.Length, size, codes, points.Length);
+            }
+            finally
+            {
+                Raylib.SetTraceLogLevel(DesktopWindow.LogLevel);
+            }
         }
     }
 

@@ -35,6 +35,15 @@ public class AppProcessTests
         }
     }
 
+    [Fact]
+    public void TheMenuStartsWithoutWarnings()
+    {
+        var result = AppProcess.Run("--frames", "10");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.DoesNotContain("WARNING", result.Output + result.Error);
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames")]

@@ -84,8 +84,7 @@ public sealed partial class CameraController
     /// </summary>
     private float SmallestOrthographicSizeFor()
     {
-        float m = ModelObject.MeshOf(objectInCenter) is { } mesh ? Largest(mesh.Bounds.Size) : 0f;
-        float fitted = OrthographicFitSize(m);
+        float fitted = ModelObject.MeshOf(objectInCenter) is { } mesh && cameraComponent is not null ? OrthographicFitSize(mesh.Bounds) : 0f;
         return fitted > 0f && float.IsFinite(fitted) ? MathF.Min(SmallestOrthographicSize, fitted) : SmallestOrthographicSize;
     }
 }

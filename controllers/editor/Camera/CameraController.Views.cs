@@ -13,6 +13,9 @@ public sealed partial class CameraController
     /// <summary>The near clip plane of the orthographic camera, and the nearest any camera gets.</summary>
     public const float NearClip = 0.3f;
 
+    /// <summary>The largest orthographic size the axis indicator follows: its unit arms then span a quarter of it, 500 units.</summary>
+    public const float MaxAxisOrthographicSize = 2000f;
+
     public void PerspectiveView() => TakeView(StandardView.Perspective);
     public void TopView() => TakeView(StandardView.Top);
     public void BottomView() => TakeView(StandardView.Bottom);
@@ -41,7 +44,7 @@ public sealed partial class CameraController
         float m = Largest(bounds.Size);
         if (cameraComponent.Orthographic)
         {
-            cameraComponent.OrthographicSize = OrthographicFitSize(m);
+            cameraComponent.OrthographicSize = OrthographicFitSize(bounds);
             Transform.LocalPosition = new Vec3(0f, 0f, -OrthographicDistanceFor(m));
             return;
         }
@@ -49,7 +52,13 @@ public sealed partial class CameraController
         Transform.LocalPosition = new Vec3(local.X, local.Y, -PerspectiveDistance(bounds));
     }
 
-    private float OrthographicFitSize(float largest) => largest / 1.75f + distanceOffset;
+    /// <summary>
+    /// The orthographic size that shows the whole model from any side: its bounding sphere inside the view's height
+    /// and width, plus the scene's margin. (A size from the largest extent alone, m / 1.75, cuts off the top and
+    /// bottom of a near-cubic part seen from a corner.)
+    /// </summary>
+    private float OrthographicFitSize(Bounds bounds) =>
+        bounds.Extents.Length / MathF.Min(1f, cameraComponent!.Aspect) + distanceOffset;
 
     /// <summary>
     /// The perspective distance that shows the whole model: its bounding sphere inside the narrower of the two
@@ -104,7 +113,9 @@ public sealed partial class CameraController
         Vec3 p;
         if (cameraComponent.Orthographic)
         {
-            float s = cameraComponent.OrthographicSize;
+            // The indicator's picture depends only on its scale over the size; past this size its arms would reach
+            // beyond the axis camera's clip planes and be cut short, so a large model's indicator stops growing here.
+            float s = MathF.Min(cameraComponent.OrthographicSize, MaxAxisOrthographicSize);
             axisCamera.Orthographic = true;
             axisCamera.OrthographicSize = s;
             axisObject.LocalScale = new Vec3(s * 0.25f, s * 0.25f, s * 0.25f);

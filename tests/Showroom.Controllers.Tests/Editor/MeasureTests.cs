@@ -73,6 +73,20 @@ public class MeasureTests
         Assert.Equal(7850f, ui.specificWeight);
     }
 
+    [Fact]
+    public void ChoosingTheMaterialTheListOpensOnWeighsTheModel()
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(10, 10, 10)));
+        var ui = editor.Ui;
+        ui.toggleModelWeightPanel();
+        Assert.Equal("Aluminium", ui.materialDropdown!.CaptionText!.Value);
+
+        ui.materialDropdown.Choose(ui.materialDropdown.Value);
+        editor.FinishVolumeRun();
+
+        Assert.Equal("2.712 g", ui.objectVolumeText!.Value);
+    }
+
     [Theory]
     [InlineData("NaN")]
     [InlineData("Infinity")]

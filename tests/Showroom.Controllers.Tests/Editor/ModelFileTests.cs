@@ -84,6 +84,60 @@ public class ModelFileTests
         Assert.Equal("40 x 40 x 40 mm", editor.Ui.dimensionsText!.Value);
     }
 
+    private const string CubeCorners = "v 0 0 0\nv 1 0 0\nv 1 1 0\nv 0 1 0\nv 0 0 1\nv 1 0 1\nv 1 1 1\nv 0 1 1\n";
+    private static readonly string[] CubeQuads = ["1 4 3 2", "5 6 7 8", "1 2 6 5", "2 3 7 6", "3 4 8 7", "4 1 5 8"];
+
+    [Theory]
+    [InlineData(false, 24)]
+    [InlineData(true, 8)]
+    public void AnObjWithoutNormalsShowsFlatFacesAndOneWithNormalsKeepsThem(bool namesNormals, int vertices)
+    {
+        string dir = Directory.CreateTempSubdirectory("showroom-obj-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "cube.obj");
+            string normals = namesNormals ? "vn 0 0 1\n" : "";
+            string faces = string.Concat(CubeQuads.Select(q => "f " + (namesNormals ? string.Join(' ', q.Split(' ').Select(c => c + "//1")) : q) + "\n"));
+            File.WriteAllText(path, CubeCorners + normals + faces);
+
+            MeshData mesh = ModelFile.Read(path, out string? problem)!.Mesh;
+
+            Assert.Null(problem);
+            Assert.Equal(vertices, mesh.Vertices.Length);
+            foreach (Vec3 n in mesh.Normals)
+                Assert.Equal(namesNormals ? new Vec3(0, 0, 1) : new Vec3(MathF.Round(n.X), MathF.Round(n.Y), MathF.Round(n.Z)), n);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("cube.stl")]
+    [InlineData("cube.obj")]
+    public void APartWrittenInsideOutOpensTurnedOutward(string name)
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        MeshData cube = Box.Create(Vec3.Zero, new Vec3(10, 20, 30));
+        var inward = cube with { Triangles = [.. cube.Triangles.Chunk(3).SelectMany(t => new[] { t[0], t[2], t[1] })] };
+        string path = Path.Combine(editor.Host.Folder, name);
+        if (name.EndsWith(".stl"))
+            StlWriter.Write(inward, path);
+        else
+            ObjWriter.Write(inward with { Normals = [.. inward.Normals.Select(n => -n)] }, path);
+
+        editor.Host.DropFiles(path);
+
+        MeshData opened = editor.ModelMesh.ToMeshData();
+        Assert.Equal(6000, ExactVolume.Of(opened), 3);
+        for (int t = 0; t < opened.Triangles.Length; t += 3)
+        {
+            Vec3 a = opened.Vertices[opened.Triangles[t]], b = opened.Vertices[opened.Triangles[t + 1]], c = opened.Vertices[opened.Triangles[t + 2]];
+            Assert.True(Vec3.Dot(Vec3.Cross(b - a, c - a), opened.Normals[opened.Triangles[t]]) > 0, "normals point the way the faces do");
+        }
+    }
+
     [Fact]
     public void AnOpenMeshIsDrawnFromBothSidesAndAClosedOneAsUsual()
     {

@@ -70,6 +70,27 @@ public class SectionTests
         Assert.False(EditorHarness.Shown(editor.Ui.planeSliderObj));
     }
 
+    [Theory]
+    [InlineData("cube", -0.5f, false)]
+    [InlineData("sheet", 0f, false)]
+    [InlineData("sheet", 0f, true)]
+    [InlineData("cube", 0.5f, false)]
+    public void ACutThatKeepsNothingSaysSoAndRestoreBringsTheModelBack(string model, float at, bool invert)
+    {
+        Vec3[] square = [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0)];
+        int[] triangles = [0, 1, 2, 0, 2, 3];
+        using var editor = new EditorHarness(model == "cube" ? Box.UnitCube()
+            : new MeshData(square, VertexNormals.AreaWeighted(square, triangles), triangles));
+        bool keepsSome = model == "cube" && at > 0f;
+
+        Cut(editor, 2, at, invert);
+
+        Assert.Equal(keepsSome, editor.ModelMesh.TriangleIndexCount > 0);
+        Assert.Equal(keepsSome ? "Perform Section" : InterfaceController.NothingKeptMessage, editor.Message);
+        editor.Ui.RestoreOriginalModel();
+        Assert.Equal(model == "cube" ? 36 : 6, editor.ModelMesh.TriangleIndexCount);
+    }
+
     [Fact]
     public void ARepeatedCutIsRefusedUntilTheSideFlipsOrTheModelIsRestored()
     {

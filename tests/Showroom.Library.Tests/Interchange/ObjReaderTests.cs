@@ -115,7 +115,30 @@ public class ObjReaderTests
         Assert.Contains("no vertex and no face", error.Message);
     }
 
-    [Fact]
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AFaceWithANotchIsCutIntoTrianglesThatCoverItOnce(int start)
+    {
+        // An L-shaped profile extruded 10 mm: two six-cornered end faces with a notch, six quads around.
+        (int X, int Y)[] profile = [(0, 0), (40, 0), (40, 10), (10, 10), (10, 30), (0, 30)];
+        profile = [.. profile[start..], .. profile[..start]];
+        var text = new System.Text.StringBuilder();
+        foreach (int z in (int[])[0, 10])
+            foreach (var (x, y) in profile)
+                text.Append($"v {x} {y} {z}\n");
+        text.Append("f 6 5 4 3 2 1\nf 7 8 9 10 11 12\n");
+        for (int i = 1; i <= 6; i++)
+            text.Append($"f {i} {i % 6 + 1} {i % 6 + 7} {i + 6}\n");
+
+        var mesh = Read(text.ToString());
+
+        Assert.Equal(2 * 600 + 140 * 10, Showroom.Geometry.Measurement.SurfaceArea.CalculateSurface(mesh), 3);
+        Assert.Equal(6000, Showroom.Geometry.Measurement.ExactVolume.Of(mesh), 3);
+    }
+
+        [Fact]
     public void FaceOfManyCornersIsFannedIntoExactArrays()
     {
         const int corners = 20_000;

@@ -81,6 +81,8 @@ public class StlReaderTests
             { Encoding.ASCII.GetBytes(facet + "vertex 0 1 0\nendloop\n"), "line 8", "unexpected end of file" },
             { Encoding.ASCII.GetBytes(facet + "vertex 0 1 0\nendfacet\n"), "line 7", "expected \"vertex\" or \"endloop\"" },
             { new byte[84], "byte 80", "no triangles" },
+            { Encoding.ASCII.GetBytes("<html><body>404 Not Found</body></html>\n"), "byte 0", "text that is not an STL mesh" },
+            { Encoding.ASCII.GetBytes("OFF\n3 1 0\n0 0 0\n1 0 0\n0 1 0\n3 0 1 2\n"), "byte 0", "text that is not an STL mesh" },
             { Encoding.ASCII.GetBytes("solid empty\nendsolid empty\n"), "line 2", "no facet" },
             { Encoding.UTF8.GetBytes("solid s\nfacet\u202e x\n"), "line 2", "unexpected \"facet\\u202E x\"" },
         };

@@ -7,13 +7,29 @@ namespace Showroom.Controllers.Tests.Editor.Camera;
 
 public class CameraViewTests
 {
-    [Fact]
-    public void AnOrthographicFitSizesTheViewByTheLargestExtent()
+    [Theory]
+    [InlineData(10f, 10f, 10f)]
+    [InlineData(2f, 4.5f, 3f)]
+    [InlineData(165f, 165f, 45f)]
+    [InlineData(3f, 3f, 2100f)]
+    public void AnOrthographicFitShowsTheWholeModelFromEveryStandardView(float x, float y, float z)
     {
-        using var editor = new EditorHarness(Box.Create(new Vec3(1, 1, 1), new Vec3(2, 4.5f, 3)));
+        Vec3 low = new(1, 1, 1), high = low + new Vec3(x, y, z);
+        using var editor = new EditorHarness(Box.Create(low, high));
+        var c = editor.Camera;
+        Assert.Equal((low + high) * 0.5f, c.cameraPivot!.Position);
+        var camera = c.cameraComponent!;
 
-        Assert.Equal(2f, editor.Camera.cameraComponent!.OrthographicSize, 5);
-        Assert.Equal(new Vec3(1.5f, 2.75f, 2f), editor.Camera.cameraPivot!.Position);
+        foreach (Action view in (Action[])[c.PerspectiveView, c.TopView, c.FrontView, c.RightView])
+        {
+            view();
+            foreach (Vec3 corner in Corners(low, high))
+            {
+                Vec3 v = camera.WorldToViewportPoint(corner);
+                Assert.InRange(v.X, 0f, 1f);
+                Assert.InRange(v.Y, 0f, 1f);
+            }
+        }
     }
 
     [Fact]
@@ -82,6 +98,27 @@ public class CameraViewTests
         editor.Host.RunFrame();
         Assert.Equal((new Vec2(265, -125), new Vec2(265, -125)), (c.axisRenderer.OffsetMin, c.axisRenderer.OffsetMax));
         Assert.Equal(new Vec3(25, 25, 25), c.axisObject.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(100_000f)]
+    public void TheAxisIndicatorLiesWithinItsCameraClipPlanesForAnySizeOfModel(float size)
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(size, size, size)));
+        var c = editor.Camera;
+        c.RightView();
+        c.PerspectiveView();
+        Showroom.Runtime.Camera axis = c.axisCamera!;
+
+        Vec3 origin = c.axisObject!.Position;
+        float arm = c.axisObject.LocalScale.X;
+        foreach (Vec3 tip in (Vec3[])[origin, origin + new Vec3(arm, 0, 0), origin + new Vec3(0, arm, 0), origin + new Vec3(0, 0, arm)])
+        {
+            float depth = Vec3.Dot(tip - axis.Transform.Position, axis.Transform.Forward);
+            Assert.InRange(depth, axis.NearClipPlane, axis.FarClipPlane);
+        }
+        Assert.Equal(0.25f, c.axisObject.LocalScale.X / axis.OrthographicSize, 5);
     }
 
     [Theory]

@@ -68,7 +68,7 @@ public class NavigationTests
     {
         using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(0.01f, 0.01f, 0.01f)));
         var c = editor.Camera.cameraComponent!;
-        float fitted = 0.01f / 1.75f;
+        float fitted = MathF.Sqrt(3f) * 0.005f; // the bounding sphere's radius, half the diagonal
 
         editor.Host.RunFrame();
         editor.Host.RunFrame();
