@@ -13,9 +13,9 @@ public static class HelpText
           showroom-cli --help            this text (also: showroom-cli COMMAND --help)
 
         Files:
-          NAME.obj  Wavefront OBJ: v, vn and f lines (polygons are fanned into triangles,
-                    negative indices count back, a line ending in \ goes on in the next);
-                    other lines are ignored.
+          NAME.obj  Wavefront OBJ: v, vn and f lines (polygons are split into triangles in
+                    their plane, notches kept out; negative indices count back; a line ending
+                    in \ goes on in the next); other lines are ignored.
           NAME.stl  STL, binary or ASCII when read (corners at equal coordinates are welded
                     into shared vertices); binary when written.
           NAME      a saved model (no extension), recognised by its content.

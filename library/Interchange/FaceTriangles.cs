@@ -4,30 +4,29 @@ namespace Showroom.Library.Interchange;
 
 /// <summary>
 /// Splits one polygon face of a mesh file into triangles. A convex face is fanned from its first corner; a
-/// face with a notch (an L-shaped end of an extrusion, a plate outline) is cut ear by ear, since a fan would lay
-/// triangles over the notch and cover area the face does not have. Corners are numbered in the face's order
-/// and every triangle keeps the face's winding.
+/// face with a notch (an L-shaped end of an extrusion, a plate outline) is triangulated in its plane by the
+/// exact cap triangulator (O(n log n), no tolerance), since a fan would lay triangles over the notch and cover
+/// area the face does not have. A face that crosses itself has no such triangulation and is fanned. Corners are
+/// numbered in the face's order and every triangle keeps the face's winding.
 /// </summary>
 internal static class FaceTriangles
 {
-    /// <summary>Ear cutting searches the whole outline for each ear; larger faces are fanned.</summary>
-    public const int MaxEarCutCorners = 1024;
+    /// <summary>Larger faces are fanned: the triangulator's working arrays would outweigh the face's text many times over.</summary>
+    public const int MaxTriangulatedCorners = 1024;
 
     /// <summary>Writes the face's n − 2 triangles into <paramref name="triangles"/> as positions in <paramref name="corners"/>.</summary>
     public static void Split(ReadOnlySpan<Vec3> corners, Span<int> triangles)
     {
         int n = corners.Length;
-        if (n == 3 || n > MaxEarCutCorners)
+        if (n == 3 || n > MaxTriangulatedCorners)
         {
             Fan(n, triangles);
             return;
         }
         // Most faces are quads and small convex polygons: their plane points stay on the stack.
         Span<(double X, double Y)> points = n <= 64 ? stackalloc (double, double)[n] : new (double, double)[n];
-        if (!Project(corners, points) || IsConvex(points))
+        if (!Project(corners, points) || IsConvex(points) || !TriangulateInPlane(points, triangles))
             Fan(n, triangles);
-        else
-            CutEars(points, triangles);
     }
 
     private static void Fan(int n, Span<int> triangles)
@@ -79,50 +78,21 @@ internal static class FaceTriangles
         return true;
     }
 
-    private static void CutEars(ReadOnlySpan<(double X, double Y)> points, Span<int> triangles)
+    /// <summary>The face's n − 2 triangles from the exact triangulator, turned back to the face's winding; false when it gives none or fewer (a face that crosses itself or repeats a corner).</summary>
+    private static bool TriangulateInPlane(ReadOnlySpan<(double X, double Y)> points, Span<int> triangles)
     {
-        var left = new List<int>(points.Length);
+        // The plane coordinates are single-precision coordinates of the corners, some negated: exact as floats.
+        var plane = new Vec2[points.Length];
         for (int i = 0; i < points.Length; i++)
-            left.Add(i);
-        int at = 0, k = 0, misses = 0;
-        while (left.Count > 3)
-        {
-            int count = left.Count;
-            int prev = left[(k + count - 1) % count], cur = left[k], next = left[(k + 1) % count];
-            // A face that loops over itself may have no ear left: the corner is cut anyway, so every triangle is written.
-            if (misses >= count || IsEar(points, left, prev, cur, next))
-            {
-                triangles[at++] = prev;
-                triangles[at++] = cur;
-                triangles[at++] = next;
-                left.RemoveAt(k);
-                k = (k + count - 2) % (count - 1); // back to the corner before, which may have become an ear
-                misses = 0;
-            }
-            else
-            {
-                k = (k + 1) % count;
-                misses++;
-            }
-        }
-        triangles[at++] = left[0];
-        triangles[at++] = left[1];
-        triangles[at] = left[2];
-    }
-
-    /// <summary>A convex corner whose triangle holds no other corner still on the outline.</summary>
-    private static bool IsEar(ReadOnlySpan<(double X, double Y)> points, List<int> left, int prev, int cur, int next)
-    {
-        var (a, b, c) = (points[prev], points[cur], points[next]);
-        if (Turn(a, b, c) <= 0)
+            plane[i] = new Vec2((float)points[i].X, (float)points[i].Y);
+        int[]? clockwise = Showroom.Geometry.Triangulation.ExactCapTriangulator.Triangulate(plane, [0, points.Length]);
+        if (clockwise is null || clockwise.Length != triangles.Length)
             return false;
-        foreach (int i in left)
+        for (int i = 0; i < clockwise.Length; i += 3)
         {
-            if (i == prev || i == cur || i == next || points[i] == a || points[i] == b || points[i] == c)
-                continue;
-            var p = points[i];
-            if (Turn(a, b, p) >= 0 && Turn(b, c, p) >= 0 && Turn(c, a, p) >= 0)
-                return false;
+            triangles[i] = clockwise[i];
+            triangles[i + 1] = clockwise[i + 2];
+            triangles[i + 2] = clockwise[i + 1];
         }
         return true;
     }

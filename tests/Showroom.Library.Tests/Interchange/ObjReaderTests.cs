@@ -138,7 +138,7 @@ public class ObjReaderTests
         Assert.Equal(6000, Showroom.Geometry.Measurement.ExactVolume.Of(mesh), 3);
     }
 
-        [Fact]
+    [Fact]
     public void FaceOfManyCornersIsFannedIntoExactArrays()
     {
         const int corners = 20_000;
