@@ -29,10 +29,10 @@ public static class MeasureCommand
         return Batch.Run(files, path =>
         {
             var log = new RunLog();
-            var mesh = MeshFiles.Load(path, null);
+            var warnings = new List<string>();
+            var mesh = MeshFiles.LoadOutward(path, warnings);
             using var progress = showProgress && !batch ? new Progress(stderr, $"{path}: slice", slices) : null;
             var report = Measure(mesh, slices, density, log, progress is null ? null : progress.Report);
-            var warnings = new List<string>();
             if (!report.Closed)
                 warnings.Add($"{path}: the mesh is not closed, so its caps, volumes and weight are not meaningful");
             else if (report.SlicesLeftOpen > 0)

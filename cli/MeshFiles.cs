@@ -24,6 +24,19 @@ public static class MeshFiles
         return mesh;
     }
 
+    /// <summary>
+    /// <see cref="Load"/> for measuring and cutting: a closed mesh whose faces all point into it is turned outward
+    /// (as the editor opens it), with a warning, so its volumes and caps mean what they say.
+    /// </summary>
+    public static MeshData LoadOutward(string path, List<string> warnings)
+    {
+        MeshData mesh = Load(path, null);
+        if (!InsideOut.Is(mesh))
+            return mesh;
+        warnings.Add($"{path}: the faces point into the part (a negative volume): it is taken turned outward");
+        return InsideOut.Turned(mesh);
+    }
+
     private static MeshFileFormat ByContent(string path) =>
         SavedModelFile.Recognise(path)
             ? MeshFileFormat.Model

@@ -36,15 +36,17 @@ public static class SectionCommand
         return Batch.Run(files, path =>
         {
             var log = new RunLog();
-            var mesh = MeshFiles.Load(path, null);
+            var warnings = new List<string>();
+            var mesh = MeshFiles.LoadOutward(path, warnings);
             var report = Section(mesh, cuts, log, out var result);
             if (output is not null)
                 MeshFiles.Save(output, result, outputFormat!.Value);
-            var warnings = new List<string>();
             if (!Closedness.IsClosed(mesh))
                 warnings.Add($"{path}: the mesh is not closed, so its caps are not meaningful");
             else if (!report.Closed)
                 warnings.Add($"{path}: the result is not closed");
+            if (result.Triangles.Length == 0 && mesh.Triangles.Length > 0)
+                warnings.Add($"{path}: the cuts kept nothing of the mesh");
             foreach (int cut in report.CutsLeftOpen)
                 warnings.Add($"{path}: cut {cut}: a cap could not be closed");
             if (verbose)

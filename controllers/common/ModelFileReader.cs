@@ -30,6 +30,9 @@ public sealed record ModelFile(string Name, MeshData Mesh)
     /// <summary>The message shown while a large file is read.</summary>
     public static string OpeningMessage(string path) => $"Opening {ShortName.Of(Path.GetFileName(path))}…";
 
+    /// <summary>The file's normals belonged to the backward faces: they are made again from the turned ones.</summary>
+    private static MeshData TurnedOutward(MeshData mesh) => CreaseNormals.Split(mesh.Vertices, InsideOut.Turned(mesh).Triangles);
+
     /// <summary>The model in <paramref name="path"/>, or null with a one-line reason.</summary>
     public static ModelFile? Read(string path, out string? problem)
     {
@@ -53,7 +56,7 @@ public sealed record ModelFile(string Name, MeshData Mesh)
             if (problem is not null)
                 return null;
             // A saved model is kept as the editor stored it; the faces of a mesh file may have been written backwards.
-            return new ModelFile(name, extension is ".obj" or ".stl" ? InsideOut.TurnedOutward(mesh) : mesh);
+            return new ModelFile(name, extension is ".obj" or ".stl" && InsideOut.Is(mesh) ? TurnedOutward(mesh) : mesh);
         }
         catch (Exception e) when (e is MeshFormatException or ModelFormatException or IOException or UnauthorizedAccessException)
         {

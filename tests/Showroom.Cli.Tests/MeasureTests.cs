@@ -1,3 +1,4 @@
+using Showroom.Geometry;
 using Showroom.TestMeshes;
 
 namespace Showroom.Cli.Tests;
@@ -76,6 +77,21 @@ public sealed class MeasureTests : IDisposable
         Assert.Equal(0, verbose.ExitCode);
         Assert.All(verbose.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith($"showroom-cli: warning: {tube}: core ", line));
         Assert.Contains("Cap rebuilt", verbose.Stderr);
+    }
+
+    [Fact]
+    public void AClosedPartWrittenInsideOutIsMeasuredTurnedOutwardWithAWarning()
+    {
+        var box = Box.Create(Vec3.Zero, new Vec3(10, 20, 30));
+        var inward = box with { Triangles = [.. box.Triangles.Chunk(3).SelectMany(t => new[] { t[0], t[2], t[1] })] };
+        string path = files.WriteObj("inward.obj", inward);
+
+        var json = files.Json("measure", path);
+        var run = CliRun.Of("measure", path);
+
+        Assert.Equal(6000, json.GetProperty("exactVolume").GetDouble(), 6);
+        Assert.Equal(6000, json.Float("sliceVolume"), 2);
+        Assert.Equal($"showroom-cli: warning: {path}: the faces point into the part (a negative volume): it is taken turned outward\n", run.Stderr.ReplaceLineEndings("\n"));
     }
 
     [Fact]

@@ -50,6 +50,18 @@ public sealed class SectionTests : IDisposable
     }
 
     [Fact]
+    public void ACutThatKeepsNothingSaysSo()
+    {
+        string cube = files.WriteObj("cube.obj", Box.UnitCube());
+
+        var run = CliRun.Of("section", cube, "--cut", "+x:1");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("index count:   0\n", run.Stdout.ReplaceLineEndings("\n"));
+        Assert.Equal($"showroom-cli: warning: {cube}: the cuts kept nothing of the mesh\n", run.Stderr.ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
     public void TwoSeparateSolidsGetTwoCaps()
     {
         var json = files.Json("section", files.WriteObj("two.obj", CompositeSolids.TwoSeparateCubes()), "--cut", "-y:0.5");
