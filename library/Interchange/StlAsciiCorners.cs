@@ -49,7 +49,8 @@ internal static class StlAsciiCorners
                 loopCorners = 0;
             }
         }
-        if (state != State.OutsideSolid)
+        // A file that stops after a whole facet has lost at most its "endsolid" line: its facets are all there.
+        if (state is not (State.OutsideSolid or State.InSolid))
             throw MeshFormatException.AtLine(lineNumber + 1, $"unexpected end of file {Expectation(state)}");
         if (cornerCount == 0)
             throw MeshFormatException.AtLine(Math.Max(lineNumber, 1), "no facet: the file holds no STL mesh");

@@ -3,12 +3,12 @@ using Showroom.Geometry;
 
 namespace Showroom.Library.Interchange;
 
-/// <summary>The corner positions of a binary STL whose size has been checked against its triangle count.</summary>
+/// <summary>The corner positions of the first <c>count</c> triangles of a binary STL, whose size has been checked to hold them.</summary>
 internal static class StlBinaryCorners
 {
-    public static Vec3[] Read(byte[] bytes)
+    public static Vec3[] Read(byte[] bytes, uint triangles)
     {
-        int count = checked((int)StlReader.DeclaredCount(bytes));
+        int count = checked((int)triangles);
         if (count == 0)
             throw MeshFormatException.AtByte(80, "no triangles: the file holds no STL mesh");
         var corners = new Vec3[checked(count * 3)];

@@ -10,8 +10,11 @@ namespace Showroom.Library.Interchange;
 /// <remarks>
 /// A file is binary when its size is exactly 84 bytes plus 50 per declared triangle; many binary
 /// files start with "solid" too, so that prefix alone decides nothing. Otherwise it is ASCII when it
-/// starts with "solid" and its first bytes are text; other lines of text are no STL, and anything
-/// else is a binary file whose size does not match its triangle count.
+/// starts with "solid" and its first bytes are text; other lines of text are no STL. Anything else is
+/// binary as some writers leave it: bytes after the declared triangles (padding, a second record) are
+/// passed over, and a count of 0 before whole records (a writer that never came back to fill it in)
+/// is read as the number of records there are. Fewer bytes than the declared triangles need is a
+/// truncated file.
 /// </remarks>
 public static class StlReader
 {
@@ -25,7 +28,7 @@ public static class StlReader
     public static MeshData Read(byte[] bytes)
     {
         if (bytes.Length >= PreambleSize && PreambleSize + TriangleSize * (long)DeclaredCount(bytes) == bytes.Length)
-            return PositionWelder.Weld(StlBinaryCorners.Read(bytes));
+            return PositionWelder.Weld(StlBinaryCorners.Read(bytes, DeclaredCount(bytes)));
         if (LooksLikeText(bytes))
             return PositionWelder.Weld(StlAsciiCorners.Read(bytes));
         // Notes, an error page saved under the name, a mesh of another format: lines of text, never binary STL.
@@ -35,9 +38,13 @@ public static class StlReader
         if (bytes.Length < PreambleSize)
             throw MeshFormatException.AtByte(bytes.Length, $"truncated binary STL: the header needs {PreambleSize} bytes, the file has {CountText.Of(bytes.Length, "byte", "bytes")}");
         uint count = DeclaredCount(bytes);
+        long records = (bytes.Length - PreambleSize) / TriangleSize;
+        if (count == 0 && records > 0 && PreambleSize + TriangleSize * records == bytes.Length)
+            return PositionWelder.Weld(StlBinaryCorners.Read(bytes, (uint)records));
         long needed = PreambleSize + TriangleSize * (long)count;
-        string state = needed > bytes.Length ? "truncated binary STL" : "binary STL with trailing bytes";
-        throw MeshFormatException.AtByte(HeaderSize, $"{state}: {CountText.Of(count, "triangle needs", "triangles need")} {needed} bytes, the file has {CountText.Of(bytes.Length, "byte", "bytes")}");
+        if (needed <= bytes.Length)
+            return PositionWelder.Weld(StlBinaryCorners.Read(bytes, count));
+        throw MeshFormatException.AtByte(HeaderSize, $"truncated binary STL: {CountText.Of(count, "triangle needs", "triangles need")} {needed} bytes, the file has {CountText.Of(bytes.Length, "byte", "bytes")}");
     }
 
     internal static uint DeclaredCount(byte[] bytes) => BitConverter.ToUInt32(bytes, HeaderSize);

@@ -63,6 +63,29 @@ public class StlReaderTests
         Assert.All(mesh.Normals, n => Assert.Equal(new Vec3(0, 0, 1), n));
     }
 
+    public static TheoryData<string> LooseFiles => new() { "bytes after the triangles", "a count of 0", "no endsolid" };
+
+    /// <summary>Files as some writers leave them, whose triangles are all there: read whole.</summary>
+    [Theory]
+    [MemberData(nameof(LooseFiles))]
+    public void FilesOtherWritersLeaveLooseAreReadWhole(string variant)
+    {
+        var mesh = Tetrahedron.Create();
+        byte[] good = Binary(mesh);
+        byte[] bytes = variant switch
+        {
+            "bytes after the triangles" => [.. good, 0, 1, 2],
+            "a count of 0" => [.. good[..80], 0, 0, 0, 0, .. good[84..]],
+            _ => Encoding.ASCII.GetBytes(string.Concat(Tetrahedron.Corners(mesh).Chunk(3).Select(t =>
+                $"facet normal 0 0 0\nouter loop\n{string.Concat(t.Select(v => FormattableString.Invariant($"vertex {v.X:R} {v.Y:R} {v.Z:R}\n")))}endloop\nendfacet\n")).Insert(0, "solid t\n")),
+        };
+
+        var back = StlReader.Read(bytes);
+
+        Assert.Equal(4, back.Vertices.Length);
+        Assert.Equal(Tetrahedron.Corners(mesh), Tetrahedron.Corners(back));
+    }
+
     public static TheoryData<byte[], string, string> MalformedFiles()
     {
         var good = Binary(Tetrahedron.Create());
@@ -72,7 +95,6 @@ public class StlReaderTests
         return new()
         {
             { good[..^7], "byte 80", "truncated binary STL: 4 triangles need 284 bytes, the file has 277" },
-            { [.. good, 0], "byte 80", "trailing bytes" },
             { good[..40], "byte 40", "truncated binary STL: the header needs 84 bytes" },
             { nonFinite, "byte 150", "non-finite coordinate" },
             { Encoding.ASCII.GetBytes(facet + "vertex 1 x 0\nendloop\nendfacet\nendsolid\n"), "line 6", "bad number \"x\"" },
