@@ -32,10 +32,11 @@ public static class ModelExport
         string temporary = Path.Join(folder, $".showroom-export-{Guid.NewGuid():N}{Extension(format)}");
         try
         {
+            MeshData inFileAxes = FileAxes.Converted(mesh);
             if (format == ExportFormat.Obj)
-                ObjWriter.Write(mesh, temporary);
+                ObjWriter.Write(inFileAxes, temporary);
             else
-                StlWriter.Write(mesh, temporary);
+                StlWriter.Write(inFileAxes, temporary);
             File.Move(temporary, path, overwrite: false);
             return $"Exported {fileName} to {folder}";
         }

@@ -55,8 +55,12 @@ public sealed record ModelFile(string Name, MeshData Mesh)
             problem = MeshRecordCheck.Problem(mesh);
             if (problem is not null)
                 return null;
-            // A saved model is kept as the editor stored it; the faces of a mesh file may have been written backwards.
-            return new ModelFile(name, extension is ".obj" or ".stl" && InsideOut.Is(mesh) ? TurnedOutward(mesh) : mesh);
+            // A saved model is kept as the editor stored it; a mesh file comes in its own axes, and its faces may
+            // have been written backwards.
+            if (extension is not (".obj" or ".stl"))
+                return new ModelFile(name, mesh);
+            mesh = FileAxes.Converted(mesh);
+            return new ModelFile(name, InsideOut.Is(mesh) ? TurnedOutward(mesh) : mesh);
         }
         catch (Exception e) when (e is MeshFormatException or ModelFormatException or IOException or UnauthorizedAccessException)
         {

@@ -4,7 +4,10 @@ using Showroom.Runtime;
 
 namespace Showroom.Controllers.Editor;
 
-/// <summary>Scene content: the axis indicator's model, a red X, green Y and blue Z arm of unit length from its origin.</summary>
+/// <summary>
+/// Scene content: the axis indicator's model, a red X, green Y and blue Z arm of unit length from its origin. The Z
+/// arm points along the scene's −z, the z of the model's file and of the editor's read-outs (see <see cref="FileAxes"/>).
+/// </summary>
 public static class AxisModel
 {
     public static readonly Color XColor = Color.FromBytes(230, 60, 50);
@@ -17,7 +20,7 @@ public static class AxisModel
         axes.Layer = layer;
         Arm(axes, "X", new Vec3(0.5f, 0f, 0f), new Vec3(1f, 0.08f, 0.08f), XColor);
         Arm(axes, "Y", new Vec3(0f, 0.5f, 0f), new Vec3(0.08f, 1f, 0.08f), YColor);
-        Arm(axes, "Z", new Vec3(0f, 0f, 0.5f), new Vec3(0.08f, 0.08f, 1f), ZColor);
+        Arm(axes, "Z", new Vec3(0f, 0f, -0.5f), new Vec3(0.08f, 0.08f, 1f), ZColor);
         Arm(axes, "Origin", Vec3.Zero, new Vec3(0.14f, 0.14f, 0.14f), Color.FromBytes(220, 220, 220));
         return axes;
     }
