@@ -11,7 +11,7 @@ namespace Showroom.Library.Interchange;
 /// </summary>
 internal static class FaceTriangles
 {
-    /// <summary>Larger faces are fanned: the triangulator's working arrays would outweigh the face's text many times over.</summary>
+    /// <summary>Larger faces are fanned (as they are read): the triangulator's working arrays would outweigh the face's text many times over.</summary>
     public const int MaxTriangulatedCorners = 1024;
 
     /// <summary>Writes the face's n − 2 triangles into <paramref name="triangles"/> as positions in <paramref name="corners"/>.</summary>

@@ -62,26 +62,66 @@ public static class ObjReader
         return ObjAssembly.Assemble(positions, fileNormals, corners, cornerNormals);
     }
 
-    /// <summary>Splits one face into triangles (see <see cref="FaceTriangles"/>) and writes their corners.</summary>
+    /// <summary>
+    /// Splits one face into triangles (see <see cref="FaceTriangles"/>) and writes their corners. A face of more
+    /// corners than are triangulated in their plane is fanned as it is read, corner by corner, so however many
+    /// corners it has, nothing per corner is held beyond the index list itself.
+    /// </summary>
     private static int ReadFace(ref ObjTokens tokens, int line, Vec3[] positions, int positionCount, int normalCount,
         int[] corners, int[]? cornerNormals, int at, FaceBuffer face)
     {
         face.Clear();
+        (int Position, int Normal) first = default, previous = default;
+        bool fanning = false;
         while (tokens.Next(out var text))
-            face.Add(ReadCorner(text, line, positionCount, normalCount), positions);
+        {
+            var corner = ReadCorner(text, line, positionCount, normalCount);
+            if (fanning)
+            {
+                Write(first);
+                Write(previous);
+                Write(corner);
+                previous = corner;
+            }
+            else if (face.Count < FaceTriangles.MaxTriangulatedCorners)
+            {
+                face.Add(corner, positions);
+            }
+            else
+            {
+                // Fan what was held, then go on corner by corner.
+                ReadOnlySpan<(int Position, int Normal)> held = face.Corners;
+                for (int k = 2; k < held.Length; k++)
+                {
+                    Write(held[0]);
+                    Write(held[k - 1]);
+                    Write(held[k]);
+                }
+                (first, previous, fanning) = (held[0], held[^1], true);
+                Write(first);
+                Write(previous);
+                Write(corner);
+                previous = corner;
+            }
+        }
+        if (fanning)
+            return at;
         int count = face.Count;
         if (count < 3)
             throw MeshFormatException.AtLine(line, $"a face needs at least 3 corners, found {count}");
         Span<int> triangles = face.Triangles;
         FaceTriangles.Split(face.Points, triangles);
         foreach (int k in triangles)
+            Write(face.Corners[k]);
+        return at;
+
+        void Write((int Position, int Normal) corner)
         {
-            corners[at] = face.Corners[k].Position;
+            corners[at] = corner.Position;
             if (cornerNormals is not null)
-                cornerNormals[at] = face.Corners[k].Normal;
+                cornerNormals[at] = corner.Normal;
             at++;
         }
-        return at;
     }
 
     /// <summary>The corners of the face being read and room for its triangles, kept from face to face.</summary>

@@ -159,6 +159,24 @@ public class ObjReaderTests
         Assert.InRange(allocated, 0, 12L * 3 * corners + 4 * bytes.Length);
     }
 
+    /// <summary>A face far beyond what is triangulated in its plane holds nothing per corner but its triangles.</summary>
+    [Fact]
+    public void AHugeFaceOfShortCornersCostsNoMoreThanItsTriangles()
+    {
+        const int corners = 200_000;
+        var text = new System.Text.StringBuilder("v 0 0 0\nv 1 0 0\nv 0 1 0\nf");
+        for (int i = 0; i < corners; i++)
+            text.Append(' ').Append(1 + i % 3);
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text.ToString());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var mesh = ObjReader.Read(bytes);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(3 * (corners - 2), mesh.Triangles.Length);
+        Assert.InRange(allocated, 0, 4L * mesh.Triangles.Length + 64 * 1024);
+    }
+
     [Theory]
     [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 4\n", "line 4", "vertex index 4 out of range")]
     [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 -4\n", "line 4", "vertex index -4 out of range")]
