@@ -13,11 +13,6 @@ public static class InsideOut
     public static bool Is(MeshData mesh) => ExactVolume.Of(mesh) < 0 && Closedness.IsClosed(mesh);
 
     /// <summary>The mesh with every face wound the other way and every normal reversed; the vertices stay as they are.</summary>
-    public static MeshData Turned(MeshData mesh)
-    {
-        int[] triangles = (int[])mesh.Triangles.Clone();
-        for (int t = 0; t + 2 < triangles.Length; t += 3)
-            (triangles[t + 1], triangles[t + 2]) = (triangles[t + 2], triangles[t + 1]);
-        return new MeshData((Vec3[])mesh.Vertices.Clone(), Array.ConvertAll(mesh.Normals, n => -n), triangles);
-    }
+    public static MeshData Turned(MeshData mesh) =>
+        new((Vec3[])mesh.Vertices.Clone(), Array.ConvertAll(mesh.Normals, n => -n), Winding.Reversed(mesh.Triangles));
 }

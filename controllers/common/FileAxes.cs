@@ -11,13 +11,7 @@ namespace Showroom.Controllers.Common;
 /// </summary>
 public static class FileAxes
 {
-    public static MeshData Converted(MeshData mesh)
-    {
-        var vertices = Array.ConvertAll(mesh.Vertices, v => v with { Z = -v.Z });
-        var normals = Array.ConvertAll(mesh.Normals, n => n with { Z = -n.Z });
-        int[] triangles = (int[])mesh.Triangles.Clone();
-        for (int t = 0; t + 2 < triangles.Length; t += 3)
-            (triangles[t + 1], triangles[t + 2]) = (triangles[t + 2], triangles[t + 1]);
-        return new MeshData(vertices, normals, triangles);
-    }
+    public static MeshData Converted(MeshData mesh) =>
+        new(Array.ConvertAll(mesh.Vertices, v => v with { Z = -v.Z }), Array.ConvertAll(mesh.Normals, n => n with { Z = -n.Z }),
+            Winding.Reversed(mesh.Triangles));
 }
