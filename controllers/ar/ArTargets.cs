@@ -1,4 +1,4 @@
-using Showroom.Controllers.Ar.Catalogue;
+using Showroom.Catalogue;
 using Showroom.Runtime;
 using Showroom.Runtime.Tracking;
 using SkiaSharp;

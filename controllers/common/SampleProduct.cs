@@ -1,4 +1,4 @@
-using Showroom.Controllers.Ar.Catalogue;
+using Showroom.Catalogue;
 
 namespace Showroom.Controllers.Common;
 

@@ -1,4 +1,4 @@
-using Showroom.Controllers.Ar.Catalogue;
+using Showroom.Catalogue;
 using Showroom.Controllers.Common;
 using Showroom.Geometry;
 using Showroom.Runtime;

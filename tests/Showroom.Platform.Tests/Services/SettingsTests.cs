@@ -39,6 +39,25 @@ public sealed class SettingsTests : HostedTest
     }
 
     [Fact]
+    public void TextsAndNumbersKeepTheirKinds()
+    {
+        string path = Path.Combine(Host.Folder, "kinds", "settings.json");
+        var store = new JsonSettingsStore(path);
+        store.SetString("DrawingServer", "http://shop.example:8080 \"ü\"");
+        store.SetString("Empty", "");
+        store.SetInt("UpAxis", 1);
+
+        var reopened = new JsonSettingsStore(path);
+
+        Assert.Equal("http://shop.example:8080 \"ü\"", reopened.GetString("DrawingServer"));
+        Assert.True(reopened.HasKey("Empty"));
+        Assert.Equal("", reopened.GetString("Empty", "default"));
+        Assert.Equal("default", reopened.GetString("UpAxis", "default"));
+        Assert.Equal(7, reopened.GetInt("DrawingServer", 7));
+        Assert.Equal(1, reopened.GetInt("UpAxis"));
+    }
+
+    [Fact]
     public void TheConfigAndDataFoldersFollowTheOverrides()
     {
         string? config = Environment.GetEnvironmentVariable("SHOWROOM_CONFIG_DIR");

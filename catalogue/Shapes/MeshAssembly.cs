@@ -1,6 +1,6 @@
 using Showroom.Geometry;
 
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>Collects the vertices, normals and triangles of a product mesh as its faces are added.</summary>
 internal sealed class MeshAssembly

@@ -1,6 +1,6 @@
 using Showroom.Geometry;
 
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>A flat outline with holes extruded along +Z from z = 0: a prism with a flat face at each end.</summary>
 internal static class Extrusion

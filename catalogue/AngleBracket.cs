@@ -1,6 +1,6 @@
 using Showroom.Geometry;
 
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>
 /// An angle bracket of our own design: legs 60 × 60, width 40, thickness 5, one slotted hole in each

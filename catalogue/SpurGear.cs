@@ -1,6 +1,6 @@
 using Showroom.Geometry;
 
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>
 /// A spur gear, module 2, 20 teeth, pressure angle 20°, no profile shift, on the ISO 53 basic rack

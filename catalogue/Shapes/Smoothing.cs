@@ -1,4 +1,4 @@
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>Where two faces of a product meet at a sharp edge (their normals split) and where the surface runs on smoothly.</summary>
 internal static class Smoothing

@@ -1,6 +1,6 @@
 using Showroom.Geometry;
 
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>
 /// Hexagon bolts, nuts and plain washers, axis along Z, hexagon corners on the X axis.

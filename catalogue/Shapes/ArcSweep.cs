@@ -1,6 +1,6 @@
 using Showroom.Geometry;
 
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>
 /// A ring (annulus) swept along a circular arc about the Z axis, from the XZ plane towards +Y, with a flat

@@ -1,10 +1,10 @@
-using Showroom.Controllers.Ar.Catalogue;
+using Showroom.Catalogue;
 using Showroom.Geometry;
 using Showroom.Geometry.Measurement;
 using Showroom.Geometry.Sectioning;
 using Showroom.Geometry.Triangulation;
 
-namespace Showroom.Controllers.Tests.Ar.Catalogue;
+namespace Showroom.Catalogue.Tests;
 
 public class ProductCatalogueTests
 {

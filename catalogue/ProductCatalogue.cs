@@ -1,4 +1,4 @@
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>
 /// Our product catalogue for the AR view: standard parts built by code as closed, outward-wound meshes

@@ -1,7 +1,7 @@
 using Showroom.Geometry;
 using Showroom.Geometry.Triangulation;
 
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>A flat face with holes: triangulated in its own 2D frame, placed in space, shaded flat.</summary>
 internal static class PlanarFace

@@ -1,6 +1,6 @@
 using Showroom.Geometry;
 
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>
 /// Closed 2D outlines, counter-clockwise, without the closing point repeated. Every circular piece takes

@@ -1,6 +1,6 @@
 using Showroom.Geometry;
 
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>
 /// A DN50 flange and a 90° elbow for a 60.3 × 2.9 pipe (DN50). Dimensions, in mm:

@@ -1,6 +1,6 @@
 using Showroom.Geometry;
 
-namespace Showroom.Controllers.Ar.Catalogue;
+namespace Showroom.Catalogue;
 
 /// <summary>
 /// A profile in the (ρ, z) half-plane turned about the Z axis: smooth round the axis, flat or smooth along
