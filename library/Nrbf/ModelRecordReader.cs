@@ -15,7 +15,8 @@ public static class ModelRecordReader
     public static ObjectMeshData Read(Stream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        return Read(ReadToEnd(stream));
+        InputBytes input = InputBytes.ReadAll(stream, length => new ModelFormatException(0, $"a stream of {length} bytes is too long for a saved model"));
+        return Read(input.Data);
     }
 
     /// <summary>The record held in <paramref name="data"/>; bytes after the end record are ignored.</summary>
@@ -31,20 +32,4 @@ public static class ModelRecordReader
         && data[0] == (byte)RecordType.SerializedStreamHeader
         && BinaryPrimitives.ReadInt32LittleEndian(data[9..]) == 1
         && BinaryPrimitives.ReadInt32LittleEndian(data[13..]) == 0;
-
-    private static byte[] ReadToEnd(Stream stream)
-    {
-        if (!stream.CanSeek)
-        {
-            var copy = new MemoryStream();
-            stream.CopyTo(copy);
-            return copy.ToArray();
-        }
-        long length = stream.Length - stream.Position;
-        if (length > Array.MaxLength)
-            throw new ModelFormatException(0, $"a stream of {length} bytes is too long for a saved model");
-        var data = new byte[Math.Max(length, 0)];
-        int read = stream.ReadAtLeast(data, data.Length, throwOnEndOfStream: false);
-        return read == data.Length ? data : data[..read];
-    }
 }
