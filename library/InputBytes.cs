@@ -21,7 +21,7 @@ internal readonly record struct InputBytes(byte[] Data, bool PiecesCopied)
         if (length > Array.MaxLength)
             throw tooLong(length);
         var data = new byte[length];
-        int read = stream.ReadAtLeast(data, data.Length, throwOnEndOfStream: false);
+        int read = Fill(stream, data);
         return new InputBytes(read == data.Length ? data : data[..read], PiecesCopied: false);
     }
 
@@ -33,7 +33,7 @@ internal readonly record struct InputBytes(byte[] Data, bool PiecesCopied)
         do
         {
             var piece = new byte[pieces.Count == 0 ? FirstPiece : Math.Min(2 * pieces[^1].Length, LargestPiece)];
-            last = stream.ReadAtLeast(piece, piece.Length, throwOnEndOfStream: false);
+            last = Fill(stream, piece);
             pieces.Add(piece);
             total += last;
             if (total > Array.MaxLength)
@@ -51,5 +51,18 @@ internal readonly record struct InputBytes(byte[] Data, bool PiecesCopied)
             at += count;
         }
         return new InputBytes(data, PiecesCopied: true);
+    }
+
+    /// <summary>
+    /// Reads into all of <paramref name="buffer"/> unless the stream ends first; the count read. It asks for
+    /// arrays, which every stream reads into directly (a stream that only reads arrays would lend a buffer
+    /// of the whole length to be asked for a span).
+    /// </summary>
+    private static int Fill(Stream stream, byte[] buffer)
+    {
+        int filled = 0;
+        for (int read; filled < buffer.Length && (read = stream.Read(buffer, filled, buffer.Length - filled)) > 0;)
+            filled += read;
+        return filled;
     }
 }

@@ -112,7 +112,7 @@ public static class ModelFiles
 
     private static ModelFile ReadSavedModel(string path, InputBytes input)
     {
-        ObjectMeshData record = ModelRecordReader.Read(input.Data);
+        ObjectMeshData record = ModelRecordReader.Read(input);
         if (MeshRecordCheck.Problem(record) is { } problem)
             throw new ModelFileException(problem);
         string name = record.objectName.Length > 0 ? record.objectName : Path.GetFileNameWithoutExtension(path);

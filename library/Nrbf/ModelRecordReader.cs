@@ -16,12 +16,16 @@ public static class ModelRecordReader
     {
         ArgumentNullException.ThrowIfNull(stream);
         InputBytes input = InputBytes.ReadAll(stream, length => new ModelFormatException(0, $"a stream of {length} bytes is too long for a saved model"));
-        return Read(input.Data);
+        return Read(input);
     }
 
     /// <summary>The record held in <paramref name="data"/>; bytes after the end record are ignored.</summary>
     public static ObjectMeshData Read(ReadOnlySpan<byte> data) =>
-        ModelResolver.Resolve(new RecordParser(data).Parse());
+        ModelResolver.Resolve(new RecordParser(data, inputCopied: false).Parse());
+
+    /// <summary>The record in bytes read from a stream, within the memory the read may take with their copy.</summary>
+    internal static ObjectMeshData Read(InputBytes input) =>
+        ModelResolver.Resolve(new RecordParser(input.Data, input.PiecesCopied).Parse());
 
     /// <summary>
     /// Whether <paramref name="data"/> begins as a saved model does: the stream header of format
