@@ -31,7 +31,7 @@ public static class EditorToolbar
         images.scanButton = Add("Scan", IconName.Scan, () => { images.SwitchScanImage(); ui.ScanModel(); });
         images.openButton = Add("Open", IconName.Open, () => { ui.OpenSavedModelList(); images.SwitchOpenImage(); });
         images.saveButton = Add("Save", IconName.Save, () => { ui.toggleSavePanel(); images.SwitchSaveImage(); });
-        images.pngButton = Add("Drawing", IconName.Drawing, () => ui.CallShowMessage("Technical drawings are not available in this version."));
+        images.pngButton = Add("Drawing", IconName.Drawing, () => { ui.togglePNGPanel(); images.SwitchPNGImage(); });
         images.viewsButton = Add("Views", IconName.Views, () => { ui.toggleViewsPanel(); images.SwitchViewsImage(); });
         images.displayButton = Add("Display", IconName.Display, () => { ui.toggleDisplayModePanel(); images.SwitchDisplayImage(); });
         images.clipButton = Add("Sections", IconName.Section, () => { ui.toggleClipOperation(); images.SwitchClipImage(); });

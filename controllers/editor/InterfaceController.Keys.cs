@@ -6,7 +6,7 @@ public sealed partial class InterfaceController
 {
     /// <summary>
     /// Desktop habits: Enter performs the section while the section panel is open; Escape takes back the quit
-    /// question when it is up, else closes a library panel, else asks to quit.
+    /// question when it is up, else closes the drawing or a library panel, else asks to quit.
     /// </summary>
     private void HandleKeys()
     {
@@ -17,7 +17,7 @@ public sealed partial class InterfaceController
             return;
         if (exitPanel.ActiveSelf)
             RejectExit();
-        else if (!CloseLibraryPanelOnEscape())
+        else if (!CloseDrawingOnEscape() && !CloseLibraryPanelOnEscape())
             OpenExitPanel();
     }
 }

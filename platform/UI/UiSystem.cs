@@ -104,8 +104,8 @@ public sealed class UiSystem
     /// <summary>
     /// The frame's input as the 3D view sees it, judged against the UI before the UI acts on it: a primary-pointer
     /// press that the UI takes is neither pressed nor held for the view until it is released, a finger that
-    /// began on the UI is no touch for its whole life, the wheel over a scrolling list is the list's, and while an
-    /// input field has the keyboard the only key is Escape.
+    /// began on the UI is no touch for its whole life, the wheel over a scrolling list or a pan-and-zoom area is
+    /// theirs, and while an input field has the keyboard the only key is Escape.
     /// </summary>
     internal InputState ForView(InputState input)
     {
@@ -128,7 +128,7 @@ public sealed class UiSystem
                 touches.Add(touch);
         }
         bool keysTaken = FieldWithKeyboard() is not null && (input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0);
-        bool wheelTaken = input.ScrollWheel != 0 && ScrollRectAt(input.PointerPosition) is not null;
+        bool wheelTaken = input.ScrollWheel != 0 && (ScrollRectAt(input.PointerPosition) is not null || ControlAt(input.PointerPosition) is PanZoomArea);
         if (!pointerTaken && touches.Count == input.Touches.Count && !keysTaken && !wheelTaken)
             return input;
         return input with
@@ -157,7 +157,9 @@ public sealed class UiSystem
             PointerHeld(input.PointerPosition);
         if (input.PointerReleased)
             PointerReleased(input.PointerPosition);
-        if (input.ScrollWheel != 0)
+        if (input.ScrollWheel != 0 && ControlAt(input.PointerPosition) is PanZoomArea { Interactable: true, Enabled: true } area)
+            area.Wheel(input.ScrollWheel, CanvasPoint(area, input.PointerPosition));
+        else if (input.ScrollWheel != 0)
             ScrollRectAt(input.PointerPosition)?.ScrollByWheel(input.ScrollWheel);
         FieldWithKeyboard()?.Type(input);
     }
