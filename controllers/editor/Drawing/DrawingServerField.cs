@@ -16,10 +16,14 @@ public sealed class DrawingServerField : Component
     public InputField? input;
     public Text? status;
 
+    /// <summary>The text the field was given or last kept: only a change the user made is kept.</summary>
+    private string? shown;
+
     protected override void Start()
     {
+        shown = CatalogueAddress.SetAddress(Engine.Services);
         if (input is not null)
-            input.Value = CatalogueAddress.SetAddress(Engine.Services);
+            input.Value = shown;
         ShowStatus();
     }
 
@@ -35,8 +39,11 @@ public sealed class DrawingServerField : Component
     /// <summary>Keeps the typed address when it is empty or an http or https address; anything else is not used.</summary>
     public void Keep()
     {
-        string address = input?.Value.Trim() ?? "";
-        if ((address.Length == 0 || CatalogueAddress.IsHttpAddress(address)) && address != CatalogueAddress.SetAddress(Engine.Services))
+        if (input is null || shown is null || input.Value == shown)
+            return;
+        shown = input.Value;
+        string address = shown.Trim();
+        if (address.Length == 0 || CatalogueAddress.IsHttpAddress(address))
             Engine.Services.Settings.SetString(CatalogueAddress.SettingKey, address);
     }
 

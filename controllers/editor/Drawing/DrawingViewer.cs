@@ -16,7 +16,7 @@ public static class DrawingViewer
     public const float TopBand = 52f;
     public const float BottomBand = 40f;
 
-    public static readonly Color Background = Color.FromBytes(18, 20, 26, 245);
+    public static readonly Color Background = Color.FromBytes(18, 20, 26, 255);
 
     public static void Build(Transform canvas, InterfaceController ui)
     {

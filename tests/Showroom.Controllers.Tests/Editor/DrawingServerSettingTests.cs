@@ -37,6 +37,25 @@ public sealed class DrawingServerSettingTests
         Assert.Equal(["/MODEL_PNG/Part.png"], server.Targets);
     }
 
+    [Fact]
+    public void AStoredAddressOutlivesTheEditorsStartAndTheSettingsPanel()
+    {
+        using var first = new EditorHarness(Box.UnitCube());
+        first.Host.Engine.Services.Settings.SetString(CatalogueAddress.SettingKey, "http://catalogue.example");
+        using var host = first.Host.Restart();
+        host.Engine.Scenes.LoadScene(Controllers.Scenes.SceneIndex.Editor);
+        host.RunFrame();
+        var ui = host.FindObject(EditorScene.ControllerName)!.GetComponent<InterfaceController>()!;
+
+        ui.toggleOptionsPanel();
+        host.RunFrames(3);
+        ui.toggleOptionsPanel();
+        host.RunFrame();
+
+        Assert.Equal("http://catalogue.example", host.Engine.Services.Settings.GetString(CatalogueAddress.SettingKey));
+        Assert.Equal("http://catalogue.example", host.FindObject("DrawingServerInput")!.GetComponent<InputField>()!.Value);
+    }
+
     [Theory]
     [InlineData("http://catalogue.example:8080/", "http://catalogue.example:8080/", "Drawings and models come from this server")]
     [InlineData("catalogue.example", "http://before.example", "Not an http or https address: not used")]
