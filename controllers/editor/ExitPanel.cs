@@ -4,7 +4,7 @@ using Showroom.Runtime.UI;
 
 namespace Showroom.Controllers.Editor;
 
-/// <summary>Scene content: the exit question over a dimmed window: quit or stay (Enter quits, Escape stays).</summary>
+/// <summary>Scene content: the exit question over a dimmed window: quit, go to the main menu, or stay (Enter quits, Escape stays).</summary>
 public static class ExitPanel
 {
     public static void Build(Transform canvas, InterfaceController ui)
@@ -14,8 +14,9 @@ public static class ExitPanel
         Ui.Label(box.Transform, "Question", "Quit Showroom?", Theme.TitleSize, TextAnchor.MiddleCenter).At(Ui.TopCentre, 0f, -20f, 420f, 40f).Bold = true;
         Ui.Label(box.Transform, "Note", "Unsaved changes to the model are lost.", Theme.SmallSize, TextAnchor.MiddleCenter, Theme.DimText)
             .At(Ui.TopCentre, 0f, -58f, 420f, 24f);
-        Ui.TextButton(box.Transform, "Yes", "Quit", ui.ConfirmExit, primary: true).At(Ui.BottomCentre, -70f, 18f, 120f, 40f);
-        Ui.TextButton(box.Transform, "No", "Cancel", ui.RejectExit).At(Ui.BottomCentre, 70f, 18f, 120f, 40f);
+        Ui.TextButton(box.Transform, "Yes", "Quit", ui.ConfirmExit, primary: true).At(Ui.BottomCentre, -145f, 18f, 130f, 40f);
+        Ui.TextButton(box.Transform, "MainMenu", "Main menu", ui.OpenMainMenu).At(Ui.BottomCentre, 0f, 18f, 130f, 40f);
+        Ui.TextButton(box.Transform, "No", "Cancel", ui.RejectExit).At(Ui.BottomCentre, 145f, 18f, 130f, 40f);
         backdrop.SceneObject.SetActive(false);
         ui.exitPanel = backdrop.SceneObject;
     }

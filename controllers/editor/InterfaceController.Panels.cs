@@ -47,6 +47,9 @@ public sealed partial class InterfaceController
 
     public void RejectExit() => panels.Close(panels.Exit);
 
+    /// <summary>Leaves the editor for the main menu; the model under edit stays behind, as when quitting.</summary>
+    public void OpenMainMenu() => Engine.Scenes.LoadScene(SceneIndex.Menu);
+
     public void ToggleMainPanel()
     {
         RectTransform? rect = mainPanel?.GetComponent<RectTransform>();
@@ -135,6 +138,7 @@ public sealed partial class InterfaceController
     {
         LoadingData.sceneToLoad = SceneIndex.ArView;
         LoadingData.moveObject = false;
+        LoadingData.sceneToReturnTo = SceneIndex.Editor;
         Engine.Scenes.LoadScene(SceneIndex.LoadingSceneName);
     }
 

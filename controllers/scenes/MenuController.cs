@@ -32,6 +32,7 @@ public sealed partial class MenuController : Component
             return;
         LoadingData.sceneToLoad = SceneIndex.ArView;
         LoadingData.moveObject = false;
+        LoadingData.sceneToReturnTo = SceneIndex.Menu;
         Engine.Scenes.LoadScene(SceneIndex.LoadingSceneName);
     }
 
