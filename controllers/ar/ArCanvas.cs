@@ -21,7 +21,7 @@ public static class ArCanvas
         "Wheel, W and S: move closer or away",
         "Arrow keys: slide over the desk",
         "Click a model: hold it before the camera",
-        "Click beside the models: put it back",
+        "Click it again, or beside the models: put it back",
         "Open in editor: section and measure it in mm",
     ];
 
