@@ -1,6 +1,4 @@
-using Showroom.Geometry;
-
-namespace Showroom.Controllers.Common;
+namespace Showroom.Geometry;
 
 /// <summary>
 /// Mesh files (OBJ and STL, as CAD programs write them) are right-handed: x right, y up, z towards the viewer.
