@@ -1,6 +1,7 @@
 using System.Collections;
 using Showroom.Controllers.Common;
 using Showroom.Geometry;
+using Showroom.Library.Files;
 using Showroom.Runtime;
 using Showroom.Runtime.Services;
 
@@ -56,22 +57,23 @@ public sealed partial class GameController
 
         IFiles files = Engine.Services.Files;
         string path = DownloadedModelFile.PathFor(files.PersistentDataPath, name);
-        ModelFile? model;
+        ModelFile model;
         try
         {
             files.CreateDirectory(DownloadedModelFile.FolderIn(files.PersistentDataPath));
             files.WriteAllBytes(path, request.Bytes);
-            model = ModelFile.Read(path, out string? problem);
-            if (model is null)
-                Engine.Log.Error($"The model downloaded from {url} cannot be read: {problem}");
+            model = ModelFiles.Read(ModelFileReader.Files(Engine), path, DownloadedModelFile.Format);
+        }
+        catch (ModelFileException e)
+        {
+            Engine.Log.Error($"The model downloaded from {url} cannot be read: {e.Problem}");
+            yield break;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Error($"The model downloaded from {url} cannot be kept: {e.Message}");
             yield break;
         }
-        if (model is null)
-            yield break;
         var mesh = Mesh.FromMeshData(model.Mesh);
         if (!(LargestExtent(mesh.Bounds) is > 0f and < float.PositiveInfinity))
         {

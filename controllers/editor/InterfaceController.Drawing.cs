@@ -16,10 +16,14 @@ public sealed partial class InterfaceController
     /// <summary>A drawing is a picture of a few megabytes; an answer past this is no drawing.</summary>
     public const long MaxDrawingBytes = 64L << 20;
 
-    public SceneObject? pngPanel;
     public ZoomedDrawing? zoomedDrawing;
     public Text? drawingTitle, drawingStatus;
-    public bool pngPanelActive;
+
+    /// <summary>The drawing viewer: the panel model shows it while the drawing panel is open.</summary>
+    public SceneObject? pngPanel { get => panels.Drawing.Object; set => panels.Drawing.Object = value; }
+
+    /// <summary>The drawing panel is toggled on.</summary>
+    public bool pngPanelActive => panels.Drawing.IsOpen;
 
     /// <summary>The viewer is wanted open: a fetch that ends after the user closed it keeps the drawing without showing it.</summary>
     private bool drawingWanted;
@@ -27,29 +31,23 @@ public sealed partial class InterfaceController
     /// <summary>The names whose drawing is being found or fetched: a second request for one waits for the first.</summary>
     private readonly HashSet<string> drawingsUnderWay = [];
 
-    public void togglePNGPanel()
+    private void WireDrawingPanel()
     {
-        if (pngPanelActive)
-        {
-            SetTitle("");
-            HideDrawing();
-            pngPanelActive = false;
-            return;
-        }
-        SetTitle(DrawingTitle);
-        pngPanelActive = true;
-        StartRoutine(OpenPng());
+        panels.Drawing.Opened += () => StartRoutine(OpenPng());
+        panels.Drawing.Closed += HideDrawing;
     }
+
+    /// <summary>Opens the drawing panel, titled "Open PNG", and finds the drawing; or closes it.</summary>
+    public void togglePNGPanel() => panels.Toggle(panels.Drawing);
 
     /// <summary>Finds and shows the drawing again, leaving the toggle and the title as they are.</summary>
     public void OpenPngFile() => StartRoutine(OpenPng());
 
+    /// <summary>Hides the drawing: clears the title line and puts the toolbar's drawing button out.</summary>
     public void ClosePNGPanel()
     {
-        SetTitle("");
+        panels.Close(panels.Drawing);
         HideDrawing();
-        pngPanelActive = false;
-        switchButtonImageController?.SwitchPNGImage();
     }
 
     /// <summary>Escape closes the drawing first, when it is open.</summary>

@@ -33,7 +33,11 @@ public sealed class AppWindow : IDisposable
         thread.Start();
     }
 
-    public void Session(Action<Engine> open, Action<AppSession> script)
+    /// <summary>
+    /// Runs a session; with <paramref name="windowInput"/> the host reads the window's own mouse and keyboard
+    /// (events sent to the display, as by xdotool) instead of the scripted mouse.
+    /// </summary>
+    public void Session(Action<Engine> open, Action<AppSession> script, bool windowInput = false)
     {
         var done = new TaskCompletionSource();
         work.Add(() =>
@@ -43,7 +47,8 @@ public sealed class AppWindow : IDisposable
                 window ??= new DesktopWindow(new WindowOptions { Width = Width, Height = Height });
                 using var folders = new SessionFolders();
                 var mouse = new QueuedMouse();
-                using var host = new DesktopHost(window, ownsWindow: false, Controllers.Scenes.ShowroomScenes.Register, mouse);
+                using var host = new DesktopHost(window, ownsWindow: false, Controllers.Scenes.ShowroomScenes.Register,
+                    windowInput ? new RaylibDeviceInput() : mouse);
                 open(host.Engine);
                 script(new AppSession(host, mouse));
                 done.SetResult();
@@ -97,6 +102,13 @@ public sealed class AppSession(DesktopHost host, QueuedMouse mouse)
         RunFrames(4);
     }
 
+    /// <summary>A key pressed in one frame and let go in the next, as the keyboard reports it (Enter also submits).</summary>
+    public void PressKey(Key key)
+    {
+        mouse.AddKeys(new KeyboardFrame("", key == Key.Backspace, key == Key.Enter) { Pressed = [key], Held = [key] }, KeyboardFrame.None);
+        RunFrames(3);
+    }
+
     /// <summary>The next frames, the last one written to a PNG; read back as a screenshot.</summary>
     public Screenshot Shot(string name, int frames = 3)
     {
@@ -116,10 +128,11 @@ public sealed class AppSession(DesktopHost host, QueuedMouse mouse)
     }
 }
 
-/// <summary>Mouse frames played one a frame as tests add them; in between the mouse rests outside the window.</summary>
+/// <summary>Mouse and keyboard frames played one a frame as tests add them; in between the mouse rests outside the window and no key is down.</summary>
 public sealed class QueuedMouse : IDeviceInput
 {
     private readonly Queue<MouseFrame> frames = new();
+    private readonly Queue<KeyboardFrame> keys = new();
 
     internal void Add(params MouseFrame[] more)
     {
@@ -129,7 +142,13 @@ public sealed class QueuedMouse : IDeviceInput
 
     MouseFrame IDeviceInput.ReadMouse() => frames.TryDequeue(out var f) ? f : new MouseFrame { Position = new(-50, -50) };
 
-    KeyboardFrame IDeviceInput.ReadKeyboard() => KeyboardFrame.None;
+    internal void AddKeys(params KeyboardFrame[] more)
+    {
+        foreach (KeyboardFrame k in more)
+            keys.Enqueue(k);
+    }
+
+    KeyboardFrame IDeviceInput.ReadKeyboard() => keys.TryDequeue(out var k) ? k : KeyboardFrame.None;
 
     IReadOnlyList<string> IDeviceInput.ReadDroppedFiles() => [];
 }
