@@ -157,4 +157,49 @@ public sealed class DownloadTests : IDisposable
         Assert.NotNull(target.GetComponent<ImgTargetController>());
         Assert.Empty(Directory.GetFiles(host.Engine.Services.Files.PersistentDataPath, "*", SearchOption.AllDirectories));
     }
+
+    [Fact]
+    public async Task TheValvesCardDownloadsItsProductsWhenFoundTheRingCountingUp()
+    {
+        await using var server = new LoopbackServer(async context =>
+        {
+            // In pieces, so the ring has something to count.
+            context.Response.ContentLength = BoxObj.Length * 50;
+            for (int i = 0; i < 50; i++)
+            {
+                await context.Response.Body.WriteAsync(BoxObj);
+                await context.Response.Body.FlushAsync();
+                await Task.Delay(4);
+            }
+        });
+        using var ar = new ArHarness(new HttpWeb());
+        ar.Host.Engine.Services.Settings.SetString(Controllers.Common.CatalogueAddress.SettingKey, server.BaseAddress);
+        SceneObject valves = ar.Target(ArTargets.Valves);
+        var shown = new List<string>();
+
+        ar.LookAt(ArTargets.Valves);
+        ar.Host.RunUntil(() =>
+        {
+            string text = ar.Game.progressBar!.progressText!.Value;
+            if (ar.Game.progressBar.SceneObject.ActiveSelf && shown.LastOrDefault() != text)
+                shown.Add(text);
+            return valves.Transform.Find("Pivot1") is not null;
+        }, Patience);
+
+        string[] names = valves.GetComponent<CatalogueCard>()!.productNames;
+        Assert.Equal(
+            names.Select(n => "/MODEL_OBJ/" + Uri.EscapeDataString(n) + ".obj"),
+            server.Targets);
+        for (int i = 0; i < names.Length; i++)
+        {
+            Transform pivot = valves.Transform.Find("Pivot" + i)!;
+            Assert.Equal(names[i], pivot.GetChild(0).SceneObject.Name);
+            Vec3 layout = ArrangementLayout.Position(i, names.Length, valves.GetComponent<CatalogueCard>()!.scaleAdjustment);
+            Assert.True((pivot.LocalPosition - layout).Length < 1e-4f, $"{pivot.LocalPosition} is not {layout}");
+        }
+        List<int> percents = shown.Select(t => int.Parse(t.TrimEnd('%'))).ToList();
+        Assert.True(percents.Count(p => p is > 0 and < 100) >= 2, string.Join(" ", shown));
+        Assert.True(valves.GetComponent<CatalogueCard>()!.downloaded);
+        Assert.False(ar.Game.progressBar!.SceneObject.ActiveSelf);
+    }
 }
