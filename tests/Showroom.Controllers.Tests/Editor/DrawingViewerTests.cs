@@ -75,6 +75,13 @@ public sealed class DrawingViewerTests
 
         Assert.Single(server.Targets);
         Assert.Equal("", editor.Ui.notificationText!.Value);
+
+        // Shown again by the operation offered to other controls: the toggle and the title stay as they are.
+        editor.Ui.ClosePNGPanel();
+        editor.Ui.OpenPngFile();
+        editor.Host.RunUntil(() => SheetShown(editor), Patience);
+        Assert.False(editor.Ui.pngPanelActive);
+        Assert.Equal("", editor.Title);
     }
 
     public static TheoryData<int, string, byte[]> AnswersThatAreNoDrawing => new()
@@ -107,6 +114,26 @@ public sealed class DrawingViewerTests
         Assert.NotEmpty(editor.Host.Log.Messages(LogLevel.Error));
         editor.Host.RunSeconds(InterfaceController.NotificationSeconds + 0.1f);
         Assert.Equal("", editor.Ui.notificationText.Value);
+    }
+
+    [Theory]
+    [InlineData("http://catalogue.example", InterfaceController.NoInternetMessage, 0)]
+    [InlineData("http://127.0.0.1:9", InterfaceController.DrawingNotAvailableMessage, 1)]
+    public void OfflineOnlyAServerOnThisMachineIsAsked(string address, string message, int requests)
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        editor.Host.Engine.Services.Settings.SetString(CatalogueAddress.SettingKey, address);
+        editor.Host.Network.IsReachable = false;
+        var web = (Runtime.Headless.ScriptedWeb)editor.Host.Web;
+        web.NetworkFailure = "Connection refused";
+
+        editor.Images.pngButton!.Button.Press();
+        editor.Host.RunFrames(3);
+
+        Assert.Equal(message, editor.Ui.notificationText!.Value);
+        Assert.Equal(requests, web.RequestedUrls.Count);
+        Assert.False(EditorHarness.Shown(editor.Ui.pngPanel));
+        Assert.True(editor.Images.pngButton.ShowsOff);
     }
 
     [Fact]
