@@ -1,4 +1,5 @@
 using Showroom.Controllers.Common;
+using Showroom.Library.Files;
 using Showroom.Library.Folder;
 using Showroom.Runtime;
 using Showroom.Runtime.UI;
@@ -112,7 +113,7 @@ public sealed partial class InterfaceController
     }
 
     /// <summary>Exports a copy of the model under edit into a folder the user picks, named as typed (or after the model).</summary>
-    public void ExportModel(ExportFormat format)
+    public void ExportModel(MeshFileFormat format)
     {
         if (objectInCenter is null || ModelMesh is null)
         {
@@ -123,13 +124,13 @@ public sealed partial class InterfaceController
             return;
         string typed = inputText?.Value ?? "";
         string name = typed.Length > 0 ? typed : objectInCenter.Name;
-        string extension = ModelExport.Extension(format);
+        string extension = MeshFileFormats.Extension(format);
         fileChooser.ChooseFolder($"Export {name}{extension} into…", "Export here", exportFolder ?? FileChooser.HomeFolder, folder =>
         {
             if (ModelMesh is not { } mesh)
                 return;
             exportFolder = folder;
-            SetSaveOutput(ModelExport.Write(mesh.ReadOnlyData, name, format, folder, Engine.Services.Files.PersistentDataPath));
+            SetSaveOutput(ModelExport.Write(ModelFileReader.Files(Engine), mesh.ReadOnlyData, name, format, folder, Engine.Services.Files.PersistentDataPath));
         });
     }
 

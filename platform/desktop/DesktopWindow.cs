@@ -26,6 +26,7 @@ public sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("The window could not be opened; is a display available?");
         // Escape belongs to the application's panels, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        Input.NativeGlfw.HookMouseButtons();
         Font = UiFont.LoadSystemOrDefault();
     }
 
@@ -61,6 +62,7 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         Font.Dispose();
+        Input.NativeGlfw.Unhook();
         Raylib.CloseWindow();
     }
 }
