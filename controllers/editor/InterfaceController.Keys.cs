@@ -5,8 +5,9 @@ namespace Showroom.Controllers.Editor;
 public sealed partial class InterfaceController
 {
     /// <summary>
-    /// Desktop habits: Enter performs the section while the section panel is open; Escape closes the panel opened
-    /// last, or asks to quit when none is open. A question over the window takes the keys itself, so none of them
+    /// Desktop habits: Enter performs the section while the section panel is open; with the saved models listed,
+    /// Enter opens the selected one and Delete asks to delete it; Escape closes the panel opened last, or asks to
+    /// quit when none is open. A question over the window takes the keys itself, so none of them
     /// reaches this while it is up.
     /// </summary>
     private void HandleKeys()
@@ -14,6 +15,10 @@ public sealed partial class InterfaceController
         Input input = Engine.Input;
         if (input.GetKeyDown(Key.Enter) && clipOperationActive)
             Clip();
+        else if (input.GetKeyDown(Key.Enter) && openPanelActive)
+            Load();
+        else if (input.GetKeyDown(Key.Delete) && openPanelActive)
+            DeleteSavedModel();
         if (!input.GetKeyDown(Key.Escape))
             return;
         if (fileChooser is { IsOpen: true } or { JustClosed: true })
