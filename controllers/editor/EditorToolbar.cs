@@ -9,15 +9,15 @@ namespace Showroom.Controllers.Editor;
 public static class EditorToolbar
 {
     public const float Width = 72f;
-    private const float Size = 48f;
-    private const float Spacing = 3f;
+    // Fourteen buttons fit a 720-high window.
+    private const float Size = 46f;
+    private const float Spacing = 2f;
 
     public static void Build(Transform canvas, InterfaceController ui, SwitchButtonImage images)
     {
         int order = 0;
-        float height = 13 * Size + 12 * Spacing + 20f;
         Image panel = Ui.Panel(canvas, "MainPanel");
-        panel.RectTransform!.Place(Ui.LeftMiddle, Ui.LeftMiddle, InterfaceController.MainPanelShown, new Vec2(Width, height), Ui.LeftMiddle);
+        panel.RectTransform!.Place(Ui.LeftMiddle, Ui.LeftMiddle, InterfaceController.MainPanelShown, new Vec2(Width, 0f), Ui.LeftMiddle);
         ui.mainPanel = panel.SceneObject;
 
         ButtonImages Add(string name, IconName icon, Action onClick)
@@ -50,6 +50,7 @@ public static class EditorToolbar
         images.colorButton = Panel("Colour", IconName.Colour, panels.Colours);
         images.settingButton = Panel("Settings", IconName.Settings, panels.Settings);
         images.exitButton = Panel("Exit", IconName.Exit, panels.Exit);
+        panel.RectTransform.SizeDelta = new Vec2(Width, order * Size + (order - 1) * Spacing + 20f);
 
         Sprite left = Icons.Get(IconName.ArrowLeft, IconStyle.Plain), right = Icons.Get(IconName.ArrowRight, IconStyle.Plain);
         Image tab = Ui.Panel(panel.Transform, "HideButton");
