@@ -20,6 +20,7 @@ public sealed partial class InterfaceController
         foreach (string path in Engine.Input.DroppedFiles)
             OpenModelFile(path);
         HandleKeys();
+        StepSectionPlane();
     }
 
     /// <summary>Opens a model file in place of the model under edit; a file that cannot be read changes nothing.</summary>
