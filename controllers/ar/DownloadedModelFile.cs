@@ -1,15 +1,21 @@
+using Showroom.Library.Files;
+
 namespace Showroom.Controllers.Ar;
 
 /// <summary>
 /// The file a target's downloaded model lives in while it is imported: inside the persistent data folder, named
 /// after the model with ".obj", the name made safe as a file name so it can never point outside the folder.
+/// It is read as any OBJ file is, by <see cref="ModelFiles.Read"/> with <see cref="Format"/>.
 /// </summary>
 public static class DownloadedModelFile
 {
     private const int MaxNameLength = 200;
     private static readonly char[] unsafeCharacters = ['/', '\\', '<', '>', ':', '"', '|', '?', '*'];
 
-    public static string PathFor(string dataFolder, string modelName) => Path.Combine(dataFolder, SafeName(modelName) + ".obj");
+    public const MeshFileFormat Format = MeshFileFormat.Obj;
+
+    public static string PathFor(string dataFolder, string modelName) =>
+        Path.Combine(dataFolder, SafeName(modelName) + MeshFileFormats.Extension(Format));
 
     /// <summary>
     /// The name with path separators, characters file systems refuse and control characters turned into "_", no

@@ -43,7 +43,7 @@ public sealed partial class InterfaceController
     private void StepPlaneWithKeys()
     {
         int steps = ArrowSteps();
-        if (steps == 0 || slider is null || ModelMesh is not { } mesh || exitPanel is { ActiveSelf: true })
+        if (steps == 0 || slider is null || ModelMesh is not { } mesh)
             return;
         double step = SectionPlanes.Step(mesh.Bounds, activePlane, Engine.Input.GetKey(Key.Shift));
         // To the next whole steps that way, so the read-out shows round positions.

@@ -11,24 +11,8 @@ public sealed partial class InterfaceController
 
     public bool planeXinverted, planeYinverted, planeZinverted;
 
-    public void toggleClipOperation()
-    {
-        if (clipOperationActive)
-        {
-            SetTitle("");
-            clipPanel?.SetActive(false);
-            DisablePlanesAndSlider();
-            switchButtonImageController?.SetDefaultClipButtons();
-            clipOperationActive = false;
-        }
-        else
-        {
-            disableAllPanels();
-            SetTitle("Sections");
-            clipPanel?.SetActive(true);
-            clipOperationActive = true;
-        }
-    }
+    /// <summary>Opens or closes the section panel; closing it hides the planes and the slider.</summary>
+    public void toggleClipOperation() => panels.Toggle(panels.Sections);
 
     public void ClipX() => SelectAxis(0, "Section X", "X :", planeX);
     public void ClipY() => SelectAxis(1, "Section Y", "Y :", planeY);

@@ -89,7 +89,18 @@ public sealed class UiSystem
     /// scrolling list, or a dropdown list is open (a press anywhere then chooses an option or closes the list).
     /// </summary>
     public bool TakesPointerAt(Vec2 screen) =>
-        ExpandedDropdownAt(screen) is not null || ControlAt(screen) is not null || ScrollRectAt(screen) is not null;
+        ShownDialog() is not null || ExpandedDropdownAt(screen) is not null || ControlAt(screen) is not null || ScrollRectAt(screen) is not null;
+
+    /// <summary>The dialog that takes the keys and presses: the shown one drawn last, or null.</summary>
+    public Dialog? ShownDialog()
+    {
+        Dialog? top = null;
+        foreach (Canvas canvas in Canvases())
+            foreach (RectTransform rect in DrawOrder(canvas))
+                if (rect.SceneObject.GetComponent<Dialog>() is { Enabled: true } dialog)
+                    top = dialog;
+        return top;
+    }
 
     /// <summary>An open dropdown list under a screen point, with the option there (−1 for none).</summary>
     private (Dropdown Dropdown, int Option)? ExpandedDropdownAt(Vec2 screen)
@@ -104,11 +115,12 @@ public sealed class UiSystem
     /// <summary>
     /// The frame's input as the 3D view sees it, judged against the UI before the UI acts on it: a primary-pointer
     /// press that the UI takes is neither pressed nor held for the view until it is released, a finger that
-    /// began on the UI is no touch for its whole life, the wheel over a scrolling list is the list's, and while an
-    /// input field has the keyboard the only key is Escape.
+    /// began on the UI is no touch for its whole life, the wheel over a scrolling list is the list's, while an
+    /// input field has the keyboard the only key is Escape, and while a dialog is shown there is no key and no wheel.
     /// </summary>
     internal InputState ForView(InputState input)
     {
+        bool dialog = ShownDialog() is not null;
         if (input.PointerPressed)
             uiHasPointer = TakesPointerAt(input.PointerPosition);
         bool pointerTaken = uiHasPointer;
@@ -127,8 +139,9 @@ public sealed class UiSystem
             if (!taken)
                 touches.Add(touch);
         }
-        bool keysTaken = FieldWithKeyboard() is not null && (input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0);
-        bool wheelTaken = input.ScrollWheel != 0 && ScrollRectAt(input.PointerPosition) is not null;
+        bool anyKey = input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0;
+        bool keysTaken = (dialog || FieldWithKeyboard() is not null) && anyKey;
+        bool wheelTaken = input.ScrollWheel != 0 && (dialog || ScrollRectAt(input.PointerPosition) is not null);
         if (!pointerTaken && touches.Count == input.Touches.Count && !keysTaken && !wheelTaken)
             return input;
         return input with
@@ -137,8 +150,8 @@ public sealed class UiSystem
             ScrollWheel = wheelTaken ? 0 : input.ScrollWheel,
             PointerPressed = input.PointerPressed && !pointerTaken,
             PointerHeld = input.PointerHeld && !pointerTaken,
-            KeysPressed = keysTaken ? OnlyEscape(input.KeysPressed) : input.KeysPressed,
-            KeysHeld = keysTaken ? OnlyEscape(input.KeysHeld) : input.KeysHeld,
+            KeysPressed = !keysTaken ? input.KeysPressed : dialog ? [] : OnlyEscape(input.KeysPressed),
+            KeysHeld = !keysTaken ? input.KeysHeld : dialog ? [] : OnlyEscape(input.KeysHeld),
         };
     }
 
@@ -151,6 +164,7 @@ public sealed class UiSystem
 
     internal void Process(InputState input)
     {
+        Dialog? dialog = ShownDialog();
         if (input.PointerPressed)
             PointerPressed(input.PointerPosition);
         else if (input.PointerHeld)
@@ -159,7 +173,10 @@ public sealed class UiSystem
             PointerReleased(input.PointerPosition);
         if (input.ScrollWheel != 0)
             ScrollRectAt(input.PointerPosition)?.ScrollByWheel(input.ScrollWheel);
-        FieldWithKeyboard()?.Type(input);
+        if (dialog is null)
+            FieldWithKeyboard()?.Type(input);
+        else if (dialog.SceneObject.ActiveInHierarchy)
+            dialog.TakeKeys(input);
     }
 
     private void PointerPressed(Vec2 screen)

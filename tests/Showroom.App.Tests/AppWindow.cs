@@ -114,6 +114,13 @@ public sealed class AppSession(DesktopHost host, QueuedMouse mouse)
         RunFrames(3);
     }
 
+    /// <summary>A key pressed in one frame and let go in the next, as the keyboard reports it (Enter also submits).</summary>
+    public void PressKey(Key key)
+    {
+        mouse.AddKeys(new KeyboardFrame("", key == Key.Backspace, key == Key.Enter) { Pressed = [key], Held = [key] }, KeyboardFrame.None);
+        RunFrames(3);
+    }
+
     /// <summary>The next frames, the last one written to a PNG; read back as a screenshot.</summary>
     public Screenshot Shot(string name, int frames = 3)
     {
@@ -133,10 +140,11 @@ public sealed class AppSession(DesktopHost host, QueuedMouse mouse)
     }
 }
 
-/// <summary>Mouse frames played one a frame as tests add them; in between the mouse rests outside the window.</summary>
+/// <summary>Mouse and keyboard frames played one a frame as tests add them; in between the mouse rests outside the window and no key is down.</summary>
 public sealed class QueuedMouse : IDeviceInput
 {
     private readonly Queue<MouseFrame> frames = new();
+    private readonly Queue<KeyboardFrame> keys = new();
 
     internal void Add(params MouseFrame[] more)
     {
@@ -146,7 +154,13 @@ public sealed class QueuedMouse : IDeviceInput
 
     MouseFrame IDeviceInput.ReadMouse() => frames.TryDequeue(out var f) ? f : new MouseFrame { Position = new(-50, -50) };
 
-    KeyboardFrame IDeviceInput.ReadKeyboard() => KeyboardFrame.None;
+    internal void AddKeys(params KeyboardFrame[] more)
+    {
+        foreach (KeyboardFrame k in more)
+            keys.Enqueue(k);
+    }
+
+    KeyboardFrame IDeviceInput.ReadKeyboard() => keys.TryDequeue(out var k) ? k : KeyboardFrame.None;
 
     IReadOnlyList<string> IDeviceInput.ReadDroppedFiles() => [];
 }

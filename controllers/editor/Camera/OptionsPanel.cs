@@ -24,8 +24,7 @@ public static class OptionsPanel
         background.OnValueChanged.AddListener(_ => camera.ChangeBackgroundColor());
         camera.backgroundDropdown = background;
 
-        Toggle perspective = UiFactory.CreateToggle(panel.Transform, "PerspectiveToggle", "").At(Ui.TopLeft, 12f, -238f, 28f, 28f);
-        Ui.Label(panel.Transform, "PerspectiveLabel", "Perspective projection  (P)", Theme.BodySize).At(Ui.TopLeft, 48f, -236f, Width - 60f, 32f);
+        Toggle perspective = Ui.ToggleRow(panel.Transform, "PerspectiveToggle", "Perspective projection  (P)").At(Ui.TopLeft, 12f, -236f, Width - 24f, 32f);
         perspective.OnValueChanged.AddListener(_ => camera.ChangeCameraProjection());
         camera.perspectiveToggle = perspective;
 
