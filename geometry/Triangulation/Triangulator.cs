@@ -159,7 +159,7 @@ public sealed partial class Triangulator(IDebugLog log)
         List<HalfEdge> halfEdges = dcel.GetHalfEdges();
         for (int i = 0; i < halfEdges.Count; i++)
         {
-            if (halfEdges[i].HasBeenTraversed())
+            if (halfEdges[i].HasBeenTraversed)
                 continue;
             if (CollectPiece(halfEdges[i], piece, halfEdges.Count))
             {
@@ -190,18 +190,18 @@ public sealed partial class Triangulator(IDebugLog log)
     /// </summary>
     private static bool CollectPiece(HalfEdge start, DCEL piece, int limit)
     {
-        Vec2 q = start.GetOrigin().GetPosition();
+        Vec2 q = start.Origin.Position;
         HalfEdge h = start;
         for (int steps = 0; steps < limit; steps++)
         {
-            Vertex origin = h.GetOrigin();
+            Vertex origin = h.Origin;
             piece.AddHalfEdge(h);
             piece.AddVertex(origin);
-            h.SetHasBeenTraversed(true);
-            origin.SetIncidentEdge(h);
-            origin.SetIsOnRightChain(true);
-            h = h.GetNext();
-            if (Tolerance.SamePosition(h.GetOrigin().GetPosition(), q))
+            h.HasBeenTraversed = true;
+            origin.IncidentEdge = h;
+            origin.IsOnRightChain = true;
+            h = h.Next;
+            if (Tolerance.SamePosition(h.Origin.Position, q))
                 return true;
         }
         return false;

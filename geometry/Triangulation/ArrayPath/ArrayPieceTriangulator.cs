@@ -51,7 +51,7 @@ internal sealed partial class ArrayPieceTriangulator
         List<HalfEdge> halfEdges = dcel.GetHalfEdges();
         for (int i = 0; i < halfEdges.Count; i++)
         {
-            if (halfEdges[i].HasBeenTraversed())
+            if (halfEdges[i].HasBeenTraversed)
                 continue;
             if (!Collect(halfEdges[i], halfEdges.Count, n))
                 return false;
@@ -78,7 +78,7 @@ internal sealed partial class ArrayPieceTriangulator
     public void Unmark()
     {
         foreach (HalfEdge h in marked)
-            h.SetHasBeenTraversed(false);
+            h.HasBeenTraversed = false;
         marked.Clear();
     }
 

@@ -233,7 +233,7 @@ internal static class CapRebuild
         List<Vertex> vertices = dcel.GetVertices();
         var points = new Point2[vertices.Count];
         foreach (Vertex v in vertices)
-            points[v.GetInitialPositionInList()] = new Point2(v.GetPosition().X, v.GetPosition().Y);
+            points[v.InitialPositionInList] = new Point2(v.Position.X, v.Position.Y);
         return points;
     }
 

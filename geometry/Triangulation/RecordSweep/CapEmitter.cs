@@ -17,14 +17,14 @@ internal sealed class CapEmitter(
 
     public void Emit(Vertex v)
     {
-        if (v.GetListIndex() != -1)
+        if (v.ListIndex != -1)
         {
-            newTriangles.Add(v.GetListIndex() + indexOffset);
+            newTriangles.Add(v.ListIndex + indexOffset);
             return;
         }
-        newVertices.Add(dcel.GetVertex3dPosition(v.GetInitialPositionInList()));
+        newVertices.Add(dcel.GetVertex3dPosition(v.InitialPositionInList));
         newNormals.Add(capNormal);
-        v.SetListIndex(ListIndex);
+        v.ListIndex = ListIndex;
         newTriangles.Add(ListIndex + indexOffset);
         emittedSinceMark.Add(v);
         ListIndex++;
@@ -42,7 +42,7 @@ internal sealed class CapEmitter(
     {
         newTriangles.RemoveRange(mark.IndexCount, newTriangles.Count - mark.IndexCount);
         foreach (Vertex v in emittedSinceMark)
-            v.SetListIndex(-1);
+            v.ListIndex = -1;
         emittedSinceMark.Clear();
         int withdrawn = ListIndex - mark.ListIndex;
         newVertices.RemoveRange(newVertices.Count - withdrawn, withdrawn);

@@ -18,10 +18,10 @@ public class MonotoneTests
         foreach (HalfEdge inner in main.GetHalfEdges().Where((_, i) => i % 2 == 0))
         {
             piece.AddHalfEdge(inner);
-            piece.AddVertex(inner.GetOrigin());
-            inner.SetHasBeenTraversed(true);
-            inner.GetOrigin().SetIncidentEdge(inner);
-            inner.GetOrigin().SetIsOnRightChain(true);
+            piece.AddVertex(inner.Origin);
+            inner.HasBeenTraversed = true;
+            inner.Origin.IncidentEdge = inner;
+            inner.Origin.IsOnRightChain = true;
         }
         return (triangulator, main, piece, log);
     }
