@@ -5,15 +5,16 @@ namespace Showroom.Geometry.Triangulation;
 /// go out once, at its first use, and every use appends its index. A face that turns out not to be a
 /// triangle is withdrawn: its indices go, and so do the vertices that were first emitted for it.
 /// </summary>
-internal sealed class CapEmitter(
-    DCEL dcel, List<Vec3> newVertices, List<Vec3> newNormals, List<int> newTriangles,
-    Vec3 planeNormal, int indexOffset, int listIndex)
+internal sealed class CapEmitter(DCEL dcel, CapMesh cap, Vec3 planeNormal, int indexOffset)
 {
+    private readonly List<Vec3> newVertices = cap.Vertices;
+    private readonly List<Vec3> newNormals = cap.Normals;
+    private readonly List<int> newTriangles = cap.Triangles;
     private readonly Vec3 capNormal = -planeNormal;
     private readonly List<Vertex> emittedSinceMark = [];
 
     /// <summary>The number of cap vertices numbered so far in the call.</summary>
-    public int ListIndex { get; private set; } = listIndex;
+    public int ListIndex { get; private set; } = cap.Vertices.Count;
 
     public void Emit(Vertex v)
     {

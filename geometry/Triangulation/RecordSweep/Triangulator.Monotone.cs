@@ -4,7 +4,7 @@ public sealed partial class Triangulator
 {
     /// <summary>
     /// Triangulates one y-monotone piece, held in <paramref name="monotoneDcel"/> as the piece walk
-    /// leaves it, and emits its triangles into the output lists of the running call.
+    /// leaves it, and emits its triangles into <paramref name="cap"/>, numbering new cap vertices on from those it holds.
     /// 1. Sort the piece; mark the left chain (reached from the top along next) and check that neither
     ///    chain rises; a rising chain is logged and the piece is left out.
     /// 2. Stack algorithm: each vertex connects to the stacked vertices of the other chain, or to those
@@ -12,14 +12,8 @@ public sealed partial class Triangulator
     /// 3. Walk every face that starts on a diagonal along prev and emit its corners (clockwise). A face
     ///    that is not a triangle is withdrawn and the rest of the piece is abandoned.
     /// </summary>
-    public void TriangulateMonotone(
-        DCEL monotoneDcel, DCEL dcel, List<Vec3> newVertices, List<Vec3> newNormals, List<int> newTriangles,
-        Vec3 planeNormal, int indexOffset, ref int listIndex)
-    {
-        var emitter = new CapEmitter(dcel, newVertices, newNormals, newTriangles, planeNormal, indexOffset, listIndex);
-        TriangulatePiece(monotoneDcel, emitter);
-        listIndex = emitter.ListIndex;
-    }
+    public void TriangulateMonotone(DCEL monotoneDcel, DCEL dcel, CapMesh cap, Vec3 planeNormal, int indexOffset) =>
+        TriangulatePiece(monotoneDcel, new CapEmitter(dcel, cap, planeNormal, indexOffset));
 
     private void TriangulatePiece(DCEL monotoneDcel, CapEmitter emitter)
     {
