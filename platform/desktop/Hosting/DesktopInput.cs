@@ -17,6 +17,9 @@ internal sealed class DesktopInput(IDeviceInput device)
     private bool leftWasDown;
     private Selectable? pressed;
 
+    /// <summary>Input already came that the frames to come will report.</summary>
+    public bool Pending => device.InputPending;
+
     /// <summary>The pointer's controls after the last read, for the UI's highlights.</summary>
     public UiPointer Pointer { get; private set; }
 

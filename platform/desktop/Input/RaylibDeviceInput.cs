@@ -28,7 +28,7 @@ internal sealed class RaylibDeviceInput : IDeviceInput
             Wheel = Raylib.GetMouseWheelMove(),
             ControlDown = ControlDown,
         };
-        NativeGlfw.DrainInto(buttons);
+        WindowEvents.DrainInto(buttons);
         return buttons.Next(live);
     }
 
