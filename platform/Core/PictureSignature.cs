@@ -132,6 +132,7 @@ public static class PictureSignature
                 case Dropdown dropdown:
                     h.Add(dropdown.IsExpanded);
                     h.Add(dropdown.Value);
+                    h.Add(dropdown.FirstShown);
                     foreach (string option in dropdown.Options)
                         h.Add(option.GetHashCode(StringComparison.Ordinal));
                     break;

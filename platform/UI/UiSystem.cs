@@ -91,21 +91,27 @@ public sealed class UiSystem
     public bool TakesPointerAt(Vec2 screen) =>
         ExpandedDropdownAt(screen) is not null || ControlAt(screen) is not null || ScrollRectAt(screen) is not null;
 
-    /// <summary>An open dropdown list under a screen point, with the option there (−1 for none).</summary>
-    private (Dropdown Dropdown, int Option)? ExpandedDropdownAt(Vec2 screen)
+    /// <summary>A dropdown list is open: the pointer, the wheel and the keys are its until it closes.</summary>
+    public bool ListOpen => ExpandedDropdown() is not null;
+
+    /// <summary>The open dropdown list, with the option under a screen point (−1 for none).</summary>
+    private (Dropdown Dropdown, int Option)? ExpandedDropdownAt(Vec2 screen) =>
+        ExpandedDropdown() is { } d && d.RectTransform?.Canvas is { } canvas ? (d, d.OptionAt(canvas.ScreenToCanvas(screen))) : null;
+
+    private Dropdown? ExpandedDropdown()
     {
         foreach (Canvas canvas in Canvases())
             foreach (Dropdown d in canvas.SceneObject.GetComponentsInChildren<Dropdown>())
                 if (d.IsExpanded && d.SceneObject.ActiveInHierarchy)
-                    return (d, d.OptionAt(canvas.ScreenToCanvas(screen)));
+                    return d;
         return null;
     }
 
     /// <summary>
     /// The frame's input as the 3D view sees it, judged against the UI before the UI acts on it: a primary-pointer
     /// press that the UI takes is neither pressed nor held for the view until it is released, a finger that
-    /// began on the UI is no touch for its whole life, the wheel over a scrolling list is the list's, and while an
-    /// input field has the keyboard the only key is Escape.
+    /// began on the UI is no touch for its whole life, the wheel over a scrolling list is the list's, while an
+    /// input field has the keyboard the only key is Escape, and an open dropdown list takes the wheel and every key.
     /// </summary>
     internal InputState ForView(InputState input)
     {
@@ -127,8 +133,10 @@ public sealed class UiSystem
             if (!taken)
                 touches.Add(touch);
         }
-        bool keysTaken = FieldWithKeyboard() is not null && (input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0);
-        bool wheelTaken = input.ScrollWheel != 0 && ScrollRectAt(input.PointerPosition) is not null;
+        bool listOpen = ListOpen;
+        bool anyKey = input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0;
+        bool keysTaken = (FieldWithKeyboard() is not null || listOpen) && anyKey;
+        bool wheelTaken = input.ScrollWheel != 0 && (listOpen || ScrollRectAt(input.PointerPosition) is not null);
         if (!pointerTaken && touches.Count == input.Touches.Count && !keysTaken && !wheelTaken)
             return input;
         return input with
@@ -137,8 +145,8 @@ public sealed class UiSystem
             ScrollWheel = wheelTaken ? 0 : input.ScrollWheel,
             PointerPressed = input.PointerPressed && !pointerTaken,
             PointerHeld = input.PointerHeld && !pointerTaken,
-            KeysPressed = keysTaken ? OnlyEscape(input.KeysPressed) : input.KeysPressed,
-            KeysHeld = keysTaken ? OnlyEscape(input.KeysHeld) : input.KeysHeld,
+            KeysPressed = listOpen ? [] : keysTaken ? OnlyEscape(input.KeysPressed) : input.KeysPressed,
+            KeysHeld = listOpen ? [] : keysTaken ? OnlyEscape(input.KeysHeld) : input.KeysHeld,
         };
     }
 
@@ -157,6 +165,12 @@ public sealed class UiSystem
             PointerHeld(input.PointerPosition);
         if (input.PointerReleased)
             PointerReleased(input.PointerPosition);
+        if (ExpandedDropdown() is { } list)
+        {
+            list.ScrollByWheel(input.ScrollWheel);
+            list.TakeKeys(input.KeysPressed);
+            return;
+        }
         if (input.ScrollWheel != 0)
             ScrollRectAt(input.PointerPosition)?.ScrollByWheel(input.ScrollWheel);
         FieldWithKeyboard()?.Type(input);

@@ -25,7 +25,7 @@ internal sealed class RaylibDeviceInput : IDeviceInput
             LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left),
             RightDown = Raylib.IsMouseButtonDown(MouseButton.Right),
             MiddleDown = Raylib.IsMouseButtonDown(MouseButton.Middle),
-            Wheel = Raylib.GetMouseWheelMove(),
+            Wheel = WindowEvents.TakeWheel(),
             ControlDown = ControlDown,
         };
         WindowEvents.DrainInto(buttons);

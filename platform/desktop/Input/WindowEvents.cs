@@ -10,7 +10,8 @@ namespace Showroom.Platform.Desktop.Input;
 /// a frame and cannot wait with a time-out. Hooks on GLFW's callbacks, each passing the event on to raylib's
 /// own, queue every mouse-button event with the pointer's place (a press and a release between two frames
 /// would otherwise leave no trace) and note that something happened (a key, a movement, the wheel, typing, a
-/// resize, a dropped file, a part of the window to draw again), so a host that waits for events knows one came.
+/// resize, a dropped file, a part of the window to draw again), so a host that waits for events knows one came;
+/// the wheel's notches are added up (raylib keeps only the last of a frame's).
 /// Where GLFW cannot be found <see cref="Available"/> is false: the buttons are raylib's per-frame state and
 /// waiting is sleeping.
 /// </summary>
@@ -32,6 +33,7 @@ internal static unsafe class WindowEvents
     private static bool resolved;
     private static nint hookedWindow;
     private static volatile bool activity;
+    private static double wheel;
 
     /// <summary>GLFW's functions were found in the loaded raylib library.</summary>
     public static bool Available => Functions is not null;
@@ -86,6 +88,19 @@ internal static unsafe class WindowEvents
             while (buttons.TryDequeue(out ButtonEvent e))
                 into.Add(e);
     }
+
+    /// <summary>The wheel's notches since the last call (positive away from the user), or raylib's own without GLFW.</summary>
+    public static float TakeWheel()
+    {
+        if (!Hooked)
+            return Raylib.GetMouseWheelMove();
+        double turned = wheel;
+        wheel = 0;
+        return (float)turned;
+    }
+
+    /// <summary>The window's events are being followed.</summary>
+    public static bool Hooked => hookedWindow != 0;
 
     /// <summary>Whether an event came since the last call; clears the note.</summary>
     public static bool TakeActivity()
@@ -164,6 +179,7 @@ internal static unsafe class WindowEvents
     private static void OnScroll(nint window, double x, double y)
     {
         activity = true;
+        wheel += y;
         if (RaylibsOwn("glfwSetScrollCallback") is not 0 and nint next)
             ((delegate* unmanaged[Cdecl]<nint, double, double, void>)next)(window, x, y);
     }

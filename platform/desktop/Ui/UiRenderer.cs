@@ -158,11 +158,14 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
 
     private void DrawList(Dropdown dropdown, float scale, UiPointer pointer, int screenHeight)
     {
-        var rows = Enumerable.Range(0, dropdown.Options.Count).Select(i => ToScreen(dropdown.OptionRect(i), scale, screenHeight)).ToList();
+        int first = dropdown.FirstShown, shown = Math.Min(dropdown.ShownRows, dropdown.Options.Count - first);
+        var rows = Enumerable.Range(first, shown).Select(i => ToScreen(dropdown.OptionRect(i), scale, screenHeight)).ToList();
         var at = new Vector2(pointer.Screen.X, screenHeight - pointer.Screen.Y);
         int hovered = rows.FindIndex(r => Raylib.CheckCollisionPointRec(at, r));
         float size = (dropdown.CaptionText?.FontSize ?? 28) * scale;
-        painter.DropdownList(rows, dropdown.Options, dropdown.Value, hovered, size);
+        painter.DropdownList(rows, dropdown.Options.Skip(first).Take(shown).ToList(), dropdown.Value - first, hovered, size);
+        if (shown < dropdown.Options.Count && rows.Count > 0)
+            ControlPainter.ListScrollBar(rows[0], rows[^1], first, shown, dropdown.Options.Count);
     }
 
     private void DrawCaret(Engine engine, InputField field, Rectangle box, float scale, int screenHeight)
