@@ -92,6 +92,9 @@ public sealed class AppSession(DesktopHost host, QueuedMouse mouse)
 {
     public Engine Engine => host.Engine;
 
+    /// <summary>The scripted mouse, for frames of its own (the wheel, a drag).</summary>
+    public QueuedMouse Mouse => mouse;
+
     public void RunFrames(int frames) => host.Run(frames, null);
 
     /// <summary>A left click at a window point (pixels from the top left): move there, press, release.</summary>
