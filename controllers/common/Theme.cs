@@ -18,7 +18,7 @@ public static class Theme
     public const float ButtonSize = 44f;
     public const float RowHeight = 34f;
 
-    public static readonly Color PanelColor = Color.FromBytes(24, 28, 36, 225);
+    public static readonly Color PanelColor = Color.FromBytes(24, 28, 36);
     public static readonly Color PanelEdge = Color.FromBytes(60, 66, 80, 255);
     public static readonly Color ButtonColor = Color.FromBytes(52, 58, 72, 255);
     public static readonly Color Text = Color.FromBytes(236, 238, 242);

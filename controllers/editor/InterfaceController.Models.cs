@@ -20,6 +20,8 @@ public sealed partial class InterfaceController
         foreach (string path in Engine.Input.DroppedFiles)
             OpenModelFile(path);
         HandleKeys();
+        StepSectionPlane();
+        Remeasure();
     }
 
     /// <summary>Opens a model file in place of the model under edit; a file that cannot be read changes nothing.</summary>

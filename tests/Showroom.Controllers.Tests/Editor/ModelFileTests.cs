@@ -128,7 +128,7 @@ public class ModelFileTests
     }
 
     [Fact]
-    public void EnterPerformsTheSectionWhileTheSectionPanelIsOpenAndEscapeAsksToQuit()
+    public void EnterPerformsTheSectionWhileTheSectionPanelIsOpenAndEscapeClosesItThenAsksToQuit()
     {
         using var editor = new EditorHarness(Box.UnitCube());
         editor.Ui.toggleClipOperation();
@@ -138,6 +138,9 @@ public class ModelFileTests
         editor.Host.PressKey(Key.Enter);
         Assert.Equal(0.5, ExactVolume.Of(editor.ModelMesh.ToMeshData()), 5);
 
+        editor.Host.PressKey(Key.Escape);
+        Assert.False(editor.Ui.clipOperationActive);
+        Assert.False(EditorHarness.Shown(editor.Ui.exitPanel));
         editor.Host.PressKey(Key.Escape);
         Assert.True(EditorHarness.Shown(editor.Ui.exitPanel));
         Assert.False(editor.Host.Engine.QuitRequested);
