@@ -9,13 +9,13 @@ namespace Showroom.Controllers.Editor;
 public static class EditorToolbar
 {
     public const float Width = 72f;
-    private const float Size = 48f;
+    private const float Size = 46f;
     private const float Spacing = 3f;
 
     public static void Build(Transform canvas, InterfaceController ui, SwitchButtonImage images)
     {
         int order = 0;
-        float height = 13 * Size + 12 * Spacing + 20f;
+        float height = 14 * Size + 13 * Spacing + 20f;
         Image panel = Ui.Panel(canvas, "MainPanel");
         panel.RectTransform!.Place(Ui.LeftMiddle, Ui.LeftMiddle, InterfaceController.MainPanelShown, new Vec2(Width, height), Ui.LeftMiddle);
         ui.mainPanel = panel.SceneObject;
@@ -32,6 +32,7 @@ public static class EditorToolbar
         images.openButton = Add("Open", IconName.Open, () => { ui.OpenSavedModelList(); images.SwitchOpenImage(); });
         images.saveButton = Add("Save", IconName.Save, () => { ui.toggleSavePanel(); images.SwitchSaveImage(); });
         images.pngButton = Add("Drawing", IconName.Drawing, () => ui.CallShowMessage("Technical drawings are not available in this version."));
+        Add("Screenshot", IconName.Screenshot, ui.TakeScreenshot).Button.Tooltip = $"Screenshot ({InterfaceController.ScreenshotKey})";
         images.viewsButton = Add("Views", IconName.Views, () => { ui.toggleViewsPanel(); images.SwitchViewsImage(); });
         images.displayButton = Add("Display", IconName.Display, () => { ui.toggleDisplayModePanel(); images.SwitchDisplayImage(); });
         images.clipButton = Add("Sections", IconName.Section, () => { ui.toggleClipOperation(); images.SwitchClipImage(); });

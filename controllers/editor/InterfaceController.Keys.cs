@@ -11,6 +11,7 @@ public sealed partial class InterfaceController
     private void HandleKeys()
     {
         Input input = Engine.Input;
+        HandleScreenshotKey();
         if (input.GetKeyDown(Key.Enter) && clipOperationActive)
             Clip();
         if (!input.GetKeyDown(Key.Escape) || exitPanel is null)
