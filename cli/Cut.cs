@@ -1,5 +1,4 @@
 using Showroom.Geometry;
-using Showroom.Geometry.Measurement;
 
 namespace Showroom.Cli;
 
@@ -30,10 +29,9 @@ public readonly record struct Cut(string Axis, Vec3 Normal, int AxisIndex, float
         return new(axis, normal, index, NumberFormat.ParseFinite(text[(colon + 1)..], $"--cut {text}"));
     }
 
-    /// <summary>The plane position: the bounds centre of the mesh being cut, moved to the coordinate along the axis.</summary>
-    public Vec3 PositionIn(MeshBounds bounds)
+    /// <summary>The plane position: <paramref name="c"/>, the bounds centre of the mesh being cut, moved to the coordinate along the axis.</summary>
+    public Vec3 PositionAround(Vec3 c)
     {
-        Vec3 c = bounds.Center;
         return AxisIndex switch
         {
             0 => c with { X = Coordinate },

@@ -35,4 +35,10 @@ public interface IFiles
 
     /// <summary>The full paths of the files directly in a folder, sorted by name.</summary>
     IReadOnlyList<string> GetFiles(string folder);
+
+    /// <summary>The full paths of the files directly in a folder, in the order the folder lists them (not sorted).</summary>
+    IReadOnlyList<string> GetFilesInFolderOrder(string folder);
+
+    /// <summary>The full paths of the folders directly in a folder, sorted by name.</summary>
+    IReadOnlyList<string> GetDirectories(string folder);
 }

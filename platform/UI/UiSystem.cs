@@ -89,7 +89,18 @@ public sealed class UiSystem
     /// scrolling list, or a dropdown list is open (a press anywhere then chooses an option or closes the list).
     /// </summary>
     public bool TakesPointerAt(Vec2 screen) =>
-        ExpandedDropdownAt(screen) is not null || ControlAt(screen) is not null || ScrollRectAt(screen) is not null;
+        ShownDialog() is not null || ExpandedDropdownAt(screen) is not null || ControlAt(screen) is not null || ScrollRectAt(screen) is not null;
+
+    /// <summary>The dialog that takes the keys and presses: the shown one drawn last, or null.</summary>
+    public Dialog? ShownDialog()
+    {
+        Dialog? top = null;
+        foreach (Canvas canvas in Canvases())
+            foreach (RectTransform rect in DrawOrder(canvas))
+                if (rect.SceneObject.GetComponent<Dialog>() is { Enabled: true } dialog)
+                    top = dialog;
+        return top;
+    }
 
     /// <summary>A dropdown list is open: the pointer, the wheel and the keys are its until it closes.</summary>
     public bool ListOpen => ExpandedDropdown() is not null;
@@ -110,11 +121,13 @@ public sealed class UiSystem
     /// <summary>
     /// The frame's input as the 3D view sees it, judged against the UI before the UI acts on it: a primary-pointer
     /// press that the UI takes is neither pressed nor held for the view until it is released, a finger that
-    /// began on the UI is no touch for its whole life, the wheel over a scrolling list is the list's, while an
-    /// input field has the keyboard the only key is Escape, and an open dropdown list takes the wheel and every key.
+    /// began on the UI is no touch for its whole life, the wheel over a scrolling list or a pan-and-zoom area is
+    /// theirs, while an input field has the keyboard the only key is Escape, an open dropdown list takes the wheel
+    /// and every key, and while a dialog is shown there is no key and no wheel.
     /// </summary>
     internal InputState ForView(InputState input)
     {
+        bool dialog = ShownDialog() is not null;
         if (input.PointerPressed)
             uiHasPointer = TakesPointerAt(input.PointerPosition);
         bool pointerTaken = uiHasPointer;
@@ -135,8 +148,9 @@ public sealed class UiSystem
         }
         bool listOpen = ListOpen;
         bool anyKey = input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0;
-        bool keysTaken = (FieldWithKeyboard() is not null || listOpen) && anyKey;
-        bool wheelTaken = input.ScrollWheel != 0 && (listOpen || ScrollRectAt(input.PointerPosition) is not null);
+        bool keysTaken = (dialog || listOpen || FieldWithKeyboard() is not null) && anyKey;
+        bool wheelTaken = input.ScrollWheel != 0
+            && (dialog || listOpen || ScrollRectAt(input.PointerPosition) is not null || ControlAt(input.PointerPosition) is PanZoomArea);
         if (!pointerTaken && touches.Count == input.Touches.Count && !keysTaken && !wheelTaken)
             return input;
         return input with
@@ -145,8 +159,8 @@ public sealed class UiSystem
             ScrollWheel = wheelTaken ? 0 : input.ScrollWheel,
             PointerPressed = input.PointerPressed && !pointerTaken,
             PointerHeld = input.PointerHeld && !pointerTaken,
-            KeysPressed = listOpen ? [] : keysTaken ? OnlyEscape(input.KeysPressed) : input.KeysPressed,
-            KeysHeld = listOpen ? [] : keysTaken ? OnlyEscape(input.KeysHeld) : input.KeysHeld,
+            KeysPressed = !keysTaken ? input.KeysPressed : dialog || listOpen ? [] : OnlyEscape(input.KeysPressed),
+            KeysHeld = !keysTaken ? input.KeysHeld : dialog || listOpen ? [] : OnlyEscape(input.KeysHeld),
         };
     }
 
@@ -159,6 +173,7 @@ public sealed class UiSystem
 
     internal void Process(InputState input)
     {
+        Dialog? dialog = ShownDialog();
         if (input.PointerPressed)
             PointerPressed(input.PointerPosition);
         else if (input.PointerHeld)
@@ -171,9 +186,14 @@ public sealed class UiSystem
             list.TakeKeys(input.KeysPressed);
             return;
         }
-        if (input.ScrollWheel != 0)
+        if (input.ScrollWheel != 0 && ControlAt(input.PointerPosition) is PanZoomArea { Interactable: true, Enabled: true } area)
+            area.Wheel(input.ScrollWheel, CanvasPoint(area, input.PointerPosition));
+        else if (input.ScrollWheel != 0)
             ScrollRectAt(input.PointerPosition)?.ScrollByWheel(input.ScrollWheel);
-        FieldWithKeyboard()?.Type(input);
+        if (dialog is null)
+            FieldWithKeyboard()?.Type(input);
+        else if (dialog.SceneObject.ActiveInHierarchy)
+            dialog.TakeKeys(input);
     }
 
     private void PointerPressed(Vec2 screen)

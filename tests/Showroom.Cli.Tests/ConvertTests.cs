@@ -27,13 +27,16 @@ public sealed class ConvertTests : IDisposable
         var toObj = CliRun.Of("convert", model, folder.File("bolt.obj"));
         var toModel = CliRun.Of("convert", folder.File("bolt.obj"), folder.File("Bolt copy"));
         var copy = CliRun.Of("convert", folder.File("Bolt copy"), folder.File("again.bin"), "--to", "model");
+        var renamed = CliRun.Of("convert", model, folder.File("Bolt M10"));
 
-        Assert.Equal((0, 0, 0), (toObj.ExitCode, toModel.ExitCode, copy.ExitCode));
+        Assert.Equal((0, 0, 0, 0), (toObj.ExitCode, toModel.ExitCode, copy.ExitCode, renamed.ExitCode));
         var back = ModelRecordReader.Read(File.ReadAllBytes(folder.File("again.bin")));
         Assert.Equal(Bits(Tetrahedron.Vertices), Bits(back.vertices));
         Assert.Equal(Bits(Tetrahedron.Normals), Bits(back.normals));
         Assert.Equal(Tetrahedron.Triangles, back.triangles);
-        Assert.Equal("again.bin", back.objectName);
+        // A saved model keeps its own name through every conversion; an OBJ has none and gives its file's.
+        Assert.Equal("bolt", back.objectName);
+        Assert.Equal("Bolt", ModelRecordReader.Read(File.ReadAllBytes(folder.File("Bolt M10"))).objectName);
     }
 
     [Fact]
@@ -46,7 +49,8 @@ public sealed class ConvertTests : IDisposable
         var toObj = CliRun.Of("convert", folder.File("tet.stl"), folder.File("back"), "--to", "obj");
 
         Assert.Equal((0, 0), (toStl.ExitCode, toObj.ExitCode));
-        Assert.Contains("4 vertices, 12 indices", toObj.Stdout);
+        // STL gives corners only: each of the tetrahedron's sharp corners takes a normal per face, as the editor shows it.
+        Assert.Contains("12 vertices, 12 indices", toObj.Stdout);
         var back = ObjReader.Read(folder.File("back"));
         Assert.Equal(Corners(Tetrahedron), Corners(back));
         Assert.Empty(Directory.GetFiles(folder.Path, "*.partial", SearchOption.AllDirectories));
