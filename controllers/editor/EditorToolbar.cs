@@ -40,7 +40,7 @@ public static class EditorToolbar
         images.scanButton = Add("Scan", IconName.Scan, () => { images.SwitchScanImage(); ui.ScanModel(); });
         images.openButton = Panel("Open", IconName.Open, panels.SavedModels);
         images.saveButton = Panel("Save", IconName.Save, panels.Save);
-        images.pngButton = Add("Drawing", IconName.Drawing, () => ui.CallShowMessage("Technical drawings are not available in this version."));
+        images.pngButton = Panel("Drawing", IconName.Drawing, panels.Drawing);
         images.viewsButton = Panel("Views", IconName.Views, panels.Views);
         images.displayButton = Panel("Display", IconName.Display, panels.Display);
         images.clipButton = Panel("Sections", IconName.Section, panels.Sections);

@@ -6,8 +6,8 @@ public sealed partial class InterfaceController
 {
     /// <summary>
     /// Desktop habits: Enter performs the section while the section panel is open; with the saved models listed,
-    /// Enter opens the selected one and Delete asks to delete it; Escape closes the panel opened last, or asks to
-    /// quit when none is open. A question over the window takes the keys itself, so none of them
+    /// Enter opens the selected one and Delete asks to delete it; Escape closes the drawing or the panel opened
+    /// last, or asks to quit when none is open. A question over the window takes the keys itself, so none of them
     /// reaches this while it is up.
     /// </summary>
     private void HandleKeys()
@@ -23,7 +23,7 @@ public sealed partial class InterfaceController
             return;
         if (fileChooser is { IsOpen: true } or { JustClosed: true })
             return; // the chooser closes itself on Escape
-        if (!panels.CloseTop())
+        if (!CloseDrawingOnEscape() && !panels.CloseTop())
             OpenExitPanel();
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class InterfaceController
         foreach (string path in Engine.Input.DroppedFiles)
             OpenModelFile(path);
         HandleKeys();
+        StepSectionPlane();
         Remeasure();
     }
 

@@ -92,6 +92,9 @@ public sealed class AppSession(DesktopHost host, QueuedMouse mouse)
 {
     public Engine Engine => host.Engine;
 
+    /// <summary>The scripted mouse, for frames of its own (the wheel, a drag).</summary>
+    public QueuedMouse Mouse => mouse;
+
     public void RunFrames(int frames) => host.Run(frames, null);
 
     /// <summary>A left click at a window point (pixels from the top left): move there, press, release.</summary>
@@ -100,6 +103,23 @@ public sealed class AppSession(DesktopHost host, QueuedMouse mouse)
         mouse.Add(new MouseFrame { Position = new(x, y) }, new MouseFrame { Position = new(x, y), LeftDown = true },
             new MouseFrame { Position = new(x, y) });
         RunFrames(4);
+    }
+
+    /// <summary>A left drag from one window point to another in <paramref name="steps"/> frames of movement, then the release.</summary>
+    public void Drag(float x0, float y0, float x1, float y1, int steps = 8)
+    {
+        mouse.Add(new MouseFrame { Position = new(x0, y0) }, new MouseFrame { Position = new(x0, y0), LeftDown = true });
+        for (int i = 1; i <= steps; i++)
+            mouse.Add(new MouseFrame { Position = new(x0 + (x1 - x0) * i / steps, y0 + (y1 - y0) * i / steps), LeftDown = true });
+        mouse.Add(new MouseFrame { Position = new(x1, y1) });
+        RunFrames(steps + 4);
+    }
+
+    /// <summary>Wheel notches (positive away from the user) with the pointer at a window point.</summary>
+    public void Wheel(float x, float y, float notches)
+    {
+        mouse.Add(new MouseFrame { Position = new(x, y) }, new MouseFrame { Position = new(x, y), Wheel = notches });
+        RunFrames(3);
     }
 
     /// <summary>A key pressed in one frame and let go in the next, as the keyboard reports it (Enter also submits).</summary>

@@ -26,10 +26,10 @@ internal sealed class RaylibDeviceInput : IDeviceInput
             LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left),
             RightDown = Raylib.IsMouseButtonDown(MouseButton.Right),
             MiddleDown = Raylib.IsMouseButtonDown(MouseButton.Middle),
-            Wheel = Raylib.GetMouseWheelMove(),
+            Wheel = WindowEvents.TakeWheel(),
             ControlDown = ControlDown,
         };
-        NativeGlfw.DrainInto(buttons);
+        WindowEvents.DrainInto(buttons);
         return buttons.Next(live);
     }
 
