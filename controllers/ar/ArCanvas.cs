@@ -46,6 +46,7 @@ public static class ArCanvas
         game.openEditorButton = open.SceneObject;
 
         BuildHelp(canvas, game);
+        ProgressRing.Build(canvas, game);
 
         Image hint = Ui.Panel(canvas, "Hint").At(Ui.BottomCentre, 0f, Theme.Margin, 1000f, 40f);
         Ui.Label(hint.Transform, "HintText", HintText, Theme.SmallSize, TextAnchor.MiddleCenter).At(Ui.Centre, 0f, 0f, 980f, 36f);

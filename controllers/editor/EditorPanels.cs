@@ -26,6 +26,7 @@ public sealed class EditorPanels
         Volume = Add("Volume", null, PanelGroup.Measures);
         Weight = Add("Weight", null, PanelGroup.Measures);
         Exit = Add("Exit", null, PanelGroup.None);
+        Drawing = Add("Drawing", InterfaceController.DrawingTitle, PanelGroup.None);
     }
 
     public EditorPanel Views { get; }
@@ -42,6 +43,9 @@ public sealed class EditorPanels
 
     /// <summary>The quit question.</summary>
     public EditorPanel Exit { get; }
+
+    /// <summary>The technical drawing, over the whole window.</summary>
+    public EditorPanel Drawing { get; }
 
     public IReadOnlyList<EditorPanel> All => panels;
 

@@ -9,15 +9,15 @@ namespace Showroom.Controllers.Editor;
 public static class EditorToolbar
 {
     public const float Width = 72f;
-    private const float Size = 48f;
-    private const float Spacing = 3f;
+    // Fourteen buttons fit a 720-high window.
+    private const float Size = 46f;
+    private const float Spacing = 2f;
 
     public static void Build(Transform canvas, InterfaceController ui, SwitchButtonImage images)
     {
         int order = 0;
-        float height = 13 * Size + 12 * Spacing + 20f;
         Image panel = Ui.Panel(canvas, "MainPanel");
-        panel.RectTransform!.Place(Ui.LeftMiddle, Ui.LeftMiddle, InterfaceController.MainPanelShown, new Vec2(Width, height), Ui.LeftMiddle);
+        panel.RectTransform!.Place(Ui.LeftMiddle, Ui.LeftMiddle, InterfaceController.MainPanelShown, new Vec2(Width, 0f), Ui.LeftMiddle);
         ui.mainPanel = panel.SceneObject;
 
         ButtonImages Add(string name, IconName icon, Action onClick)
@@ -40,7 +40,7 @@ public static class EditorToolbar
         images.scanButton = Add("Scan", IconName.Scan, () => { images.SwitchScanImage(); ui.ScanModel(); });
         images.openButton = Panel("Open", IconName.Open, panels.SavedModels);
         images.saveButton = Panel("Save", IconName.Save, panels.Save);
-        images.pngButton = Add("Drawing", IconName.Drawing, () => ui.CallShowMessage("Technical drawings are not available in this version."));
+        images.pngButton = Panel("Drawing", IconName.Drawing, panels.Drawing);
         images.viewsButton = Panel("Views", IconName.Views, panels.Views);
         images.displayButton = Panel("Display", IconName.Display, panels.Display);
         images.clipButton = Panel("Sections", IconName.Section, panels.Sections);
@@ -50,6 +50,7 @@ public static class EditorToolbar
         images.colorButton = Panel("Colour", IconName.Colour, panels.Colours);
         images.settingButton = Panel("Settings", IconName.Settings, panels.Settings);
         images.exitButton = Panel("Exit", IconName.Exit, panels.Exit);
+        panel.RectTransform.SizeDelta = new Vec2(Width, order * Size + (order - 1) * Spacing + 20f);
 
         Sprite left = Icons.Get(IconName.ArrowLeft, IconStyle.Plain), right = Icons.Get(IconName.ArrowRight, IconStyle.Plain);
         Image tab = Ui.Panel(panel.Transform, "HideButton");

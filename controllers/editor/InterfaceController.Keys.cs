@@ -5,7 +5,8 @@ namespace Showroom.Controllers.Editor;
 public sealed partial class InterfaceController
 {
     /// <summary>
-    /// Desktop habits: Enter performs the section while the section panel is open; Escape closes the panel opened
+    /// Desktop habits: Enter performs the section while the section panel is open; with the saved models listed,
+    /// Enter opens the selected one and Delete asks to delete it; Escape closes the drawing or the panel opened
     /// last, or asks to quit when none is open. A question over the window takes the keys itself, so none of them
     /// reaches this while it is up.
     /// </summary>
@@ -14,11 +15,15 @@ public sealed partial class InterfaceController
         Input input = Engine.Input;
         if (input.GetKeyDown(Key.Enter) && clipOperationActive)
             Clip();
+        else if (input.GetKeyDown(Key.Enter) && openPanelActive)
+            Load();
+        else if (input.GetKeyDown(Key.Delete) && openPanelActive)
+            DeleteSavedModel();
         if (!input.GetKeyDown(Key.Escape))
             return;
         if (fileChooser is { IsOpen: true } or { JustClosed: true })
             return; // the chooser closes itself on Escape
-        if (!panels.CloseTop())
+        if (!CloseDrawingOnEscape() && !panels.CloseTop())
             OpenExitPanel();
     }
 }

@@ -39,6 +39,7 @@ public sealed partial class InterfaceController
         panels.Sections.Closed += DisablePlanesAndSlider;
         WireMeasurePanels();
         WireLibraryPanels();
+        WireDrawingPanel();
     }
 
     public void OpenExitPanel() => panels.Open(panels.Exit);

@@ -60,7 +60,8 @@ internal static class ModelResolver
             foreach ((int id, Vec3 vector) in array.InPlace())
                 Offer(id, vector);
 
-        foreach (VectorArray array in arrays)
+        // Once filled, an element's slot no longer holds its id: an array that is both members is filled once.
+        foreach (VectorArray array in arrays.Distinct())
         {
             for (int i = 0; i < array.Items.Length; i++)
             {

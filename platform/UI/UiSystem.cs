@@ -102,21 +102,28 @@ public sealed class UiSystem
         return top;
     }
 
-    /// <summary>An open dropdown list under a screen point, with the option there (−1 for none).</summary>
-    private (Dropdown Dropdown, int Option)? ExpandedDropdownAt(Vec2 screen)
+    /// <summary>A dropdown list is open: the pointer, the wheel and the keys are its until it closes.</summary>
+    public bool ListOpen => ExpandedDropdown() is not null;
+
+    /// <summary>The open dropdown list, with the option under a screen point (−1 for none).</summary>
+    private (Dropdown Dropdown, int Option)? ExpandedDropdownAt(Vec2 screen) =>
+        ExpandedDropdown() is { } d && d.RectTransform?.Canvas is { } canvas ? (d, d.OptionAt(canvas.ScreenToCanvas(screen))) : null;
+
+    private Dropdown? ExpandedDropdown()
     {
         foreach (Canvas canvas in Canvases())
             foreach (Dropdown d in canvas.SceneObject.GetComponentsInChildren<Dropdown>())
                 if (d.IsExpanded && d.SceneObject.ActiveInHierarchy)
-                    return (d, d.OptionAt(canvas.ScreenToCanvas(screen)));
+                    return d;
         return null;
     }
 
     /// <summary>
     /// The frame's input as the 3D view sees it, judged against the UI before the UI acts on it: a primary-pointer
     /// press that the UI takes is neither pressed nor held for the view until it is released, a finger that
-    /// began on the UI is no touch for its whole life, the wheel over a scrolling list is the list's, while an
-    /// input field has the keyboard the only key is Escape, and while a dialog is shown there is no key and no wheel.
+    /// began on the UI is no touch for its whole life, the wheel over a scrolling list or a pan-and-zoom area is
+    /// theirs, while an input field has the keyboard the only key is Escape, an open dropdown list takes the wheel
+    /// and every key, and while a dialog is shown there is no key and no wheel.
     /// </summary>
     internal InputState ForView(InputState input)
     {
@@ -139,9 +146,11 @@ public sealed class UiSystem
             if (!taken)
                 touches.Add(touch);
         }
+        bool listOpen = ListOpen;
         bool anyKey = input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0;
-        bool keysTaken = (dialog || FieldWithKeyboard() is not null) && anyKey;
-        bool wheelTaken = input.ScrollWheel != 0 && (dialog || ScrollRectAt(input.PointerPosition) is not null);
+        bool keysTaken = (dialog || listOpen || FieldWithKeyboard() is not null) && anyKey;
+        bool wheelTaken = input.ScrollWheel != 0
+            && (dialog || listOpen || ScrollRectAt(input.PointerPosition) is not null || ControlAt(input.PointerPosition) is PanZoomArea);
         if (!pointerTaken && touches.Count == input.Touches.Count && !keysTaken && !wheelTaken)
             return input;
         return input with
@@ -150,8 +159,8 @@ public sealed class UiSystem
             ScrollWheel = wheelTaken ? 0 : input.ScrollWheel,
             PointerPressed = input.PointerPressed && !pointerTaken,
             PointerHeld = input.PointerHeld && !pointerTaken,
-            KeysPressed = !keysTaken ? input.KeysPressed : dialog ? [] : OnlyEscape(input.KeysPressed),
-            KeysHeld = !keysTaken ? input.KeysHeld : dialog ? [] : OnlyEscape(input.KeysHeld),
+            KeysPressed = !keysTaken ? input.KeysPressed : dialog || listOpen ? [] : OnlyEscape(input.KeysPressed),
+            KeysHeld = !keysTaken ? input.KeysHeld : dialog || listOpen ? [] : OnlyEscape(input.KeysHeld),
         };
     }
 
@@ -171,7 +180,15 @@ public sealed class UiSystem
             PointerHeld(input.PointerPosition);
         if (input.PointerReleased)
             PointerReleased(input.PointerPosition);
-        if (input.ScrollWheel != 0)
+        if (ExpandedDropdown() is { } list)
+        {
+            list.ScrollByWheel(input.ScrollWheel);
+            list.TakeKeys(input.KeysPressed);
+            return;
+        }
+        if (input.ScrollWheel != 0 && ControlAt(input.PointerPosition) is PanZoomArea { Interactable: true, Enabled: true } area)
+            area.Wheel(input.ScrollWheel, CanvasPoint(area, input.PointerPosition));
+        else if (input.ScrollWheel != 0)
             ScrollRectAt(input.PointerPosition)?.ScrollByWheel(input.ScrollWheel);
         if (dialog is null)
             FieldWithKeyboard()?.Type(input);

@@ -33,7 +33,11 @@ public sealed class AppWindow : IDisposable
         thread.Start();
     }
 
-    public void Session(Action<Engine> open, Action<AppSession> script)
+    /// <summary>
+    /// Runs a session; with <paramref name="windowInput"/> the host reads the window's own mouse and keyboard
+    /// (events sent to the display, as by xdotool) instead of the scripted mouse.
+    /// </summary>
+    public void Session(Action<Engine> open, Action<AppSession> script, bool windowInput = false)
     {
         var done = new TaskCompletionSource();
         work.Add(() =>
@@ -43,7 +47,8 @@ public sealed class AppWindow : IDisposable
                 window ??= new DesktopWindow(new WindowOptions { Width = Width, Height = Height });
                 using var folders = new SessionFolders();
                 var mouse = new QueuedMouse();
-                using var host = new DesktopHost(window, ownsWindow: false, Controllers.Scenes.ShowroomScenes.Register, mouse);
+                using var host = new DesktopHost(window, ownsWindow: false, Controllers.Scenes.ShowroomScenes.Register,
+                    windowInput ? new RaylibDeviceInput() : mouse);
                 open(host.Engine);
                 script(new AppSession(host, mouse));
                 done.SetResult();
@@ -86,6 +91,9 @@ public sealed class SessionFolders : IDisposable
 public sealed class AppSession(DesktopHost host, QueuedMouse mouse)
 {
     public Engine Engine => host.Engine;
+
+    /// <summary>The scripted mouse, for frames of its own (the wheel, a drag).</summary>
+    public QueuedMouse Mouse => mouse;
 
     public void RunFrames(int frames) => host.Run(frames, null);
 

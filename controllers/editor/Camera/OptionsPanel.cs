@@ -12,7 +12,7 @@ public static class OptionsPanel
     public static void Build(Transform canvas, InterfaceController ui, CameraController camera)
     {
         Image panel = Ui.TitledPanel(canvas, "OptionsPanel", "Settings", ui.CloseOptionsPanel)
-            .At(Ui.BottomLeft, ToolPanels.Left, Theme.Margin + 4f, Width, 372f);
+            .At(Ui.BottomLeft, ToolPanels.Left, Theme.Margin + 4f, Width, 372f + DrawingServerRow.Height);
         (camera.zoomSensitivitySlider, camera.zoomSliderValue) = Sensitivity(panel.Transform, "Zoom", 0.1f, 5f, camera.UpdateZoomSensitivity, 0);
         (camera.moveSensitivitySlider, camera.moveSliderValue) = Sensitivity(panel.Transform, "Pan", 0.1f, 5f, camera.UpdateMoveSensitivity, 1);
         (camera.rotateSensitivitySlider, camera.rotateSliderValue) = Sensitivity(panel.Transform, "Rotate", 0.1f, 10f, camera.UpdateRotateSensitivity, 2);
@@ -34,6 +34,7 @@ public static class OptionsPanel
         upAxis.OnValueChanged.AddListener(_ => camera.ChangeUpAxis());
         camera.upAxisDropdown = upAxis;
 
+        DrawingServerRow.Build(panel.Transform, Width, 56f);
         Ui.TextButton(panel.Transform, "RestoreDefaults", "Restore defaults", camera.RestoreDefaultOptions).At(Ui.BottomCentre, 0f, 12f, Width - 24f, 36f);
         panel.SceneObject.SetActive(false);
         ui.optionsPanel = panel.SceneObject;

@@ -8,19 +8,29 @@ namespace Showroom.Platform.Desktop.Input;
 /// <summary>
 /// The window's mouse, keyboard and dropped files. Typed characters, Backspace (with key repeat), Enter and Ctrl+V
 /// (the clipboard's first line) feed the focused input field; the keys of <see cref="KeyMap"/> are read for the
-/// controllers. F12 is left alone: raylib saves its own screenshot on it.
+/// controllers. F12 is left alone: raylib saves its own screenshot on it. The buttons come from the window's
+/// queue of button events where it is there, so no press or release between two frames is lost.
 /// </summary>
 internal sealed class RaylibDeviceInput : IDeviceInput
 {
-    public MouseFrame ReadMouse() => new()
+    private readonly ButtonReplay buttons = new();
+
+    public bool InputPending => buttons.Pending;
+
+    public MouseFrame ReadMouse()
     {
-        Position = Raylib.GetMousePosition(),
-        LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left),
-        RightDown = Raylib.IsMouseButtonDown(MouseButton.Right),
-        MiddleDown = Raylib.IsMouseButtonDown(MouseButton.Middle),
-        Wheel = Raylib.GetMouseWheelMove(),
-        ControlDown = ControlDown,
-    };
+        var live = new MouseFrame
+        {
+            Position = Raylib.GetMousePosition(),
+            LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+            RightDown = Raylib.IsMouseButtonDown(MouseButton.Right),
+            MiddleDown = Raylib.IsMouseButtonDown(MouseButton.Middle),
+            Wheel = WindowEvents.TakeWheel(),
+            ControlDown = ControlDown,
+        };
+        WindowEvents.DrainInto(buttons);
+        return buttons.Next(live);
+    }
 
     public KeyboardFrame ReadKeyboard()
     {

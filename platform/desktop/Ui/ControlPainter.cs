@@ -66,6 +66,20 @@ internal static class ControlPainter
         Raylib.DrawTriangle(tip + new Vector2(-arrow / 2, -arrow * 2 / 3), tip, tip + new Vector2(arrow / 2, -arrow * 2 / 3), UiTheme.Text);
     }
 
+    /// <summary>
+    /// The bar at the right of a list that shows only some of its rows: where the shown ones lie among all,
+    /// between the first and last shown rows (top to bottom in the window).
+    /// </summary>
+    public static void ListScrollBar(Rectangle firstRow, Rectangle lastRow, int first, int shown, int count)
+    {
+        float top = MathF.Min(firstRow.Y, lastRow.Y), bottom = MathF.Max(firstRow.Y + firstRow.Height, lastRow.Y + lastRow.Height);
+        float width = MathF.Max(3, firstRow.Height / 8), x = firstRow.X + firstRow.Width - width - 2;
+        float span = bottom - top;
+        Raylib.DrawRectangleRec(new Rectangle(x, top + 2, width, span - 4), UiTheme.Track);
+        float thumbTop = top + 2 + (span - 4) * first / count, thumbHeight = MathF.Max(width * 2, (span - 4) * shown / count);
+        Raylib.DrawRectangleRec(new Rectangle(x, thumbTop, width, thumbHeight), UiTheme.Fill);
+    }
+
     /// <summary>The text caret: a thin bar one line high from <paramref name="top"/>.</summary>
     public static void Caret(Vector2 top, float size) =>
         Raylib.DrawRectangleRec(new Rectangle(MathF.Round(top.X) + 1, top.Y, MathF.Max(1, MathF.Round(size / 14)), size * 1.1f), UiTheme.Caret);

@@ -12,7 +12,7 @@ namespace Showroom.Platform.Desktop.Ui;
 /// UI's drawing order (the entries of a scrolling list cut to its viewport), the default look of the controls
 /// on top of their images, then the open dropdown
 /// lists and the caret of the input field that has the keyboard, and last the tooltip of the control the
-/// pointer rests on.
+/// pointer rests on (left out of a frame that is being captured).
 /// </summary>
 internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?> pictureOf)
 {
@@ -21,9 +21,23 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
     private readonly List<Action> overlays = [];
     private readonly TooltipTimer tooltips = new();
     private bool listOpen;
+    private bool caretShown;
 
-    public void Draw(Engine engine, UiPointer pointer)
+    /// <summary>
+    /// When the UI's own look changes with nothing else moving (a tooltip due to show, the caret's blink), as
+    /// real time on the engine's clock; infinity for never.
+    /// </summary>
+    public double NextRedrawAt(Engine engine)
     {
+        double next = tooltips.NextShowAt;
+        if (caretShown)
+            next = Math.Min(next, (Math.Floor(engine.Time.RealTime / CaretBlinkSeconds) + 1) * CaretBlinkSeconds);
+        return next;
+    }
+
+    public void Draw(Engine engine, UiPointer pointer, bool capturing = false)
+    {
+        caretShown = false;
         int screenHeight = engine.Screen.Height;
         listOpen = false;
         foreach (Canvas canvas in engine.Ui.Canvases())
@@ -50,7 +64,8 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
             foreach (Action overlay in overlays)
                 overlay();
         }
-        DrawTooltip(engine, pointer, screenHeight);
+        if (!capturing)
+            DrawTooltip(engine, pointer, screenHeight);
     }
 
     private void DrawTooltip(Engine engine, UiPointer pointer, int screenHeight)
@@ -143,15 +158,19 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
 
     private void DrawList(Dropdown dropdown, float scale, UiPointer pointer, int screenHeight)
     {
-        var rows = Enumerable.Range(0, dropdown.Options.Count).Select(i => ToScreen(dropdown.OptionRect(i), scale, screenHeight)).ToList();
+        int first = dropdown.FirstShown, shown = Math.Min(dropdown.ShownRows, dropdown.Options.Count - first);
+        var rows = Enumerable.Range(first, shown).Select(i => ToScreen(dropdown.OptionRect(i), scale, screenHeight)).ToList();
         var at = new Vector2(pointer.Screen.X, screenHeight - pointer.Screen.Y);
         int hovered = rows.FindIndex(r => Raylib.CheckCollisionPointRec(at, r));
         float size = (dropdown.CaptionText?.FontSize ?? 28) * scale;
-        painter.DropdownList(rows, dropdown.Options, dropdown.Value, hovered, size);
+        painter.DropdownList(rows, dropdown.Options.Skip(first).Take(shown).ToList(), dropdown.Value - first, hovered, size);
+        if (shown < dropdown.Options.Count && rows.Count > 0)
+            ControlPainter.ListScrollBar(rows[0], rows[^1], first, shown, dropdown.Options.Count);
     }
 
     private void DrawCaret(Engine engine, InputField field, Rectangle box, float scale, int screenHeight)
     {
+        caretShown = true;
         ControlPainter.FocusFrame(box);
         if (engine.Time.RealTime % (2 * CaretBlinkSeconds) >= CaretBlinkSeconds)
             return;

@@ -66,13 +66,14 @@ public class ArrangementTests
     public void SameArrayForBothMembersGivesTwoArrays()
     {
         byte[] stream = Root(vertices: 4, normals: 4)
-            .VectorArray(4, 1).VectorClass(8, 3, "xyz", 1, 2, 3)
+            .VectorArray(4, 3).VectorClass(8, 3, "xyz", 1, 2, 3).Reference(8).VectorWithId(9, 8, 4, 5, 6)
             .Int32Array(6)
             .End()
             .ToArray();
 
         ObjectMeshData read = ModelRecordReader.Read(stream);
 
+        Assert.Equal([new Vec3(1, 2, 3), new Vec3(1, 2, 3), new Vec3(4, 5, 6)], read.vertices);
         Assert.Equal(read.vertices, read.normals);
         Assert.NotSame(read.vertices, read.normals);
     }
