@@ -117,7 +117,7 @@ public sealed partial class InterfaceController
         Vec3 hit = ray.GetPoint(distance);
         Vec3 offset = hit - centre;
         float half = planeSize * 0.5f;
-        if (distance <= 0f || MathF.Abs(offset.X) > half || MathF.Abs(offset.Y) > half || MathF.Abs(offset.Z) > half
+        if (!float.IsFinite(distance) || distance <= 0f || MathF.Abs(offset.X) > half || MathF.Abs(offset.Y) > half || MathF.Abs(offset.Z) > half
             || ModelInFront(ray, distance))
             return;
         Vec2 grabbed = camera.WorldToScreenPoint(hit);
