@@ -44,6 +44,10 @@ public class DrawingWindowTests(AppWindow window)
                 Assert.True(drawn.Count(x, y, w, h, Ink) > 2000, "with the views and the title block drawn on it");
                 Assert.Equal(0, drawn.CountAll(Orange));
 
+                // The wheel zooms about the pointer.
+                session.Wheel(sheet.Center.X, AppWindow.Height - sheet.Center.Y, 3f);
+                Assert.True(ui.zoomedDrawing.SheetRect.Width > sheet.Width * 1.5f, $"zoomed to {ui.zoomedDrawing.SheetRect.Width}");
+
                 session.PressKey(Key.Escape);
                 Assert.True(session.Shot("drawing-closed").CountAll(Orange) > 10_000, "Escape shows the model again");
 
