@@ -9,8 +9,8 @@ namespace Showroom.App;
 /// </summary>
 public sealed class BuiltInCatalogue(Func<Task<BuiltInCatalogue.Running>> start) : IBuiltInCatalogue, IDisposable
 {
-    /// <summary>A started server: where it listens, and how to stop it.</summary>
-    public sealed record Running(string BaseAddress, Func<Task> Stop);
+    /// <summary>A started server: where it listens, and how to stop it (at once, dropping its connections, once the token is cancelled).</summary>
+    public sealed record Running(string BaseAddress, Func<CancellationToken, Task> Stop);
 
     public static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(5);
 
@@ -21,7 +21,11 @@ public sealed class BuiltInCatalogue(Func<Task<BuiltInCatalogue.Running>> start)
     public static BuiltInCatalogue InDataFolder(string dataFolder) => new(async () =>
     {
         CatalogueServer server = await CatalogueServer.StartAsync(new CatalogueServerOptions { DataFolder = Path.Combine(dataFolder, FolderName) });
-        return new Running(server.BaseAddress.ToString(), async () => await server.DisposeAsync());
+        return new Running(server.BaseAddress.ToString(), async cancel =>
+        {
+            await server.StopAsync(cancel);
+            await server.DisposeAsync();
+        });
     });
 
     private Task<Running>? running;
@@ -34,15 +38,19 @@ public sealed class BuiltInCatalogue(Func<Task<BuiltInCatalogue.Running>> start)
         ? "the built-in catalogue server did not start: " + (failed.Exception.InnerException ?? failed.Exception).Message
         : null;
 
-    /// <summary>Stops the server if it runs (waiting for it to finish starting first), within <see cref="StopTimeout"/>.</summary>
+    /// <summary>
+    /// Stops the server if it runs (waiting for it to finish starting first): requests under way get
+    /// <see cref="StopTimeout"/> to finish, then their connections are dropped.
+    /// </summary>
     public void Dispose()
     {
         if (running is null)
             return;
         try
         {
-            if (running.Wait(StopTimeout) && !running.Result.Stop().Wait(StopTimeout))
-                Console.Error.WriteLine("Showroom: the built-in catalogue server did not stop in time");
+            using var patience = new CancellationTokenSource(StopTimeout);
+            if (running.Wait(StopTimeout))
+                running.Result.Stop(patience.Token).Wait();
         }
         catch (AggregateException)
         {

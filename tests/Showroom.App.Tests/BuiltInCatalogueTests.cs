@@ -23,9 +23,9 @@ public sealed class BuiltInCatalogueTests : IDisposable
     [Fact]
     public async Task ItListensOnTheLoopbackWithItsDatabaseInTheDataFolderUntilDisposed()
     {
-        using var client = new HttpClient();
         string address;
         using (var catalogue = BuiltInCatalogue.InDataFolder(data))
+        using (var client = new HttpClient())
         {
             Assert.Null(catalogue.BaseAddress);
             catalogue.Start();
@@ -40,7 +40,8 @@ public sealed class BuiltInCatalogueTests : IDisposable
             Assert.True(File.Exists(Path.Combine(data, BuiltInCatalogue.FolderName, "catalogue.db")));
             Assert.Empty(Directory.GetFiles(data));
         }
-        await Assert.ThrowsAsync<HttpRequestException>(() => client.GetAsync(address.TrimEnd('/') + "/products"));
+        using var later = new HttpClient();
+        await Assert.ThrowsAsync<HttpRequestException>(() => later.GetAsync(address.TrimEnd('/') + "/products"));
     }
 
     [Fact]
