@@ -34,6 +34,11 @@ public static class CommandLine
                     break;
                 case "--screenshot" when !string.IsNullOrWhiteSpace(value)
                     && value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
+                    if (MissingFolderOf(value) is { } missing)
+                    {
+                        error = $"the folder for --screenshot does not exist: {missing}";
+                        return null;
+                    }
                     window = window with { ScreenshotPath = value };
                     i++;
                     break;
@@ -55,5 +60,12 @@ public static class CommandLine
             }
         }
         return new AppOptions(window, model);
+    }
+
+    /// <summary>The folder a file would go into, when it does not exist (the file is never written then).</summary>
+    private static string? MissingFolderOf(string file)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        return folder is not null && !Directory.Exists(folder) ? folder : null;
     }
 }

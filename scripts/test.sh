@@ -15,6 +15,17 @@ if [ -z "${DISPLAY:-}" ] && need_xvfb; then
   fi
 fi
 
+# The quick-click window tests send real mouse events to the display with xdotool.
+if ! command -v xdotool >/dev/null 2>&1; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "Installing xdotool for the window tests..."
+    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xdotool) >/dev/null 2>&1 \
+      || echo "warning: could not install xdotool" >&2
+  else
+    echo "warning: no xdotool; install it (Debian: apt-get install xdotool) for the quick-click window tests" >&2
+  fi
+fi
+
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" bash "$0" "$@"
 fi

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Text;
 using Showroom.Drawings;
 using Showroom.Geometry;
+using Showroom.Library.Files;
 using Showroom.Library.Interchange;
 using Showroom.Server.Data;
 

@@ -27,10 +27,16 @@ public static class ArTargets
             ProductCatalogue.PlateFlange());
         Add(scene, game, Gears, "GEARS & BRACKETS", CardPattern.Teeth, new SKColor(40, 140, 80), 0.28f, [4, 0, 2],
             ProductCatalogue.SpurGear(), ProductCatalogue.AngleBracket(), ProductCatalogue.PipeElbow());
-        Add(scene, game, Valves, "VALVES", CardPattern.Stripes, new SKColor(120, 60, 150), 0.75f, []);
+        SceneObject valves = Add(scene, game, Valves, "VALVES", CardPattern.Stripes, new SKColor(120, 60, 150), 0.75f, []);
+        // No models come with this card: it downloads its products from the catalogue server when it is found.
+        valves.AddComponent(new CatalogueCard
+        {
+            gameControl = game,
+            productNames = [ProductCatalogue.BallValve().Name, ProductCatalogue.GateValve().Name],
+        });
     }
 
-    private static void Add(Scene scene, GameController game, string name, string title, CardPattern pattern, SKColor ink,
+    private static SceneObject Add(Scene scene, GameController game, string name, string title, CardPattern pattern, SKColor ink,
         float scaleAdjustment, int[] positions, params Product[] products)
     {
         SceneObject target = scene.CreateObject(name);
@@ -50,5 +56,6 @@ public static class ArTargets
             mesh.AdoptArrays(product.Mesh);
             model.AddComponent(new MeshHolder { Mesh = mesh });
         }
+        return target;
     }
 }

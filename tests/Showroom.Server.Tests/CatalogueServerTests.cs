@@ -3,6 +3,7 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using Showroom.Catalogue;
 using Showroom.Geometry;
+using Showroom.Library.Files;
 using Showroom.Library.Interchange;
 using Showroom.Server.Data;
 using Showroom.Server.Routes;
