@@ -83,8 +83,9 @@ public class FlangeSheetTests
         PlacedView side = plan.Views[2];
         Assert.Equal("Left", side.Frame.Name);
         float s = plan.Scale.Factor;
-        // Seen from the left the flange's thickness runs across (−z to the right), its height up; the hole at 45° has its
-        // top and bottom silhouettes 9 above and below its centre, 62.5 · sin 45° up, all behind the flange's rim.
+        // Seen from the left the flange's thickness runs across (−z to the right, about the part's middle), its height up;
+        // the hole at 45° has its top and bottom silhouettes 9 above and below its centre, 62.5 · sin 45° up, all behind
+        // the flange's rim.
         float holeCentre = 62.5f * MathF.Sqrt(0.5f);
         (float dashed, int gaps) = Row(pixels, side, s, holeCentre + 9);
         Assert.InRange(dashed, 0.3f, 0.85f);
@@ -99,12 +100,12 @@ public class FlangeSheetTests
         Assert.True(material < 0.03f, $"plain material shows {material:P0} ink");
     }
 
-    /// <summary>The ink along a level line of the side view at height <paramref name="v"/>, across the flange's thickness but its ends.</summary>
+    /// <summary>The ink along a level line of the side view at height <paramref name="v"/>, across the flange's 18 of thickness but its ends.</summary>
     private static (float Inked, int Gaps) Row(SheetPixels pixels, PlacedView view, float s, float v)
     {
         int inked = 0, samples = 0, gaps = 0;
         bool previous = true;
-        for (float u = -17f; u <= -1f; u += 0.05f)
+        for (float u = -8f; u <= 8f; u += 0.05f)
         {
             Vec2 at = SheetLayout.ToSheet(view, new Vec2(u, v), s);
             // The darkest of the pixel rows the 0.25 mm line may fall on.

@@ -55,4 +55,25 @@ public class SheetLayoutTests
         // A4 landscape in points, 297 and 210 mm at 72 to the inch, as Skia rounds them.
         Assert.Contains("/MediaBox [0 0 842 595]", text);
     }
+
+    public static TheoryData<string> OddParts => new() { "empty", "one triangle", "flat sheet", "far from the origin", "open and inside out" };
+
+    [Theory]
+    [MemberData(nameof(OddParts))]
+    public void Any_mesh_gets_a_sheet(string part)
+    {
+        MeshData mesh = part switch
+        {
+            "empty" => MeshData.Empty,
+            "one triangle" => new MeshData([new(0, 0, 0), new(10, 0, 0), new(0, 10, 0)], [], [0, 1, 2]),
+            "flat sheet" => Box.Create(Vec3.Zero, new Vec3(50, 0, 30)),
+            "far from the origin" => MeshParts.Translate(Tube.Create(10, 6, 20, 32), new Vec3(1e5f, -2e5f, 3e5f)),
+            _ => new MeshData(Box.Create(Vec3.Zero, Vec3.One).Vertices, [], Winding.Reversed(Box.Create(Vec3.Zero, Vec3.One).Triangles[6..])),
+        };
+        byte[] png = TechnicalDrawing.Png(new Product(part, mesh));
+        using var pixels = new SheetPixels(png);
+        Assert.Equal(1754, pixels.Width);
+        byte[] pdf = TechnicalDrawing.Pdf(new Product(part, mesh));
+        Assert.StartsWith("%PDF-", System.Text.Encoding.Latin1.GetString(pdf, 0, 5));
+    }
 }
