@@ -36,6 +36,13 @@ internal sealed class Dimensioning
 
     public IReadOnlyList<LeaderNote> Leaders => leaders;
 
+    /// <summary>What the views, the title block and the dimensions cover, leader lines included.</summary>
+    public IEnumerable<SheetRect> Taken => taken.Concat(leaders.Select(n => Around(n.Tip, n.Elbow))).Concat(linear.Select(d => d.Horizontal
+        ? new SheetRect(d.From.X, Math.Min(d.From.Y, d.LineAt - 6), d.To.X, Math.Max(d.From.Y, d.LineAt + 2))
+        : new SheetRect(Math.Min(d.From.X, d.LineAt - 6), d.From.Y, Math.Max(d.From.X, d.LineAt + 2), d.To.Y)));
+
+    private static SheetRect Around(Vec2 a, Vec2 b) => new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+
     public static Dimensioning For(PlacedView[] placed, PartViews[] views, IReadOnlyList<RoundFeature> features, float scale, SheetRect frame, SheetRect titleBlock)
     {
         var dimensioning = new Dimensioning(placed.Select(v => v.Box.Inflated(0.5f)).Append(titleBlock), frame);

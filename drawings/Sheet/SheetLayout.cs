@@ -11,7 +11,7 @@ namespace Showroom.Drawings.Sheet;
 /// 2. the sheet and scale: the largest ISO scale at which the views, with room for their dimensions, fit the frame
 ///    beside the title block, on A4, or on A3 for a part that A4 would shrink to less than 1 / 2.5 of A3's scale;
 /// 3. the views placed in first-angle projection, centred in the room the title block leaves;
-/// 4. centre lines and dimensions, then the title block.
+/// 4. centre lines and dimensions, then the title block and, where a corner is free, the listing's main dimensions.
 /// </summary>
 internal static class SheetLayout
 {
@@ -40,7 +40,8 @@ internal static class SheetLayout
             placed[i] = Place(views[i], boxCorners[i], s);
         TitleBlock title = TitleBlock.For(product, format, scale);
         var dimensions = Dimensioning.For(placed, views, features, s, format.Frame, title.Box);
-        return new SheetPlan(format, scale, placed, dimensions.CentreLines, dimensions.Linear, dimensions.Leaders, title);
+        DimensionTable? table = DimensionTable.For(product, format.Frame, title.Box, dimensions.Taken);
+        return new SheetPlan(format, scale, placed, dimensions.CentreLines, dimensions.Linear, dimensions.Leaders, title, table);
     }
 
     /// <summary>Where the part's view-plane point lands on the sheet.</summary>

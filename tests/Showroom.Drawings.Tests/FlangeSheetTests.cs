@@ -39,6 +39,22 @@ public class FlangeSheetTests
     }
 
     [Fact]
+    public void The_listed_dimensions_stand_in_a_table_in_the_top_right_corner()
+    {
+        using var pixels = new SheetPixels(png);
+        DimensionTable table = plan.Table!;
+        Assert.Equal((plan.Format.Frame.Right, plan.Format.Frame.Top), (table.Box.Right, table.Box.Top));
+        Assert.Equal(
+            [("Outside diameter D", "165"), ("Bolt circle K", "125"), ("Bolt holes L (4)", "18"), ("Thickness C1", "18"), ("Bore B1", "61.5")],
+            table.Rows.Select(r => (r.Name, r.Value)));
+        DimensionRow boltCircle = table.Rows[1];
+        var baseline = new Vec2(boltCircle.Cell.Right - 1.5f, boltCircle.Cell.Bottom - 1.5f);
+        (float advance, SKRect ink) = TextPlacement.Measure("125", DimensionTable.TextSize);
+        var box = new SheetRect(baseline.X - advance + ink.Left, baseline.Y + ink.Top, baseline.X - advance + ink.Right, baseline.Y + ink.Bottom);
+        AssertTextDrawn(pixels, box, "125", DimensionTable.TextSize, baseline, SKTextAlign.Right);
+    }
+
+    [Fact]
     public void The_diameter_thickness_bolt_circle_and_holes_are_dimensioned_in_their_views()
     {
         using var pixels = new SheetPixels(png);

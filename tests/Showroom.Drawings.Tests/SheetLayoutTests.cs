@@ -16,6 +16,11 @@ public class SheetLayoutTests
         SheetPlan plan = SheetLayout.Plan(ProductCatalogue.All.Single(p => p.Name == name));
         SheetRect frame = plan.Format.Frame;
         var texts = plan.Linear.Select(d => (d.Text, Box: d.TextBox)).Concat(plan.Leaders.Select(n => (n.Text, Box: n.TextBox))).ToList();
+        if (plan.Table is { } table)
+        {
+            Assert.Equal(ProductCatalogue.All.Single(p => p.Name == name).Data!.Dimensions.Select(d => d.Name), table.Rows.Select(r => r.Name));
+            texts.Add((DimensionTable.Caption, table.Box));
+        }
         Assert.NotEmpty(texts);
         foreach (PlacedView view in plan.Views)
         {
