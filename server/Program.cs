@@ -17,7 +17,6 @@ CatalogueApp.AddServices(builder.Services, options);
 WebApplication app = builder.Build();
 CatalogueApp.MapRoutes(app);
 await CatalogueApp.PrepareDatabaseAsync(app, app.Lifetime.ApplicationStopping);
-CatalogueApp.PrepareDrawingsInBackground(app);
 app.Logger.LogInformation(
     "Catalogue in {Database}", string.IsNullOrWhiteSpace(options.ConnectionString) ? Path.Combine(options.DataFolder, CatalogueDatabase.SqliteFileName) : "PostgreSQL");
 await app.RunAsync();
