@@ -8,7 +8,7 @@ public static class HelpText
 
         Usage:
           showroom-cli measure FILE|FOLDER ... [--slices N] [--density KG_PER_M3] [--json] [--verbose]
-          showroom-cli section FILE|FOLDER ... --cut AXIS:COORD [--cut AXIS:COORD ...] [-o OUT] [--json] [--verbose]
+          showroom-cli section FILE|FOLDER ... --cut AXIS:COORD|NX,NY,NZ:PX,PY,PZ [--cut ...] [-o OUT] [--json] [--verbose]
           showroom-cli convert IN OUT [--from model|obj|stl] [--to model|obj|stl]
           showroom-cli --help            this text (also: showroom-cli COMMAND --help)
 
@@ -55,14 +55,19 @@ public static class HelpText
                                 of the mesh being cut. A cut that repeats the last accepted cut
                                 with the same normal at the same place is refused and reported
                                 (not an error; it leaves the mesh as it was). Repeat for more cuts.
+          --cut NX,NY,NZ:PX,PY,PZ
+                                a plane in any direction: the normal (NX, NY, NZ), of any length
+                                but 0, the part on the side it points to is kept, and a point
+                                (PX, PY, PZ) the plane goes through. Mixes with AXIS:COORD cuts.
           -o OUT                write the result to OUT (format from its extension; no extension
                                 writes a saved model); with one FILE only, and not the FILE
                                 itself. A link is written through to its target, a device or
                                 FIFO is written into, a file is replaced whole keeping its
                                 permissions.
           --json                print one JSON object per file instead: file, cuts [{normal [x, y, z],
-                                position [x, y, z], refused, capArea}] (capArea 0 when refused),
-                                indexCount, vertexCount, closed
+                                position [x, y, z], refused, capArea}] (the plane as cut: its unit
+                                normal and a point of it; capArea 0 when refused), indexCount,
+                                vertexCount, closed
 
         convert IN OUT
           Writes the model of IN to OUT as the editor opens it: OBJ and STL get normals split at

@@ -6,7 +6,7 @@ using Showroom.Library.Files;
 
 namespace Showroom.Cli;
 
-/// <summary>section FILE|FOLDER ... --cut AXIS:COORD [--cut AXIS:COORD ...] [-o OUT] [--json] [--verbose]</summary>
+/// <summary>section FILE|FOLDER ... --cut AXIS:COORD|NX,NY,NZ:PX,PY,PZ [--cut ...] [-o OUT] [--json] [--verbose]</summary>
 public static class SectionCommand
 {
     private const string Name = "section";
@@ -18,7 +18,7 @@ public static class SectionCommand
             throw new UsageException($"{Name}: expected at least one FILE or FOLDER (see showroom-cli --help)");
         var cuts = arguments.Values("--cut").Select(Cut.Parse).ToList();
         if (cuts.Count == 0)
-            throw new UsageException($"{Name}: give at least one --cut AXIS:COORD");
+            throw new UsageException($"{Name}: give at least one --cut AXIS:COORD or --cut NX,NY,NZ:PX,PY,PZ");
         bool json = arguments.Has("--json"), verbose = arguments.Has("--verbose");
         var files = InputFiles.Expand(arguments.Positionals);
         if (files.Count == 0)

@@ -139,6 +139,12 @@ public static class ReaderMemory
             for (int i = 0; i < n / 8; i++)
                 t.Append("f 1 2 3\n");
         }));
+        yield return ("faces that run over their own corners", size => Text(size, (t, n) =>
+        {
+            t.Append("v 0 0 0\nv 1 0 0\nv 1 1 0\nv 0 1 0\n");
+            for (int i = 0; i < n / 12; i++)
+                t.Append("f 1 2 1 3 4\n");
+        }));
         yield return ("a normal per corner", size => Text(size, (t, n) =>
         {
             int normals = n / 30;

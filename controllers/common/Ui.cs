@@ -21,6 +21,7 @@ public static class Ui
     {
         Canvas canvas = UiFactory.CreateCanvas(scene, name, Theme.CanvasWidth, Theme.CanvasHeight);
         canvas.SortingOrder = sortingOrder;
+        canvas.Look = Theme.Controls;
         return canvas;
     }
 

@@ -41,6 +41,7 @@ public static class EditorToolbar
         images.openButton = Panel("Open", IconName.Open, panels.SavedModels);
         images.saveButton = Panel("Save", IconName.Save, panels.Save);
         images.pngButton = Panel("Drawing", IconName.Drawing, panels.Drawing);
+        Add("Screenshot", IconName.Screenshot, ui.TakeScreenshot).Button.Tooltip = $"Screenshot ({InterfaceController.ScreenshotKey})";
         images.viewsButton = Panel("Views", IconName.Views, panels.Views);
         images.displayButton = Panel("Display", IconName.Display, panels.Display);
         images.clipButton = Panel("Sections", IconName.Section, panels.Sections);

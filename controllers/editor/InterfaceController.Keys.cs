@@ -13,6 +13,7 @@ public sealed partial class InterfaceController
     private void HandleKeys()
     {
         Input input = Engine.Input;
+        HandleScreenshotKey();
         if (input.GetKeyDown(Key.Enter) && clipOperationActive)
             Clip();
         else if (input.GetKeyDown(Key.Enter) && openPanelActive)

@@ -122,12 +122,16 @@ public static class ModelFiles
 
     private static ModelFile ReadMeshFile(string path, byte[] data, MeshFileFormat format)
     {
-        bool normalsFromFile = false;
-        MeshData mesh = format == MeshFileFormat.Obj ? ObjReader.Read(data, out normalsFromFile) : StlReader.Read(data);
+        ObjNotes notes = default;
+        MeshData mesh = format == MeshFileFormat.Obj ? ObjReader.Read(data, out notes) : StlReader.Read(data);
         if (MeshRecordCheck.Problem(mesh) is { } problem)
             throw new ModelFileException(problem);
         var warnings = new List<string>();
-        mesh = MeshFileOpening.ForScene(mesh, normalsFromFile, warnings);
+        if (notes.DegenerateFaces == 1)
+            warnings.Add($"the face on line {notes.FirstDegenerateLine} runs over its own corners: it is fanned from its first corner");
+        else if (notes.DegenerateFaces > 1)
+            warnings.Add($"{notes.DegenerateFaces} faces run over their own corners (the first on line {notes.FirstDegenerateLine}): each is fanned from its first corner");
+        mesh = MeshFileOpening.ForScene(mesh, notes.CornersNameNormals, warnings);
         return new ModelFile(Path.GetFileNameWithoutExtension(path), mesh, warnings);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Showroom.Geometry;
 
@@ -21,6 +22,9 @@ internal sealed class VectorArray
     private IdRun[] runs = [];
     private int runCount;
 
+    /// <summary>The element index and id that would carry the last run on, once its direction is known; −1: none.</summary>
+    private int nextIndex = -1, nextId;
+
     public VectorArray(int length, int offset, ReadBudget budget)
     {
         budget.Charge(SizeFor(length), offset);
@@ -40,19 +44,29 @@ internal sealed class VectorArray
     private static long SizeFor(int length) => 12L * length + length / 8 + 64;
 
     /// <summary>Stores an element written in place, with its own id; <paramref name="offset"/> is where its record starts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void SetInPlace(int index, int id, Vec3 vector, int offset)
     {
         Items[index] = vector;
-        if (runCount > 0)
+        // The common case, the last run going on, is one comparison of what it expects next.
+        if (index == nextIndex && id == nextId)
         {
             ref IdRun last = ref runs[runCount - 1];
-            if (last.FirstIndex + last.Count == index && (last.Count == 1 ? Math.Abs((long)id - last.FirstId) == 1 : id == last.FirstId + last.Step * last.Count))
-            {
-                if (last.Count == 1)
-                    last.Step = id - last.FirstId;
-                last.Count++;
-                return;
-            }
+            last.Count++;
+            nextIndex++;
+            nextId += last.Step;
+            return;
+        }
+        NoteId(index, id, offset);
+    }
+
+    private void NoteId(int index, int id, int offset)
+    {
+        if (runCount > 0 && runs[runCount - 1] is { Count: 1 } last && last.FirstIndex + 1 == index && Math.Abs((long)id - last.FirstId) == 1)
+        {
+            runs[runCount - 1] = last with { Count = 2, Step = id - last.FirstId };
+            (nextIndex, nextId) = (index + 1, id + (id - last.FirstId));
+            return;
         }
         if (runCount == runs.Length)
         {
@@ -61,6 +75,7 @@ internal sealed class VectorArray
             Array.Resize(ref runs, grown);
         }
         runs[runCount++] = new IdRun(index, id, 1, 1);
+        nextIndex = -1;
     }
 
     public void MarkPending(int index, int referencedId)

@@ -3,7 +3,8 @@ namespace Showroom.Runtime;
 /// <summary>
 /// When the next frame is needed, asked by a host after each frame. A frame follows at once while anything
 /// moves: input, a picture that changed since the frame before (<see cref="PictureSignature"/>), a component
-/// waiting to start, a scene load, a routine that resumes every frame or waits for work under way. Otherwise the
+/// waiting to start, a scene load, a screen capture to write, a routine that resumes every frame or waits for
+/// work under way. Otherwise the
 /// next frame is due when the first routine's timed wait ends or a debug line goes, and never without input when
 /// nothing waits at all. Components change what is shown in their per-frame operation only when time or input
 /// moves them, as the engine's conventions have it (work that waits is a routine), so a still picture stays still.
@@ -26,7 +27,8 @@ public sealed class FrameDemand
         long signature = PictureSignature.Of(engine);
         bool changed = signature != lastSignature;
         lastSignature = signature;
-        if (changed || !input.IsQuiet || engine.QuitRequested || engine.Lifecycle.StartsPending || engine.Scenes.Busy)
+        if (changed || !input.IsQuiet || engine.QuitRequested || engine.Lifecycle.StartsPending || engine.Scenes.Busy
+            || engine.Services.ScreenCapture.Pending)
             return time.RealTime;
         double next = engine.Routines.NextResumeRealTime();
         double lineExpiry = engine.DebugLines.NextExpiry;

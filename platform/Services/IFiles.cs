@@ -6,7 +6,7 @@ public interface IFiles
     /// <summary>The folder the application keeps its data in, without a trailing separator.</summary>
     string PersistentDataPath { get; }
 
-    /// <summary>The folder screenshots are put into for the user (the "Ornel Screenshots" folder of their pictures).</summary>
+    /// <summary>The folder screenshots are put into for the user (the "Showroom Screenshots" folder of their pictures).</summary>
     string GalleryPath { get; }
 
     bool FileExists(string path);

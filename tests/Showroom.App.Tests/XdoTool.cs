@@ -14,24 +14,24 @@ public static class XdoTool
     public static void QuickClick(float x, float y, int button = 1) =>
         Run("mousemove", $"{Screen(x, y).X}", $"{Screen(x, y).Y}", "click", $"{button}");
 
-    /// <summary>Presses and releases twice at once at a window point: a double click between two frames.</summary>
-    public static void QuickDoubleClick(float x, float y) =>
-        Run("mousemove", $"{Screen(x, y).X}", $"{Screen(x, y).Y}", "click", "--repeat", "2", "--delay", "1", "1");
-
     private static (int X, int Y) Screen(float x, float y)
     {
         Vector2 window = Raylib.GetWindowPosition();
         return ((int)MathF.Round(window.X + x), (int)MathF.Round(window.Y + y));
     }
 
-    private static void Run(params string[] arguments)
+    /// <summary>Runs xdotool with the arguments and returns what it wrote.</summary>
+    public static string Run(params string[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in arguments)
             start.ArgumentList.Add(a);
         using Process process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start; install it for the window tests");
+        var error = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode != 0)
-            throw new InvalidOperationException($"xdotool failed: {process.StandardError.ReadToEnd()}");
+            throw new InvalidOperationException($"xdotool failed: {error.Result}");
+        return output;
     }
 }

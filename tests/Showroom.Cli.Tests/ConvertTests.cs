@@ -56,6 +56,30 @@ public sealed class ConvertTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*.partial", SearchOption.AllDirectories));
     }
 
+    /// <summary>
+    /// A saved model the tool makes of an OBJ without normals is the model the editor opens of the OBJ itself: the
+    /// same split normals (a cube's faces flat, not one smooth blob), the same axes, bit for bit.
+    /// </summary>
+    [Fact]
+    public void ASavedModelMadeOfAnObjOpensAsTheObjDoes()
+    {
+        string obj = folder.File("part.obj");
+        File.WriteAllText(obj, "v 0 0 0\nv 1 0 0\nv 1 1 0\nv 0 1 0\nv 0 0 1\nv 1 0 1\nv 1 1 1\nv 0 1 1\n"
+            + "f 1 4 3 2\nf 5 6 7 8\nf 1 2 6 5\nf 2 3 7 6\nf 3 4 8 7\nf 4 1 5 8\n");
+
+        var run = CliRun.Of("convert", obj, folder.File("Part"));
+
+        Assert.Equal((0, ""), (run.ExitCode, run.Stderr));
+        var saved = ModelRecordReader.Read(File.ReadAllBytes(folder.File("Part")));
+        var opened = Library.Files.ModelFiles.Read(new Library.Files.DiskLibraryFiles(), obj);
+        Assert.Equal(24, saved.vertices.Length);
+        Assert.Equal(opened.Mesh.Vertices, saved.vertices);
+        Assert.Equal(opened.Mesh.Normals, saved.normals);
+        Assert.Equal(opened.Mesh.Triangles, saved.triangles);
+        Assert.Equal("part", saved.objectName);
+        Assert.All(saved.normals, n => Assert.Equal(1, MathF.Abs(n.X) + MathF.Abs(n.Y) + MathF.Abs(n.Z)));
+    }
+
     [Fact]
     public void FromOverridesTheExtension()
     {

@@ -188,7 +188,7 @@ public sealed class DownloadTests : IDisposable
 
         string[] names = valves.GetComponent<CatalogueCard>()!.productNames;
         Assert.Equal(
-            names.Select(n => "/MODEL_OBJ/" + Uri.EscapeDataString(n) + ".obj"),
+            names.Select(n => "/models/" + Uri.EscapeDataString(n) + ".obj"),
             server.Targets);
         for (int i = 0; i < names.Length; i++)
         {

@@ -139,6 +139,17 @@ public sealed class ModelFilesTests : IDisposable
             ((string[])["a.obj", "b.STL", "Bolt", "c.ply"]).Select(MeshFileFormats.ForWriting));
     }
 
+    [Theory]
+    [InlineData("f 1 2 3 4\nf 4 1 2 3 4 1 2\n", "the face on line 6 runs over its own corners: it is fanned from its first corner")]
+    [InlineData("f 4 1 2 3 4 1 2\nf 1 2 1 3 4\n", "2 faces run over their own corners (the first on line 5): each is fanned from its first corner")]
+    public void FacesThatRunOverTheirOwnCornersAreNamedInAWarning(string faces, string warning)
+    {
+        string path = folder.File("plate.obj");
+        File.WriteAllText(path, "v 0 0 0\nv 1 0 0\nv 1 1 0\nv 0 1 0\n" + faces);
+
+        Assert.Equal([warning], ModelFiles.Read(disk, path).Warnings);
+    }
+
     private static Vec3[] Corners(MeshData mesh) => [.. mesh.Triangles.Select(i => mesh.Vertices[i])];
 
     /// <summary>OBJ text of the mesh's positions and faces only, as CAD exports write it.</summary>
