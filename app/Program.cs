@@ -1,6 +1,7 @@
 using Showroom.App;
 using Showroom.Controllers.Scenes;
 using Showroom.Platform.Desktop.Hosting;
+using Showroom.Runtime.Tracking.Cameras;
 
 if (args is ["--help"] or ["-h"])
 {
@@ -21,7 +22,8 @@ if (!Display.IsAvailable())
 
 try
 {
-    using var host = new DesktopHost(options.Window, ShowroomScenes.Register, Console.Out);
+    using var host = new DesktopHost(options.Window, ShowroomScenes.Register, Console.Out,
+        services => services with { CreateImageTracker = () => CameraTracker.For(services.Settings, options.Camera) });
     string? problem = Startup.Open(host.Engine, options.ModelPath);
     if (problem is not null)
         Console.Error.WriteLine($"Showroom: {problem}");

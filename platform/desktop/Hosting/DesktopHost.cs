@@ -24,21 +24,26 @@ public sealed class DesktopHost : IDisposable
     private readonly EngineRenderer renderer;
     private readonly UiRenderer ui;
 
-    /// <summary>Opens the window and an engine on the real services; <paramref name="registerScenes"/> registers the scene builders.</summary>
-    public DesktopHost(WindowOptions options, Action<SceneManager> registerScenes, TextWriter? logEcho = null)
-        : this(new DesktopWindow(options), ownsWindow: true, registerScenes, new RaylibDeviceInput(), logEcho)
+    /// <summary>
+    /// Opens the window and an engine on the real services; <paramref name="registerScenes"/> registers the scene
+    /// builders, and <paramref name="configureServices"/>, when given, may replace services (the image tracker, say).
+    /// </summary>
+    public DesktopHost(WindowOptions options, Action<SceneManager> registerScenes, TextWriter? logEcho = null,
+        Func<EngineServices, EngineServices>? configureServices = null)
+        : this(new DesktopWindow(options), ownsWindow: true, registerScenes, new RaylibDeviceInput(), logEcho, configureServices)
     {
     }
 
     /// <summary>A host in a window that is already open; the window outlives the host unless it is owned.</summary>
     internal DesktopHost(DesktopWindow window, bool ownsWindow, Action<SceneManager> registerScenes, IDeviceInput device,
-        TextWriter? logEcho = null)
+        TextWriter? logEcho = null, Func<EngineServices, EngineServices>? configureServices = null)
     {
         this.window = window;
         this.ownsWindow = ownsWindow;
         try
         {
-            Engine = new Engine(EngineServices.CreateReal(capture, logEcho));
+            EngineServices services = EngineServices.CreateReal(capture, logEcho);
+            Engine = new Engine(configureServices?.Invoke(services) ?? services);
             renderer = new EngineRenderer();
             ui = new UiRenderer(new UiPainter(window.Font), renderer.PictureOf);
             input = new DesktopInput(device);
