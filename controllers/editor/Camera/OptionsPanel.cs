@@ -12,7 +12,7 @@ public static class OptionsPanel
     public static void Build(Transform canvas, InterfaceController ui, CameraController camera)
     {
         Image panel = Ui.TitledPanel(canvas, "OptionsPanel", "Settings", ui.CloseOptionsPanel)
-            .At(Ui.BottomLeft, ToolPanels.Left, Theme.Margin + 4f, Width, 330f);
+            .At(Ui.BottomLeft, ToolPanels.Left, Theme.Margin + 4f, Width, 410f);
         (camera.zoomSensitivitySlider, camera.zoomSliderValue) = Sensitivity(panel.Transform, "Zoom", 0.1f, 5f, camera.UpdateZoomSensitivity, 0);
         (camera.moveSensitivitySlider, camera.moveSliderValue) = Sensitivity(panel.Transform, "Pan", 0.1f, 5f, camera.UpdateMoveSensitivity, 1);
         (camera.rotateSensitivitySlider, camera.rotateSliderValue) = Sensitivity(panel.Transform, "Rotate", 0.1f, 10f, camera.UpdateRotateSensitivity, 2);
@@ -29,9 +29,25 @@ public static class OptionsPanel
         perspective.OnValueChanged.AddListener(_ => camera.ChangeCameraProjection());
         camera.perspectiveToggle = perspective;
 
+        BuildArCamera(panel.Transform);
+
         Ui.TextButton(panel.Transform, "RestoreDefaults", "Restore defaults", camera.RestoreDefaultOptions).At(Ui.BottomCentre, 0f, 12f, Width - 24f, 36f);
         panel.SceneObject.SetActive(false);
         ui.optionsPanel = panel.SceneObject;
+    }
+
+    /// <summary>The AR view's camera: a source dropdown and, below it, the device index or the file's path.</summary>
+    private static void BuildArCamera(Transform panel)
+    {
+        var options = panel.SceneObject.AddComponent(new ArCameraOptions());
+        Ui.Label(panel, "ArCameraCaption", "AR camera", Theme.SmallSize, color: Theme.DimText).At(Ui.TopLeft, 12f, -280f, 100f, 32f);
+        Dropdown source = UiFactory.CreateDropdown(panel, "ArCameraDropdown", ArCameraOptions.SourceNames).At(Ui.TopLeft, 112f, -280f, 156f, 32f);
+        source.CaptionText!.FontSize = Theme.BodySize;
+        source.OnValueChanged.AddListener(_ => options.ChangeSource());
+        InputField field = UiFactory.CreateInputField(panel, "ArCameraField").At(Ui.TopLeft, 12f, -318f, Width - 24f, 32f);
+        field.OnValueChanged.AddListener(_ => options.ChangeValue());
+        options.sourceDropdown = source;
+        options.sourceField = field;
     }
 
     private static (Slider, Text) Sensitivity(Transform panel, string caption, float min, float max, Action onChange, int row)

@@ -17,8 +17,15 @@ public sealed class VideoSource : IDisposable
     private VideoCapture capture;
     private Mat? first;
 
-    // OpenCV's own warnings (a backend that cannot read a file, say) would go to stderr beside our one message.
-    static VideoSource() => Cv2.SetLogLevel(LogLevel.SILENT);
+    // OpenCV's and FFmpeg's own complaints (a backend that cannot read a file, a broken container) would go to
+    // stderr beside our one message. OpenCV reads FFmpeg's log level from the process environment, which on Unix
+    // is the C library's, not .NET's copy.
+    static VideoSource()
+    {
+        Cv2.SetLogLevel(LogLevel.SILENT);
+        if (!OperatingSystem.IsWindows())
+            _ = NativeEnvironment.setenv("OPENCV_FFMPEG_LOGLEVEL", "-8", 0);
+    }
 
     private VideoSource(CameraSource source, bool loops, VideoCapture capture, Mat first)
     {
