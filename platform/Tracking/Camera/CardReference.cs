@@ -73,7 +73,7 @@ public sealed class CardReference : IDisposable
             pictures[level] = new Mat();
             Cv2.PyrDown(pictures[level - 1], pictures[level]);
         }
-        var (features, descriptors) = FeatureSet.Describe(pictures[0]);
+        var (features, descriptors) = FeatureSet.DescribeViews(pictures[0]);
         var points = pictures.Select((picture, level) => TexturedPoints(picture, level)).ToArray();
         return new CardReference(name, width, height, pictures, features, descriptors, points);
     }

@@ -9,9 +9,9 @@ namespace Showroom.Runtime.Tracking.Cameras;
 internal sealed class CardTrack(int index, CardFix fix) : IDisposable
 {
     // The refined corners jitter by a tenth of a pixel or two: a card held still is calmed by a low cut-off, and
-    // the cut-off rises quickly with the corner's speed (pixels a second), so a moving card lags by under a pixel.
+    // the cut-off rises quickly with the corner's speed (pixels a second), so a moving card lags by a fraction of one.
     private const double MinCutoffHz = 3;
-    private const double Beta = 0.3;
+    private const double Beta = 1.0;
     private const double SpeedCutoffHz = 5;
 
     private readonly OneEuroFilter[] filters = [.. Enumerable.Range(0, 8).Select(_ => new OneEuroFilter(MinCutoffHz, Beta, SpeedCutoffHz))];

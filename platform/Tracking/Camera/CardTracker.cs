@@ -121,10 +121,10 @@ public sealed class CardTracker : IDisposable
             }
         if (from.Count < HomographyRefiner.MinInliers)
             return null;
-        using Mat moved = Cv2.FindHomography(InputArray.Create(from), InputArray.Create(to), HomographyMethods.Ransac, FlowInlierPixels);
+        using Mat moved = Cv2.FindHomography(InputArray.Create(from), InputArray.Create(to), HomographyMethods.Rho, FlowInlierPixels);
         if (moved.Empty() || !QuadCheck.IsPlausible(CardFix.Project(moved, fix.Card.Corners)))
             return null;
-        return HomographyRefiner.Refine(grey, fix.Card, moved);
+        return HomographyRefiner.Refine(grey, fix.Card, moved, passes: 1);
     }
 
     private void Detect(Mat grey)

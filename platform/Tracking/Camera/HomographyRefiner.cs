@@ -5,12 +5,12 @@ namespace Showroom.Runtime.Tracking.Cameras;
 /// <summary>
 /// Brings a rough homography to the pixel: the frame is warped back onto the card's picture at the size nearest
 /// to how large the card is seen, the picture's textured points are followed into that warp by optical flow,
-/// and the homography is fitted again to where they land, twice. Points under a hand or in glare do not follow
-/// and fall out of the fit. What the features alone give is good to a few pixels; this is good to a fraction.
+/// and the homography is fitted again to where they land: twice after detection, once when following (the flow's
+/// guess is already close). Points under a hand or in glare do not follow and fall out of the fit. What the
+/// features alone give is good to a few pixels; this is good to a fraction.
 /// </summary>
 public static class HomographyRefiner
 {
-    public const int Passes = 2;
 
     /// <summary>A point that lands farther than this (frame pixels) from the fit is not counted as agreeing.</summary>
     public const double InlierPixels = 2.0;
@@ -25,11 +25,11 @@ public static class HomographyRefiner
     private static readonly TermCriteria criteria = new(CriteriaTypes.Count | CriteriaTypes.Eps, 20, 0.02);
 
     /// <summary>The refined fix, or null when too few of the card's points agree with any homography near this one.</summary>
-    public static CardFix? Refine(Mat frame, CardReference card, Mat homography)
+    public static CardFix? Refine(Mat frame, CardReference card, Mat homography, int passes = 2)
     {
         Mat current = homography.Clone();
         CardFix? fix = null;
-        for (int pass = 0; pass < Passes; pass++)
+        for (int pass = 0; pass < passes; pass++)
         {
             CardFix? next = RefineOnce(frame, card, current);
             current.Dispose();
@@ -78,7 +78,7 @@ public static class HomographyRefiner
             return null;
         Point2f[] to = CardFix.Project(levelToFrame, [.. onLevel]);
         using var mask = new Mat();
-        Mat fitted = Cv2.FindHomography(InputArray.Create(from), InputArray.Create(to), HomographyMethods.Ransac, InlierPixels, mask);
+        Mat fitted = Cv2.FindHomography(InputArray.Create(from), InputArray.Create(to), HomographyMethods.Rho, InlierPixels, mask);
         if (fitted.Empty())
         {
             fitted.Dispose();
