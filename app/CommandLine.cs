@@ -37,6 +37,11 @@ public static class CommandLine
                     break;
                 case "--screenshot" when !string.IsNullOrWhiteSpace(value)
                     && value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
+                    if (MissingFolderOf(value) is { } missing)
+                    {
+                        error = $"the folder for --screenshot does not exist: {missing}";
+                        return null;
+                    }
                     window = window with { ScreenshotPath = value };
                     i++;
                     break;
@@ -65,5 +70,12 @@ public static class CommandLine
             }
         }
         return new AppOptions(window, model, camera);
+    }
+
+    /// <summary>The folder a file would go into, when it does not exist (the file is never written then).</summary>
+    private static string? MissingFolderOf(string file)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        return folder is not null && !Directory.Exists(folder) ? folder : null;
     }
 }

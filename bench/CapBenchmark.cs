@@ -34,14 +34,14 @@ public sealed class CapBenchmark : IBenchmark
         float area = 0;
         for (int run = 0; run <= runs; run++)
         {
-            int offSet = 0;
             long start = Stopwatch.GetTimestamp();
-            area = triangulator.PartitionIntoMonotonePieces(outline, out var capVertices, out _, out var capTriangles, holes, ref offSet, Vec3.Forward);
+            CapMesh cap = triangulator.PartitionIntoMonotonePieces(outline, holes, 0, Vec3.Forward);
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (run > 0)
                 times.Add(ms);
-            vertices = capVertices.Count;
-            triangles = capTriangles.Count / 3;
+            area = cap.Area;
+            vertices = cap.Vertices.Count;
+            triangles = cap.Triangles.Count / 3;
         }
         times.Sort();
         if (print)

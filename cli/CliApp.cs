@@ -29,7 +29,7 @@ public static class CliApp
             {
                 case "measure": return MeasureCommand.Run(rest, stdout, stderr, showProgress);
                 case "section": return SectionCommand.Run(rest, stdout, stderr);
-                case "convert": ConvertCommand.Run(rest, stdout); return Success;
+                case "convert": return ConvertCommand.Run(rest, stdout, stderr);
                 case "cards": return CardsCommand.Run(rest, stdout);
                 case "track": return TrackCommand.Run(rest, stdout);
                 default: throw new UsageException($"unknown command \"{args[0]}\" (measure, section, convert, cards or track; see showroom-cli --help)");

@@ -9,7 +9,7 @@ public static class HelpText
 
         Usage:
           showroom-cli measure FILE|FOLDER ... [--slices N] [--density KG_PER_M3] [--json] [--verbose]
-          showroom-cli section FILE|FOLDER ... --cut AXIS:COORD [--cut AXIS:COORD ...] [-o OUT] [--json] [--verbose]
+          showroom-cli section FILE|FOLDER ... --cut AXIS:COORD|NX,NY,NZ:PX,PY,PZ [--cut ...] [-o OUT] [--json] [--verbose]
           showroom-cli convert IN OUT [--from model|obj|stl] [--to model|obj|stl]
           showroom-cli cards OUT_FOLDER
           showroom-cli track VIDEO [--json] [--fov DEGREES | --intrinsics FX,FY,CX,CY]
@@ -23,7 +23,8 @@ public static class HelpText
                     into shared vertices); binary when written.
           NAME      a saved model (no extension), recognised by its content.
           FOLDER    every file above found in the folder and its subfolders, in name order.
-          A file with no vertex and no face is bad input.
+          A file with no vertex and no face is bad input. Every file is read as the editor opens
+          it: vertex counts are the editor's (a corner at a sharp edge is one vertex per face).
 
         Several files (or folders) are worked on at once, on every core; the reports come in
         the order the files were given. A file that cannot be read is reported on stderr and
@@ -49,23 +50,32 @@ public static class HelpText
           Cuts the mesh with planes in the order given, each on the result of the one before,
           closing every cut face with a cap. Prints for every cut whether it was refused and its
           cap area, then the final index count, vertex count and whether the result is closed.
+          Coordinates are the ones the editor shows: an OBJ or STL file's own, and for a saved
+          model the same axes (right-handed, z towards the viewer).
           --cut AXIS:COORD      AXIS is one of +x -x +y -y +z -z: the plane's normal, the part on
                                 the side it points to is kept. COORD is the plane's coordinate on
                                 that axis; its other two coordinates are the centre of the bounds
                                 of the mesh being cut. A cut that repeats the last accepted cut
                                 with the same normal at the same place is refused and reported
                                 (not an error; it leaves the mesh as it was). Repeat for more cuts.
+          --cut NX,NY,NZ:PX,PY,PZ
+                                a plane in any direction: the normal (NX, NY, NZ), of any length
+                                but 0, the part on the side it points to is kept, and a point
+                                (PX, PY, PZ) the plane goes through. Mixes with AXIS:COORD cuts.
           -o OUT                write the result to OUT (format from its extension; no extension
                                 writes a saved model); with one FILE only, and not the FILE
                                 itself. A link is written through to its target, a device or
                                 FIFO is written into, a file is replaced whole keeping its
                                 permissions.
           --json                print one JSON object per file instead: file, cuts [{normal [x, y, z],
-                                position [x, y, z], refused, capArea}] (capArea 0 when refused),
-                                indexCount, vertexCount, closed
+                                position [x, y, z], refused, capArea}] (the plane as cut: its unit
+                                normal and a point of it; capArea 0 when refused), indexCount,
+                                vertexCount, closed
 
         convert IN OUT
-          Writes the mesh of IN to OUT.
+          Writes the model of IN to OUT as the editor opens it: OBJ and STL get normals split at
+          sharp edges where they have none, and a part written inside out is turned outward (with
+          a warning). A saved model keeps its own name; one made from OBJ or STL is named after IN.
           --from FORMAT         read IN as model, obj or stl instead of telling it by extension
                                 (a name without .obj or .stl is read as a saved model)
           --to FORMAT           write OUT as model, obj or stl instead of telling it by extension

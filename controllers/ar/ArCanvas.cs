@@ -5,7 +5,7 @@ using Showroom.Runtime.UI;
 namespace Showroom.Controllers.Ar;
 
 /// <summary>
-/// The AR view's controls at the edges of the camera image: back to the editor, the notification line with its
+/// The AR view's controls at the edges of the camera image: back where the user came from, the notification line with its
 /// warning panel, the open-in-editor button shown while a model is selected, and the hint line.
 /// </summary>
 public static class ArCanvas
@@ -25,7 +25,7 @@ public static class ArCanvas
         "Wheel, W and S: move closer or away",
         "Arrow keys: slide over the desk",
         "Click a model: hold it before the camera",
-        "Click beside the models: put it back",
+        "Click it again, or beside the models: put it back",
         "Open in editor: section and measure it in mm",
         "",
         "With a camera (Settings, or --camera 0 or a video file),",
@@ -36,7 +36,7 @@ public static class ArCanvas
     {
         Transform canvas = Ui.Canvas(scene, "ArCanvas").Transform;
 
-        Ui.TextButton(canvas, "BackToEditor", "Back to editor", game.BackToEditor).At(Ui.TopLeft, Theme.Margin, -Theme.Margin, 170f, Theme.ButtonSize);
+        Ui.TextButton(canvas, "Back", GameController.BackText, game.Back).At(Ui.TopLeft, Theme.Margin, -Theme.Margin, 170f, Theme.ButtonSize);
 
         Image warning = Ui.Panel(canvas, "WarningBox").At(Ui.TopCentre, 0f, -Theme.Margin, 420f, 52f);
         warning.Color = Theme.PanelColor;
@@ -53,6 +53,7 @@ public static class ArCanvas
         game.openEditorButton = open.SceneObject;
 
         BuildHelp(canvas, game);
+        ProgressRing.Build(canvas, game);
 
         Image hint = Ui.Panel(canvas, "Hint").At(Ui.BottomCentre, 0f, Theme.Margin, 1000f, 40f);
         Text hintText = Ui.Label(hint.Transform, "HintText", HintText, Theme.SmallSize, TextAnchor.MiddleCenter).At(Ui.Centre, 0f, 0f, 980f, 36f);

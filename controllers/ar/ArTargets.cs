@@ -30,7 +30,13 @@ public static class ArTargets
             ProductCatalogue.PlateFlange());
         Add(scene, game, Gears, PrintedCards.Gears, 0.28f, [4, 0, 2],
             ProductCatalogue.SpurGear(), ProductCatalogue.AngleBracket(), ProductCatalogue.PipeElbow());
-        Add(scene, game, Valves, PrintedCards.Valves, 0.75f, []);
+        SceneObject valves = Add(scene, game, Valves, PrintedCards.Valves, 0.75f, []);
+        // No models come with this card: it downloads its products from the catalogue server when it is found.
+        valves.AddComponent(new CatalogueCard
+        {
+            gameControl = game,
+            productNames = [ProductCatalogue.BallValve().Name, ProductCatalogue.GateValve().Name],
+        });
     }
 
     /// <summary>The picture of a card as the scene shows it and the tracker looks for it.</summary>
@@ -40,7 +46,7 @@ public static class ArTargets
         return new Texture2D(w, h, CardPainter.Paint(card, w, h));
     }
 
-    private static void Add(Scene scene, GameController game, string name, PrintedCard card, float scaleAdjustment, int[] positions,
+    private static SceneObject Add(Scene scene, GameController game, string name, PrintedCard card, float scaleAdjustment, int[] positions,
         params Product[] products)
     {
         SceneObject target = scene.CreateObject(name);
@@ -60,5 +66,6 @@ public static class ArTargets
             mesh.AdoptArrays(product.Mesh);
             model.AddComponent(new MeshHolder { Mesh = mesh });
         }
+        return target;
     }
 }

@@ -68,7 +68,7 @@ public sealed class FileChooser : Component
     /// <summary>Lists another folder; one that cannot be read leaves the listing as it was, with the reason.</summary>
     public void ShowFolder(string folder)
     {
-        if (FolderListing.Read(folder, withFiles: !choosingFolder, out string? problem) is not { } listed)
+        if (FolderListing.Read(Engine.Services.Files, folder, withFiles: !choosingFolder, out string? problem) is not { } listed)
         {
             SetStatus($"Cannot open {Path.GetFileName(folder)}: {problem}");
             return;
@@ -178,7 +178,7 @@ public sealed class FileChooser : Component
         if (chooseLabel is not null)
             chooseLabel.Value = confirm;
         SceneObject.SetActive(true);
-        ShowFolder(Directory.Exists(startFolder) ? startFolder : HomeFolder);
+        ShowFolder(Engine.Services.Files.DirectoryExists(startFolder) ? startFolder : HomeFolder);
     }
 
     private void Finish(string path)

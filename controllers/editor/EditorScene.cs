@@ -40,6 +40,7 @@ public static class EditorScene
         MeasurePanels.Build(canvas.Transform, ui);
         OptionsPanel.Build(canvas.Transform, ui, camera);
         LibraryPanels.Build(canvas.Transform, ui);
+        DrawingViewer.Build(canvas.Transform, ui);
         ExitPanel.Build(canvas.Transform, ui);
     }
 }

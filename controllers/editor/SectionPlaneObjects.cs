@@ -4,7 +4,10 @@ using Showroom.Runtime;
 
 namespace Showroom.Controllers.Editor;
 
-/// <summary>Scene content: the three semi-transparent section planes, each thin along its own X and turned across its axis.</summary>
+/// <summary>
+/// Scene content: the three semi-transparent section planes, each thin along its own X and turned across its axis,
+/// and the object that shows the live section in the model's place.
+/// </summary>
 public static class SectionPlaneObjects
 {
     public static readonly Color PlaneColor = Color.FromBytes(80, 150, 255, 90);
@@ -14,6 +17,12 @@ public static class SectionPlaneObjects
         ui.planeX = Plane(scene, "planeX", Vec3.Zero);
         ui.planeY = Plane(scene, "planeY", new Vec3(0f, 0f, 90f));
         ui.planeZ = Plane(scene, "planeZ", new Vec3(0f, 90f, 0f));
+
+        SceneObject preview = scene.CreateObject("SectionPreview");
+        preview.AddComponent(new MeshHolder { Mesh = new Mesh { Name = "SectionPreview" } });
+        preview.AddComponent(new MeshRenderer());
+        preview.SetActive(false);
+        ui.sectionPreview = new SectionPreview(preview, ui.GetComponent<MeshClip>()!);
     }
 
     private static SceneObject Plane(Scene scene, string name, Vec3 eulerAngles)

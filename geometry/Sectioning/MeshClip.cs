@@ -19,8 +19,7 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     private readonly LoopBuilder loopBuilder = new(log);
     private readonly SegmentRecorder segments = new([]);
     private readonly List<Loop> loops = [];
-    private readonly List<Vec3> capVertices = [], capNormals = [];
-    private readonly List<int> capTriangles = [];
+    private readonly CapMesh cap = new();
     private float[] distances = [];
     private readonly UndoState oldMesh = new();
 
@@ -92,10 +91,9 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
         double sum = 0;
         foreach (CapCall call in OutlinePairing.Pair(loops, planeNormal))
         {
-            int offSet = assembly?.ListIndex ?? 0;
-            sum += triangulator.PartitionIntoMonotonePieces(
-                call.Outline.GetEdges(), call.Holes, ref offSet, planeNormal, capVertices, capNormals, capTriangles);
-            assembly?.AppendCap(capVertices, capNormals, capTriangles);
+            triangulator.PartitionIntoMonotonePieces(call.Outline.GetEdges(), call.Holes, assembly?.ListIndex ?? 0, planeNormal, cap);
+            sum += cap.Area;
+            assembly?.AppendCap(cap.Vertices, cap.Normals, cap.Triangles);
         }
         return (float)sum;
     }

@@ -44,74 +44,60 @@ public sealed partial class Triangulator(IDebugLog log)
     private RecordPool? activePool;
 
     /// <summary>
-    /// Triangulates the outline <paramref name="polygonEdges"/> with <paramref name="holes"/> (or none).
-    /// The outputs are new lists; every normal is −<paramref name="planeNormal"/>; triangle indices are
-    /// cap-vertex numbers plus <paramref name="offSet"/> as it was on entry, and <paramref name="offSet"/>
-    /// grows by the number of cap vertices. Returns the cap's area.
+    /// Triangulates the outline <paramref name="polygonEdges"/> with <paramref name="holes"/> (or none) into a
+    /// new cap: every normal is −<paramref name="planeNormal"/>, triangle indices are cap-vertex numbers plus
+    /// <paramref name="offSet"/>, and the caller's own count of vertices grows by the cap's vertex count.
     /// </summary>
-    public float PartitionIntoMonotonePieces(
-        List<IntersectionEdge> polygonEdges,
-        out List<Vec3> newVerticesOut,
-        out List<Vec3> newNormalsOut,
-        out List<int> newTrianglesOut,
-        List<Loop>? holes,
-        ref int offSet,
-        Vec3 planeNormal)
+    public CapMesh PartitionIntoMonotonePieces(List<IntersectionEdge> polygonEdges, List<Loop>? holes, int offSet, Vec3 planeNormal)
     {
-        (newVerticesOut, newNormalsOut, newTrianglesOut) = ([], [], []);
-        return PartitionIntoMonotonePieces(polygonEdges, holes, ref offSet, planeNormal, newVerticesOut, newNormalsOut, newTrianglesOut);
+        var cap = new CapMesh();
+        PartitionIntoMonotonePieces(polygonEdges, holes, offSet, planeNormal, cap);
+        return cap;
     }
 
     /// <summary>
-    /// The same into lists the caller keeps (a cutter reuses them from cap to cap, copying each cap
-    /// away): they are emptied first and hold the cap afterwards.
+    /// The same into a cap the caller keeps (a cutter reuses one from cap to cap, copying each cap away):
+    /// it is emptied first and holds the cap afterwards. A fault that throws in the sweep costs the sweep's
+    /// cap, not the cut: the exact triangulation builds it instead.
     /// </summary>
-    internal float PartitionIntoMonotonePieces(
-        List<IntersectionEdge> polygonEdges, List<Loop>? holes, ref int offSet, Vec3 planeNormal,
-        List<Vec3> newVertices, List<Vec3> newNormals, List<int> newTriangles)
+    internal void PartitionIntoMonotonePieces(List<IntersectionEdge> polygonEdges, List<Loop>? holes, int offSet, Vec3 planeNormal, CapMesh cap)
     {
+        cap.Clear();
         recycled.Rewind();
         activePool = recycled;
         int errorsBefore = log.ErrorCount;
         try
         {
             DCEL dcel = ConstructDCEL(polygonEdges, holes, out List<int> polygonStartEndIndices, planeNormal);
-            InsertMonotoneDiagonals(dcel, polygonStartEndIndices);
-
-            int indexOffset = offSet;
             int vertexCount = dcel.GetVertices().Count;
-            newVertices.Clear();
-            newNormals.Clear();
-            newTriangles.Clear();
-            newVertices.EnsureCapacity(vertexCount);
-            newNormals.EnsureCapacity(vertexCount);
-            newTriangles.EnsureCapacity(3 * (vertexCount + 2 * (holes?.Count ?? 0)));
-            int capVertexCount = TriangulatePieces(dcel, newVertices, newNormals, newTriangles, planeNormal, indexOffset);
-
-            float area = SurfaceArea.CalculateSurface(
-                CollectionsMarshal.AsSpan(newTriangles), CollectionsMarshal.AsSpan(newVertices), indexOffset);
             int[] loopStarts = CapRebuild.LoopStarts(polygonEdges, holes);
-            if (log.ErrorCount != errorsBefore
-                || !CapRebuild.SweepCapCovers(dcel, loopStarts, newVertices, newTriangles, indexOffset, planeNormal))
+            try
             {
-                if (CapRebuild.TryExactCap(dcel, polygonEdges, holes, loopStarts, planeNormal, indexOffset,
-                        out List<Vec3> exactVertices, out List<Vec3> exactNormals, out List<int> exactTriangles, out float exactArea))
-                {
-                    log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {vertexCount} vertices did not cover its outline.");
-                    Replace(newVertices, exactVertices);
-                    Replace(newNormals, exactNormals);
-                    Replace(newTriangles, exactTriangles);
-                    area = exactArea;
-                    capVertexCount = exactVertices.Count;
-                }
-                else if (!CapRebuild.SweepCapCovers(dcel, loopStarts, newVertices, newTriangles, indexOffset, planeNormal))
-                {
-                    log.Error($"Cap of {vertexCount} vertices could not be closed; the cut is left open there.");
-                }
+                InsertMonotoneDiagonals(dcel, polygonStartEndIndices);
+                int reserve = 3 * (vertexCount + 2 * (holes?.Count ?? 0));
+                cap.Vertices.EnsureCapacity(vertexCount);
+                cap.Normals.EnsureCapacity(vertexCount);
+                cap.Triangles.EnsureCapacity(reserve);
+                cap.Path = TriangulatePieces(dcel, cap, planeNormal, offSet);
+                cap.Area = SurfaceArea.CalculateSurface(
+                    CollectionsMarshal.AsSpan(cap.Triangles), CollectionsMarshal.AsSpan(cap.Vertices), offSet);
+                cap.CoversOutline = log.ErrorCount == errorsBefore && CapRebuild.SweepCapCovers(dcel, loopStarts, cap, offSet, planeNormal);
             }
-            offSet += capVertexCount;
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                log.Error($"Cap sweep failed: {e.Message}");
+                cap.Clear();
+            }
+            if (!cap.CoversOutline)
+            {
+                if (TryExactCap(dcel, polygonEdges, holes, loopStarts, planeNormal, offSet, cap))
+                    log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {vertexCount} vertices did not cover its outline.");
+                else if (!CapRebuild.SweepCapCovers(dcel, loopStarts, cap, offSet, planeNormal))
+                    log.Error($"Cap of {vertexCount} vertices could not be closed; the cut is left open there.");
+                else
+                    cap.CoversOutline = true;
+            }
             dcel.Clear();
-            return area;
         }
         finally
         {
@@ -119,10 +105,18 @@ public sealed partial class Triangulator(IDebugLog log)
         }
     }
 
-    private static void Replace<T>(List<T> list, List<T> content)
+    private bool TryExactCap(
+        DCEL dcel, List<IntersectionEdge> polygonEdges, List<Loop>? holes, int[] loopStarts, Vec3 planeNormal, int offSet, CapMesh cap)
     {
-        list.Clear();
-        list.AddRange(content);
+        try
+        {
+            return CapRebuild.TryExactCap(dcel, polygonEdges, holes, loopStarts, planeNormal, offSet, cap);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"Exact cap failed: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Whether <paramref name="v1"/> lies below <paramref name="v2"/> in the sweep order.</summary>
@@ -132,20 +126,19 @@ public sealed partial class Triangulator(IDebugLog log)
     public bool Vector1_IsAbove_Vector2(Vec2 v1, Vec2 v2) => VertexComparer.IsAbove(v1, v2);
 
     /// <summary>
-    /// Emits the triangles of every piece of the partitioned main list into the lists and returns the
-    /// number of cap vertices: in arrays where every piece allows it, else by the walk over the records.
+    /// Emits the triangles of every piece of the partitioned main list into the cap: in arrays where every
+    /// piece allows it, else by the walk over the records. Returns the path taken.
     /// </summary>
-    private int TriangulatePieces(DCEL dcel, List<Vec3> vertices, List<Vec3> normals, List<int> triangles, Vec3 planeNormal, int indexOffset)
+    private CapPath TriangulatePieces(DCEL dcel, CapMesh cap, Vec3 planeNormal, int indexOffset)
     {
-        if (arrayPieces.TryTriangulate(dcel, vertices, normals, triangles, planeNormal, indexOffset, out int capVertexCount))
-            return capVertexCount;
+        if (arrayPieces.TryTriangulate(dcel, cap.Vertices, cap.Normals, cap.Triangles, planeNormal, indexOffset))
+            return CapPath.ArrayPath;
         arrayPieces.Unmark();
-        vertices.Clear();
-        normals.Clear();
-        triangles.Clear();
-        var emitter = new CapEmitter(dcel, vertices, normals, triangles, planeNormal, indexOffset, 0);
-        WalkPieces(dcel, emitter);
-        return emitter.ListIndex;
+        cap.Vertices.Clear();
+        cap.Normals.Clear();
+        cap.Triangles.Clear();
+        WalkPieces(dcel, new CapEmitter(dcel, cap, planeNormal, indexOffset));
+        return CapPath.RecordSweep;
     }
 
     /// <summary>
@@ -159,7 +152,7 @@ public sealed partial class Triangulator(IDebugLog log)
         List<HalfEdge> halfEdges = dcel.GetHalfEdges();
         for (int i = 0; i < halfEdges.Count; i++)
         {
-            if (halfEdges[i].HasBeenTraversed())
+            if (halfEdges[i].HasBeenTraversed)
                 continue;
             if (CollectPiece(halfEdges[i], piece, halfEdges.Count))
             {
@@ -190,18 +183,18 @@ public sealed partial class Triangulator(IDebugLog log)
     /// </summary>
     private static bool CollectPiece(HalfEdge start, DCEL piece, int limit)
     {
-        Vec2 q = start.GetOrigin().GetPosition();
+        Vec2 q = start.Origin.Position;
         HalfEdge h = start;
         for (int steps = 0; steps < limit; steps++)
         {
-            Vertex origin = h.GetOrigin();
+            Vertex origin = h.Origin;
             piece.AddHalfEdge(h);
             piece.AddVertex(origin);
-            h.SetHasBeenTraversed(true);
-            origin.SetIncidentEdge(h);
-            origin.SetIsOnRightChain(true);
-            h = h.GetNext();
-            if (Tolerance.SamePosition(h.GetOrigin().GetPosition(), q))
+            h.HasBeenTraversed = true;
+            origin.IncidentEdge = h;
+            origin.IsOnRightChain = true;
+            h = h.Next;
+            if (Tolerance.SamePosition(h.Origin.Position, q))
                 return true;
         }
         return false;

@@ -49,6 +49,7 @@ public class AppProcessTests
     [InlineData("--frames")]
     [InlineData("--bogus")]
     [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--screenshot", "/no-such-folder-for-showroom/shot.png")]
     [InlineData("a.obj", "b.obj")]
     public void BadOptionsExitWithUsageBeforeAWindowOpens(params string[] arguments)
     {

@@ -151,7 +151,8 @@ public class MenuWindowTests(AppWindow window)
             Click(session, Named(session, "SaveButton"));
             var save = session.Shot("editor-save");
             Assert.Equal("Save Successful!", ui.saveOutput!.Value);
-            Assert.True(save.Count(112, 56, 340, 300, Light) > 1_500, "the save panel's texts are readable");
+            // Light pixels of the texts alone: the name field is dark like the panel.
+            Assert.True(save.Count(112, 56, 340, 300, Light) > 500, "the save panel's texts are readable");
 
             Click(session, Named(session, "ExportStl"));
             var export = session.Shot("editor-export-chooser");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Showroom.Library.Interchange;
 
 namespace Showroom.Cli.Tests;
 
@@ -22,6 +23,20 @@ public sealed class ProcessRunTests : IDisposable
         Assert.Equal(134, new FileInfo(folder.File("tri.stl")).Length);
         Assert.Equal(2, badCode);
         Assert.Equal($"showroom-cli: {folder.File("missing.obj")}: no such file", badErr.Trim());
+    }
+
+    [Fact]
+    public void OutputToStandardOutputGoesIntoThePipe()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string obj = folder.Write("tri.obj", "v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 3\n");
+
+        var (code, stdout, stderr) = RunTool("convert", obj, "/dev/stdout", "--to", "obj");
+
+        Assert.Equal((0, ""), (code, stderr));
+        Assert.StartsWith("v 0 0 0\nv 1 0 0\nv 0 1 0\nvn 0 0 1\n", stdout);
+        Assert.Equal(3, ObjReader.Read(new StringReader(stdout)).Vertices.Length);
     }
 
     private static (int Code, string Stdout, string Stderr) RunTool(params string[] args)

@@ -103,6 +103,8 @@ public sealed class CameraTrackerTests : IDisposable
         var picture = host.FindObject(CameraBackground.PictureName)!.GetComponent<MeshRenderer>()!.Material!.MainTexture as Texture2D;
         Assert.Equal((Width, Height), (picture!.Width, picture.Height));
         Assert.Contains(picture.Pixels, b => b != 0);
+        // The live picture keeps the window drawing at the camera's pace while nothing else moves.
+        Assert.True(host.Engine.FrameDemand.NextFrameAt(InputState.None) <= host.Engine.Time.RealTime + CameraTracker.LiveFrameSeconds + 1e-6);
     }
 
     private static Point2f DiagonalsMeet(Point2f[] c)

@@ -29,29 +29,29 @@ internal sealed partial class ArrayPieceTriangulator
     private bool Collect(HalfEdge start, int limit, int vertexCount)
     {
         cornerCount = 0;
-        Vec2 q = start.GetOrigin().GetPosition();
+        Vec2 q = start.Origin.Position;
         HalfEdge h = start;
         for (int steps = 0; steps < limit; steps++)
         {
-            if (h.HasBeenTraversed())
+            if (h.HasBeenTraversed)
                 return false;
-            h.SetHasBeenTraversed(true);
+            h.HasBeenTraversed = true;
             marked.Add(h);
-            HalfEdge hTwin = h.GetTwin();
-            HalfEdge hNext = h.GetNext();
-            Vertex v = h.GetOrigin();
-            int g = v.GetInitialPositionInList();
-            if (hTwin.GetTwin() != h || hNext.GetPrev() != h || hTwin == hNext || (uint)g >= (uint)vertexCount)
+            HalfEdge hTwin = h.Twin;
+            HalfEdge hNext = h.Next;
+            Vertex v = h.Origin;
+            int g = v.InitialPositionInList;
+            if (hTwin.Twin != h || hNext.Prev != h || hTwin == hNext || (uint)g >= (uint)vertexCount)
                 return false;
             int c = cornerCount++;
             if (c == position.Length)
                 Grow();
-            position[c] = v.GetPosition();
+            position[c] = v.Position;
             global[c] = g;
             key[c] = v.SortKey;
-            twinOrigin[c] = hTwin.GetOrigin().GetPosition();
+            twinOrigin[c] = hTwin.Origin.Position;
             h = hNext;
-            if (Tolerance.SamePosition(h.GetOrigin().GetPosition(), q))
+            if (Tolerance.SamePosition(h.Origin.Position, q))
                 return h == start && StartBoundary();
         }
         return false;

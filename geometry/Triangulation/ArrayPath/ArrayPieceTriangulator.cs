@@ -35,7 +35,7 @@ internal sealed partial class ArrayPieceTriangulator
     /// the cap). Every half-edge of the main list is fully linked: construction and diagonals set all links.
     /// </summary>
     public bool TryTriangulate(
-        DCEL dcel, List<Vec3> vertices, List<Vec3> normals, List<int> triangles, Vec3 planeNormal, int offset, out int capVertexCount)
+        DCEL dcel, List<Vec3> vertices, List<Vec3> normals, List<int> triangles, Vec3 planeNormal, int offset)
     {
         marked.Clear();
         int n = dcel.GetVertices().Count;
@@ -46,12 +46,11 @@ internal sealed partial class ArrayPieceTriangulator
         (capNormal, indexOffset, emitted, indexCount) = (-planeNormal, offset, 0, 0);
         CollectionsMarshal.SetCount(vertices, vertices.Capacity);
         CollectionsMarshal.SetCount(triangles, triangles.Capacity);
-        capVertexCount = 0;
 
         List<HalfEdge> halfEdges = dcel.GetHalfEdges();
         for (int i = 0; i < halfEdges.Count; i++)
         {
-            if (halfEdges[i].HasBeenTraversed())
+            if (halfEdges[i].HasBeenTraversed)
                 continue;
             if (!Collect(halfEdges[i], halfEdges.Count, n))
                 return false;
@@ -70,7 +69,6 @@ internal sealed partial class ArrayPieceTriangulator
             }
         }
         Finish();
-        capVertexCount = emitted;
         return true;
     }
 
@@ -78,7 +76,7 @@ internal sealed partial class ArrayPieceTriangulator
     public void Unmark()
     {
         foreach (HalfEdge h in marked)
-            h.SetHasBeenTraversed(false);
+            h.HasBeenTraversed = false;
         marked.Clear();
     }
 

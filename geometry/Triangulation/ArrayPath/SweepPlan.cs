@@ -66,7 +66,7 @@ internal sealed class SweepPlan
         for (int k = 0; k < m; k++)
         {
             int c = baseIndex + k;
-            positions[c] = vertices[c].GetPosition();
+            positions[c] = vertices[c].Position;
             next[c] = k == m - 1 ? baseIndex : c + 1;
             previous[c] = k == 0 ? baseIndex + m - 1 : c - 1;
         }

@@ -20,7 +20,7 @@ public sealed partial class Triangulator
         for (int i = 0; i < vertices.Count; i++)
         {
             Vertex vertex = vertices[i];
-            int c = numbered ? sortedFrom[i] : vertex.GetInitialPositionInList();
+            int c = numbered ? sortedFrom[i] : vertex.InitialPositionInList;
             int action = plan.Action(c);
             switch (action & SweepPlan.TypeMask)
             {
@@ -36,7 +36,7 @@ public sealed partial class Triangulator
                         break;
                     HalfEdge diagonal = InsertDiagonal(vertex, status.Helper(left), dcel, false);
                     status.SetHelper(left, vertex, false);
-                    vertex.SetIncidentEdge(diagonal);
+                    vertex.IncidentEdge = diagonal;
                     AddLeavingEdge(c, vertex);
                     break;
                 case Merge:
@@ -85,7 +85,7 @@ public sealed partial class Triangulator
         if (left < 0)
             return;
         if (status.IsHelperMerge(left))
-            vertex.SetIncidentEdge(InsertDiagonal(vertex, status.Helper(left), dcel, false));
+            vertex.IncidentEdge = InsertDiagonal(vertex, status.Helper(left), dcel, false);
         status.SetHelper(left, vertex, isMerge);
     }
 }

@@ -17,17 +17,17 @@ public static class DcelValidator
         for (int i = 0; i < halfEdges.Count; i++)
         {
             HalfEdge h = halfEdges[i];
-            if (h.GetTwin().GetTwin() != h)
+            if (h.Twin.Twin != h)
                 problems.Add($"half-edge {i}: twin.twin is not itself");
-            if (h.GetTwin().GetOrigin() != h.GetNext().GetOrigin())
+            if (h.Twin.Origin != h.Next.Origin)
                 problems.Add($"half-edge {i}: its twin does not start where next starts");
-            if (h.GetNext().GetPrev() != h)
+            if (h.Next.Prev != h)
                 problems.Add($"half-edge {i}: next.prev is not itself");
-            if (h.GetPrev().GetNext() != h)
+            if (h.Prev.Next != h)
                 problems.Add($"half-edge {i}: prev.next is not itself");
-            if (!listed.Contains(h.GetNext()))
+            if (!listed.Contains(h.Next))
                 problems.Add($"half-edge {i}: next is not in the list");
-            if (!reachedAsNext.Add(h.GetNext()))
+            if (!reachedAsNext.Add(h.Next))
                 problems.Add($"half-edge {i}: next is shared with another half-edge");
         }
         var walked = new HashSet<HalfEdge>(ReferenceEqualityComparer.Instance);
@@ -43,7 +43,7 @@ public static class DcelValidator
         for (int steps = 0; steps < limit; steps++)
         {
             walked.Add(h);
-            h = h.GetNext();
+            h = h.Next;
             if (h == start)
                 return true;
         }

@@ -5,10 +5,6 @@ public sealed class Vertex
 {
     private HalfEdge? incidentEdge;
     private Vec2 position;
-    private int initialPositionInList;
-    private bool isOnRightChain;
-    private int listIndex = -1;
-    private int vertexType;
     private bool hasSortKey;
     private double roundedY;
     private double roundedX;
@@ -22,10 +18,10 @@ public sealed class Vertex
     {
         incidentEdge = null;
         position = newPosition;
-        initialPositionInList = 0;
-        isOnRightChain = false;
-        listIndex = -1;
-        vertexType = 0;
+        InitialPositionInList = 0;
+        IsOnRightChain = false;
+        ListIndex = -1;
+        VertexType = 0;
         hasSortKey = false;
     }
 
@@ -39,31 +35,31 @@ public sealed class Vertex
         return key;
     }
 
-    public Vec2 GetPosition() => position;
-    public void SetPosition(Vec2 value)
+    public Vec2 Position
     {
-        position = value;
-        hasSortKey = false;
+        get => position;
+        set
+        {
+            position = value;
+            hasSortKey = false;
+        }
     }
 
-    /// <summary>A half-edge leaving this vertex.</summary>
-    public HalfEdge GetIncidentEdge() => incidentEdge ?? NoIncidentEdge();
-    public void SetIncidentEdge(HalfEdge value) => incidentEdge = value;
-
-    private static HalfEdge NoIncidentEdge() => throw new InvalidOperationException("The vertex has no incident edge.");
+    /// <summary>A half-edge leaving this vertex; reading it before it is set throws.</summary>
+    public HalfEdge IncidentEdge
+    {
+        get => incidentEdge ?? throw new InvalidOperationException("The vertex has no incident edge.");
+        set => incidentEdge = value;
+    }
 
     /// <summary>The vertex's index in the main list when it was inserted; it also addresses its 3D point.</summary>
-    public int GetInitialPositionInList() => initialPositionInList;
-    public void SetInitialPositionInList(int value) => initialPositionInList = value;
+    public int InitialPositionInList { get; set; }
 
-    public bool IsOnRightChain() => isOnRightChain;
-    public void SetIsOnRightChain(bool value) => isOnRightChain = value;
+    public bool IsOnRightChain { get; set; }
 
     /// <summary>The vertex's number among the cap vertices of the running call; −1 until it is emitted.</summary>
-    public int GetListIndex() => listIndex;
-    public void SetListIndex(int value) => listIndex = value;
+    public int ListIndex { get; set; } = -1;
 
     /// <summary>0 regular, 1 start, 2 end, 3 split, 4 merge.</summary>
-    public int GetVertexType() => vertexType;
-    public void SetVertexType(int value) => vertexType = value;
+    public int VertexType { get; set; }
 }

@@ -20,7 +20,7 @@ internal static class Wedge
         {
             if (Holds(h, target))
                 return h;
-            h = h.GetPrev().GetTwin();
+            h = h.Prev.Twin;
             if (h == leaving)
                 break;
         }
@@ -29,12 +29,12 @@ internal static class Wedge
 
     private static bool Holds(HalfEdge h, Vec2 target)
     {
-        HalfEdge back = h.GetPrev().GetTwin();
+        HalfEdge back = h.Prev.Twin;
         if (back == h)
             return true;
-        Vec2 origin = h.GetOrigin().GetPosition();
-        (double ax, double ay) = Direction(origin, h.GetTwin().GetOrigin().GetPosition());
-        (double bx, double by) = Direction(origin, back.GetTwin().GetOrigin().GetPosition());
+        Vec2 origin = h.Origin.Position;
+        (double ax, double ay) = Direction(origin, h.Twin.Origin.Position);
+        (double bx, double by) = Direction(origin, back.Twin.Origin.Position);
         (double dx, double dy) = Direction(origin, target);
         bool afterFirst = ax * dy - ay * dx > 0;
         bool beforeSecond = dx * by - dy * bx > 0;

@@ -26,10 +26,10 @@ internal static class CapRebuild
     }
 
     /// <summary>Whether the sweep's cap covers the loops of <paramref name="dcel"/>, read in model space.</summary>
-    public static bool SweepCapCovers(DCEL dcel, int[] loopStarts, List<Vec3> capVertices, List<int> triangles, int indexOffset, Vec3 planeNormal) =>
+    public static bool SweepCapCovers(DCEL dcel, int[] loopStarts, CapMesh cap, int indexOffset, Vec3 planeNormal) =>
         CapCoverage.Covers(
-            CollectionsMarshal.AsSpan(dcel.Vertex3Dpositions), loopStarts, CollectionsMarshal.AsSpan(capVertices),
-            CollectionsMarshal.AsSpan(triangles), indexOffset, planeNormal);
+            CollectionsMarshal.AsSpan(dcel.Vertex3Dpositions), loopStarts, CollectionsMarshal.AsSpan(cap.Vertices),
+            CollectionsMarshal.AsSpan(cap.Triangles), indexOffset, planeNormal);
 
     /// <summary>
     /// The exact cap of loops that touch (a point passed more than once, by one loop or by several). At
@@ -233,7 +233,7 @@ internal static class CapRebuild
         List<Vertex> vertices = dcel.GetVertices();
         var points = new Point2[vertices.Count];
         foreach (Vertex v in vertices)
-            points[v.GetInitialPositionInList()] = new Point2(v.GetPosition().X, v.GetPosition().Y);
+            points[v.InitialPositionInList] = new Point2(v.Position.X, v.Position.Y);
         return points;
     }
 
@@ -269,27 +269,18 @@ internal static class CapRebuild
     };
 
     /// <summary>
-    /// The exact cap as output lists, with the area measured as the sweep's caps are; false (lists
-    /// untouched) when no attempt covers the loops. The attempts, in order: the rounded points as they
-    /// are; joined where loops touch; and the same two with the points as the cut worked them out before
-    /// rounding (rounding can twist a grazing outline by a unit in the last place; the cap keeps the
+    /// The exact cap, with the area measured as the sweep's caps are, put into <paramref name="cap"/>; false
+    /// (the cap untouched) when no attempt covers the loops. The attempts, in order: the rounded points as
+    /// they are; joined where loops touch; and the same two with the points as the cut worked them out
+    /// before rounding (rounding can twist a grazing outline by a unit in the last place; the cap keeps the
     /// rounded points, which meet its outline).
     /// </summary>
     public static bool TryExactCap(
-        DCEL dcel, List<IntersectionEdge> polygonEdges, List<Loop>? holes, int[] loopStarts, Vec3 planeNormal, int indexOffset,
-        out List<Vec3> vertices, out List<Vec3> normals, out List<int> triangles, out float area)
+        DCEL dcel, List<IntersectionEdge> polygonEdges, List<Loop>? holes, int[] loopStarts, Vec3 planeNormal, int indexOffset, CapMesh cap)
     {
         Point2[] points = Points2D(dcel, planeNormal);
         int n = points.Length;
-        vertices = new List<Vec3>(n);
-        normals = new List<Vec3>(n);
-        for (int i = 0; i < n; i++)
-        {
-            vertices.Add(dcel.GetVertex3dPosition(i));
-            normals.Add(-planeNormal);
-        }
-        triangles = [];
-        area = 0;
+        List<Vec3> vertices = dcel.Vertex3Dpositions;
         Point2[]? unrounded = null;
         for (int attempt = 0; attempt < 4; attempt++)
         {
@@ -303,18 +294,23 @@ internal static class CapRebuild
             int[]? corners = attempt % 2 == 0 ? ExactCapTriangulator.Triangulate(at, loopStarts) : TriangulateTouching(at, loopStarts);
             if (corners is null)
                 continue;
-            var candidate = new List<int>(corners.Length);
-            foreach (int corner in corners)
-                candidate.Add(corner + indexOffset);
+            for (int c = 0; c < corners.Length; c++)
+                corners[c] += indexOffset;
             bool fromUnrounded = attempt >= 2;
             if (!CapCoverage.Covers(
-                    CollectionsMarshal.AsSpan(dcel.Vertex3Dpositions), loopStarts, CollectionsMarshal.AsSpan(vertices),
-                    CollectionsMarshal.AsSpan(candidate), indexOffset, planeNormal, turnedOverAllowed: fromUnrounded))
+                    CollectionsMarshal.AsSpan(vertices), loopStarts, CollectionsMarshal.AsSpan(vertices),
+                    corners, indexOffset, planeNormal, turnedOverAllowed: fromUnrounded))
                 continue;
-            triangles = candidate;
-            area = fromUnrounded
-                ? SurfaceArea.FacingArea(CollectionsMarshal.AsSpan(triangles), CollectionsMarshal.AsSpan(vertices), indexOffset, -planeNormal)
-                : SurfaceArea.CalculateSurface(CollectionsMarshal.AsSpan(triangles), CollectionsMarshal.AsSpan(vertices), indexOffset);
+            cap.Clear();
+            cap.Vertices.AddRange(vertices);
+            for (int i = 0; i < n; i++)
+                cap.Normals.Add(-planeNormal);
+            cap.Triangles.AddRange(corners);
+            cap.Area = fromUnrounded
+                ? SurfaceArea.FacingArea(corners, CollectionsMarshal.AsSpan(vertices), indexOffset, -planeNormal)
+                : SurfaceArea.CalculateSurface(corners, CollectionsMarshal.AsSpan(vertices), indexOffset);
+            cap.Path = CapPath.Exact;
+            cap.CoversOutline = true;
             return true;
         }
         return false;

@@ -5,26 +5,27 @@ namespace Showroom.Geometry.Triangulation;
 /// go out once, at its first use, and every use appends its index. A face that turns out not to be a
 /// triangle is withdrawn: its indices go, and so do the vertices that were first emitted for it.
 /// </summary>
-internal sealed class CapEmitter(
-    DCEL dcel, List<Vec3> newVertices, List<Vec3> newNormals, List<int> newTriangles,
-    Vec3 planeNormal, int indexOffset, int listIndex)
+internal sealed class CapEmitter(DCEL dcel, CapMesh cap, Vec3 planeNormal, int indexOffset)
 {
+    private readonly List<Vec3> newVertices = cap.Vertices;
+    private readonly List<Vec3> newNormals = cap.Normals;
+    private readonly List<int> newTriangles = cap.Triangles;
     private readonly Vec3 capNormal = -planeNormal;
     private readonly List<Vertex> emittedSinceMark = [];
 
     /// <summary>The number of cap vertices numbered so far in the call.</summary>
-    public int ListIndex { get; private set; } = listIndex;
+    public int ListIndex { get; private set; } = cap.Vertices.Count;
 
     public void Emit(Vertex v)
     {
-        if (v.GetListIndex() != -1)
+        if (v.ListIndex != -1)
         {
-            newTriangles.Add(v.GetListIndex() + indexOffset);
+            newTriangles.Add(v.ListIndex + indexOffset);
             return;
         }
-        newVertices.Add(dcel.GetVertex3dPosition(v.GetInitialPositionInList()));
+        newVertices.Add(dcel.GetVertex3dPosition(v.InitialPositionInList));
         newNormals.Add(capNormal);
-        v.SetListIndex(ListIndex);
+        v.ListIndex = ListIndex;
         newTriangles.Add(ListIndex + indexOffset);
         emittedSinceMark.Add(v);
         ListIndex++;
@@ -42,7 +43,7 @@ internal sealed class CapEmitter(
     {
         newTriangles.RemoveRange(mark.IndexCount, newTriangles.Count - mark.IndexCount);
         foreach (Vertex v in emittedSinceMark)
-            v.SetListIndex(-1);
+            v.ListIndex = -1;
         emittedSinceMark.Clear();
         int withdrawn = ListIndex - mark.ListIndex;
         newVertices.RemoveRange(newVertices.Count - withdrawn, withdrawn);

@@ -25,7 +25,7 @@ internal readonly record struct StatusEnds
     public float Slope { get; }
     public float Intercept { get; }
 
-    public static StatusEnds Of(HalfEdge edge) => new(edge.GetOrigin().GetPosition(), edge.GetTwin().GetOrigin().GetPosition());
+    public static StatusEnds Of(HalfEdge edge) => new(edge.Origin.Position, edge.Twin.Origin.Position);
 
     /// <summary>
     /// The edge spans v's height (its origin not below v, raw or nearly level; its end strictly below)

@@ -51,7 +51,7 @@ public sealed partial class Triangulator
         {
             Vec3 p = k == 0 ? loop[0].GetStartVertex() : loop[k - 1].GetEndVertex();
             Vertex vertex = NewVertex(PlaneFrame.To2D(rotation, p));
-            vertex.SetInitialPositionInList(baseIndex + k);
+            vertex.InitialPositionInList = baseIndex + k;
             dcel.AddVertex(vertex);
             dcel.AddVertex3Dposition(p);
         }
@@ -68,14 +68,14 @@ public sealed partial class Triangulator
         {
             HalfEdge inner = NewHalfEdge();
             HalfEdge outer = NewHalfEdge();
-            inner.SetOrigin(vertices[k]);
-            inner.SetIncidentFace(region);
-            outer.SetOrigin(vertices[k == m - 1 ? 0 : k + 1]);
-            outer.SetIncidentFace(unbounded);
-            outer.SetHasBeenTraversed(true);
-            inner.SetTwin(outer);
-            outer.SetTwin(inner);
-            vertices[k].SetIncidentEdge(inner);
+            inner.Origin = vertices[k];
+            inner.IncidentFace = region;
+            outer.Origin = vertices[k == m - 1 ? 0 : k + 1];
+            outer.IncidentFace = unbounded;
+            outer.HasBeenTraversed = true;
+            inner.Twin = outer;
+            outer.Twin = inner;
+            vertices[k].IncidentEdge = inner;
             dcel.AddHalfEdge(inner);
             dcel.AddHalfEdge(outer);
         }
@@ -87,8 +87,8 @@ public sealed partial class Triangulator
         }
         else
         {
-            unbounded.SetOuterComponent(halfEdges[firstHalfEdge + 1]);
-            region.SetOuterComponent(halfEdges[firstHalfEdge]);
+            unbounded.OuterComponent = halfEdges[firstHalfEdge + 1];
+            region.OuterComponent = halfEdges[firstHalfEdge];
         }
         if (plan.AddLoop(dcel, polygonStartEndIndices, baseIndex, firstHalfEdge))
             PlanLoop(vertices, baseIndex);
@@ -102,10 +102,10 @@ public sealed partial class Triangulator
         {
             int after = k == m - 1 ? 0 : k + 1;
             int before = k == 0 ? m - 1 : k - 1;
-            pairs[2 * k].SetNext(pairs[2 * after]);
-            pairs[2 * k].SetPrev(pairs[2 * before]);
-            pairs[2 * k + 1].SetNext(pairs[2 * before + 1]);
-            pairs[2 * k + 1].SetPrev(pairs[2 * after + 1]);
+            pairs[2 * k].Next = pairs[2 * after];
+            pairs[2 * k].Prev = pairs[2 * before];
+            pairs[2 * k + 1].Next = pairs[2 * before + 1];
+            pairs[2 * k + 1].Prev = pairs[2 * after + 1];
         }
     }
 
@@ -123,7 +123,7 @@ public sealed partial class Triangulator
             Vertex previous = vertices[k == 0 ? m - 1 : k - 1];
             Vertex next = vertices[k == m - 1 ? 0 : k + 1];
             int type = VertexTypeOf(previous, vertices[k], next);
-            vertices[k].SetVertexType(type);
+            vertices[k].VertexType = type;
             bool regionLeft = type == Regular && RegionLiesLeft(previous, next, k == 0 || k == m - 1);
             plan.SetAction(baseIndex + k, type | (regionLeft ? SweepPlan.RegionLeft : 0), vertices[k].SortKey);
         }

@@ -16,30 +16,30 @@ public sealed partial class Triangulator
     /// </summary>
     public void CreateDiagonal(Vertex diagStart, Vertex diagEnd, out HalfEdge diagonalHE1, out HalfEdge diagonalHE2, bool triangulationPhase)
     {
-        HalfEdge s = diagStart.GetIncidentEdge();
-        HalfEdge e = diagEnd.GetIncidentEdge();
-        if (!triangulationPhase && diagEnd.GetVertexType() == Split && diagStart.GetPosition().X > diagEnd.GetPosition().X)
-            e = e.GetTwin().GetNext();
+        HalfEdge s = diagStart.IncidentEdge;
+        HalfEdge e = diagEnd.IncidentEdge;
+        if (!triangulationPhase && diagEnd.VertexType == Split && diagStart.Position.X > diagEnd.Position.X)
+            e = e.Twin.Next;
         int limit = activePool?.HalfEdgeCount ?? int.MaxValue;
-        s = Wedge.Containing(s, diagEnd.GetPosition(), limit);
-        e = Wedge.Containing(e, diagStart.GetPosition(), limit);
+        s = Wedge.Containing(s, diagEnd.Position, limit);
+        e = Wedge.Containing(e, diagStart.Position, limit);
 
         HalfEdge he1 = NewHalfEdge();
         HalfEdge he2 = NewHalfEdge();
-        he1.SetOrigin(diagStart);
-        he1.SetTwin(he2);
-        he1.SetPrev(s.GetPrev());
-        he2.SetOrigin(diagEnd);
-        he2.SetTwin(he1);
-        he2.SetNext(s);
+        he1.Origin = diagStart;
+        he1.Twin = he2;
+        he1.Prev = s.Prev;
+        he2.Origin = diagEnd;
+        he2.Twin = he1;
+        he2.Next = s;
 
-        he1.SetNext(e);
-        he2.SetPrev(e.GetPrev());
-        e.GetPrev().SetNext(he2);
-        e.SetPrev(he1);
+        he1.Next = e;
+        he2.Prev = e.Prev;
+        e.Prev.Next = he2;
+        e.Prev = he1;
 
-        s.GetPrev().SetNext(he1);
-        s.SetPrev(he2);
+        s.Prev.Next = he1;
+        s.Prev = he2;
         diagonalHE1 = he1;
         diagonalHE2 = he2;
     }
@@ -55,7 +55,7 @@ public sealed partial class Triangulator
         ReadOnlySpan<StatusEnds> ends = candidateLeftEdges == sweepStatus
             ? CollectionsMarshal.AsSpan(sweepStatusEnds)
             : candidateLeftEdges.Select(StatusEnds.Of).ToArray();
-        int left = DirectLeftEdge(ends, vertexObj.GetPosition());
+        int left = DirectLeftEdge(ends, vertexObj.Position);
         return left < 0 ? null : candidateLeftEdges[left];
     }
 

@@ -4,7 +4,7 @@ public sealed partial class Triangulator
 {
     /// <summary>
     /// Triangulates one y-monotone piece, held in <paramref name="monotoneDcel"/> as the piece walk
-    /// leaves it, and emits its triangles into the output lists of the running call.
+    /// leaves it, and emits its triangles into <paramref name="cap"/>, numbering new cap vertices on from those it holds.
     /// 1. Sort the piece; mark the left chain (reached from the top along next) and check that neither
     ///    chain rises; a rising chain is logged and the piece is left out.
     /// 2. Stack algorithm: each vertex connects to the stacked vertices of the other chain, or to those
@@ -12,14 +12,8 @@ public sealed partial class Triangulator
     /// 3. Walk every face that starts on a diagonal along prev and emit its corners (clockwise). A face
     ///    that is not a triangle is withdrawn and the rest of the piece is abandoned.
     /// </summary>
-    public void TriangulateMonotone(
-        DCEL monotoneDcel, DCEL dcel, List<Vec3> newVertices, List<Vec3> newNormals, List<int> newTriangles,
-        Vec3 planeNormal, int indexOffset, ref int listIndex)
-    {
-        var emitter = new CapEmitter(dcel, newVertices, newNormals, newTriangles, planeNormal, indexOffset, listIndex);
-        TriangulatePiece(monotoneDcel, emitter);
-        listIndex = emitter.ListIndex;
-    }
+    public void TriangulateMonotone(DCEL monotoneDcel, DCEL dcel, CapMesh cap, Vec3 planeNormal, int indexOffset) =>
+        TriangulatePiece(monotoneDcel, new CapEmitter(dcel, cap, planeNormal, indexOffset));
 
     private void TriangulatePiece(DCEL monotoneDcel, CapEmitter emitter)
     {
@@ -44,26 +38,26 @@ public sealed partial class Triangulator
     /// </summary>
     private static bool MarkChains(Vertex top, Vertex bottom, int k)
     {
-        Vec2 end = bottom.GetPosition();
+        Vec2 end = bottom.Position;
         Vertex c = top;
         for (int steps = 0; ; steps++)
         {
-            Vertex d = c.GetIncidentEdge().GetNext().GetOrigin();
-            if (c.GetPosition().Y < d.GetPosition().Y || steps == k)
+            Vertex d = c.IncidentEdge.Next.Origin;
+            if (c.Position.Y < d.Position.Y || steps == k)
                 return false;
             c = d;
-            c.SetIsOnRightChain(false);
-            if (Tolerance.SamePosition(c.GetPosition(), end))
+            c.IsOnRightChain = false;
+            if (Tolerance.SamePosition(c.Position, end))
                 break;
         }
         c = top;
         for (int steps = 0; ; steps++)
         {
-            Vertex d = c.GetIncidentEdge().GetPrev().GetOrigin();
-            if (c.GetPosition().Y < d.GetPosition().Y || steps == k)
+            Vertex d = c.IncidentEdge.Prev.Origin;
+            if (c.Position.Y < d.Position.Y || steps == k)
                 return false;
             c = d;
-            if (Tolerance.SamePosition(c.GetPosition(), end))
+            if (Tolerance.SamePosition(c.Position, end))
                 return true;
         }
     }
@@ -77,7 +71,7 @@ public sealed partial class Triangulator
         for (int j = 2; j <= k - 2; j++)
         {
             Vertex v = u[j];
-            if (v.IsOnRightChain() != stack.Peek().IsOnRightChain())
+            if (v.IsOnRightChain != stack.Peek().IsOnRightChain)
                 ConnectToOtherChain(piece, v, u[j - 1], stack);
             else
                 ConnectAlongSameChain(piece, v, stack);
@@ -89,8 +83,8 @@ public sealed partial class Triangulator
         {
             Vertex w = stack.Pop();
             HalfEdge he1 = InsertDiagonal(bottom, w, piece, true);
-            if (w.IsOnRightChain())
-                bottom.SetIncidentEdge(he1);
+            if (w.IsOnRightChain)
+                bottom.IncidentEdge = he1;
         }
     }
 
@@ -101,20 +95,20 @@ public sealed partial class Triangulator
         {
             Vertex w = stack.Pop();
             HalfEdge he1 = InsertDiagonal(v, w, piece, true);
-            if (!v.IsOnRightChain())
-                v.SetIncidentEdge(he1);
-            first ??= he1.GetTwin();
+            if (!v.IsOnRightChain)
+                v.IncidentEdge = he1;
+            first ??= he1.Twin;
         }
         while (stack.Count > 1);
 
-        if (v.IsOnRightChain())
+        if (v.IsOnRightChain)
         {
-            v.SetIncidentEdge(previous.GetIncidentEdge().GetPrev());
+            v.IncidentEdge = previous.IncidentEdge.Prev;
         }
         else
         {
-            v.SetIncidentEdge(first.GetNext());
-            previous.SetIncidentEdge(first);
+            v.IncidentEdge = first.Next;
+            previous.IncidentEdge = first;
         }
         stack.Pop();
         stack.Push(previous);
@@ -131,10 +125,10 @@ public sealed partial class Triangulator
                 break;
             last = stack.Pop();
             HalfEdge he1 = InsertDiagonal(v, t, piece, true);
-            if (v.IsOnRightChain())
-                v.SetIncidentEdge(he1);
+            if (v.IsOnRightChain)
+                v.IncidentEdge = he1;
             else
-                t.SetIncidentEdge(he1.GetTwin());
+                t.IncidentEdge = he1.Twin;
         }
         stack.Push(last);
         stack.Push(v);
@@ -146,7 +140,7 @@ public sealed partial class Triangulator
     /// to the left on the left chain. A level diagonal never counts as inside.
     /// </summary>
     private static bool DiagonalIsInside(Vertex from, Vertex to, Vertex last) =>
-        DiagonalIsInside(from.GetPosition(), to.GetPosition(), last.GetPosition(), from.IsOnRightChain());
+        DiagonalIsInside(from.Position, to.Position, last.Position, from.IsOnRightChain);
 
     /// <summary>
     /// The test above on the three positions, for a start on the right chain or not. The side of the line
@@ -179,19 +173,19 @@ public sealed partial class Triangulator
         for (int i = 0; i < halfEdges.Count; i++)
         {
             HalfEdge h = halfEdges[i];
-            if (h.HasBeenTraversed())
+            if (h.HasBeenTraversed)
                 continue;
-            Vec2 q = h.GetOrigin().GetPosition();
+            Vec2 q = h.Origin.Position;
             var mark = emitter.Mark();
             int counter = 3;
             bool closed;
             do
             {
-                h.SetHasBeenTraversed(true);
-                emitter.Emit(h.GetOrigin());
-                h = h.GetPrev();
+                h.HasBeenTraversed = true;
+                emitter.Emit(h.Origin);
+                h = h.Prev;
                 counter--;
-                closed = Tolerance.SamePosition(h.GetOrigin().GetPosition(), q);
+                closed = Tolerance.SamePosition(h.Origin.Position, q);
             }
             while (!closed && counter > 0);
             if (!closed || counter != 0)

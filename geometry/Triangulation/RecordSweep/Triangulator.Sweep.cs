@@ -48,8 +48,8 @@ public sealed partial class Triangulator
     /// </summary>
     public int FindVertexType(Vertex curVertex)
     {
-        int type = VertexTypeOf(curVertex.GetIncidentEdge().GetPrev().GetOrigin(), curVertex, curVertex.GetIncidentEdge().GetNext().GetOrigin());
-        curVertex.SetVertexType(type);
+        int type = VertexTypeOf(curVertex.IncidentEdge.Prev.Origin, curVertex, curVertex.IncidentEdge.Next.Origin);
+        curVertex.VertexType = type;
         return type;
     }
 
@@ -62,9 +62,9 @@ public sealed partial class Triangulator
             type = Merge;
         if (type != Regular)
         {
-            Vec2 v = curVertex.GetPosition();
-            Vec2 toP = prevVertex.GetPosition() - v;
-            Vec2 toN = nextVertex.GetPosition() - v;
+            Vec2 v = curVertex.Position;
+            Vec2 toP = prevVertex.Position - v;
+            Vec2 toN = nextVertex.Position - v;
             float angle = MathF.Atan2(toP.Y, toP.X) - MathF.Atan2(toN.Y, toN.X);
             if (angle < 0)
                 angle += 6.2831855f;
@@ -77,7 +77,7 @@ public sealed partial class Triangulator
 
     public void HandleStartVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges)
     {
-        HalfEdge leaving = vertex.GetIncidentEdge();
+        HalfEdge leaving = vertex.IncidentEdge;
         SetHelper(leaving, vertex, false);
         AddToStatus(candidateLeftEdges, leaving);
     }
@@ -87,14 +87,14 @@ public sealed partial class Triangulator
 
     public void HandleSplitVertex(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel)
     {
-        HalfEdge leaving = vertex.GetIncidentEdge();
+        HalfEdge leaving = vertex.IncidentEdge;
         HalfEdge? left = findDirectLeftEdge(candidateLeftEdges, vertex);
         if (left is null)
             return;
         HalfEdge diagonal = InsertDiagonal(vertex, HelperOf(left), dcel, false);
         SetHelper(left, vertex, false);
         SetHelper(leaving, vertex, false);
-        vertex.SetIncidentEdge(diagonal);
+        vertex.IncidentEdge = diagonal;
         AddToStatus(candidateLeftEdges, leaving);
     }
 
@@ -111,7 +111,7 @@ public sealed partial class Triangulator
             BecomeHelperOfLeftEdge(vertex, candidateLeftEdges, dcel, false);
             return;
         }
-        HalfEdge leaving = vertex.GetIncidentEdge();
+        HalfEdge leaving = vertex.IncidentEdge;
         RetireArrivingEdge(vertex, candidateLeftEdges, dcel);
         SetHelper(leaving, vertex, false);
         AddToStatus(candidateLeftEdges, leaving);
@@ -123,8 +123,8 @@ public sealed partial class Triangulator
     /// </summary>
     private void RetireArrivingEdge(Vertex vertex, List<HalfEdge> candidateLeftEdges, DCEL dcel)
     {
-        HalfEdge arriving = vertex.GetIncidentEdge().GetPrev();
-        if (arriving.IsHelperMerge())
+        HalfEdge arriving = vertex.IncidentEdge.Prev;
+        if (arriving.IsHelperMerge)
             InsertDiagonal(vertex, HelperOf(arriving), dcel, false);
         RemoveFromStatus(candidateLeftEdges, arriving);
     }
@@ -138,8 +138,8 @@ public sealed partial class Triangulator
         HalfEdge? left = findDirectLeftEdge(candidateLeftEdges, vertex);
         if (left is null)
             return;
-        if (left.IsHelperMerge())
-            vertex.SetIncidentEdge(InsertDiagonal(vertex, HelperOf(left), dcel, false));
+        if (left.IsHelperMerge)
+            vertex.IncidentEdge = InsertDiagonal(vertex, HelperOf(left), dcel, false);
         SetHelper(left, vertex, isMerge);
     }
 
@@ -149,9 +149,9 @@ public sealed partial class Triangulator
     /// </summary>
     private static bool RegionLiesLeft(Vertex vertex, List<int> polygonStartEndIndices, int vertexCount)
     {
-        Vertex n = vertex.GetIncidentEdge().GetNext().GetOrigin();
-        Vertex p = vertex.GetIncidentEdge().GetPrev().GetOrigin();
-        int a = vertex.GetInitialPositionInList();
+        Vertex n = vertex.IncidentEdge.Next.Origin;
+        Vertex p = vertex.IncidentEdge.Prev.Origin;
+        int a = vertex.InitialPositionInList;
         bool loopEnd = a == 0 || a == vertexCount - 1 || IsLoopEndIndex(polygonStartEndIndices, a);
         return RegionLiesLeft(p, n, loopEnd);
     }
@@ -159,8 +159,8 @@ public sealed partial class Triangulator
     private static bool RegionLiesLeft(Vertex p, Vertex n, bool loopEnd)
     {
         (int lower, int upper) = VertexComparer.IsBelow(n, p)
-            ? (n.GetInitialPositionInList(), p.GetInitialPositionInList())
-            : (p.GetInitialPositionInList(), n.GetInitialPositionInList());
+            ? (n.InitialPositionInList, p.InitialPositionInList)
+            : (p.InitialPositionInList, n.InitialPositionInList);
         return loopEnd ? lower > upper : lower <= upper;
     }
 
@@ -188,12 +188,12 @@ public sealed partial class Triangulator
 
     private static void SetHelper(HalfEdge edge, Vertex helper, bool isMerge)
     {
-        edge.SetHelper(helper);
-        edge.SetIsHelperMerge(isMerge);
+        edge.Helper = helper;
+        edge.IsHelperMerge = isMerge;
     }
 
     private static Vertex HelperOf(HalfEdge edge) =>
-        edge.GetHelper() ?? throw new InvalidOperationException("A status edge has no helper.");
+        edge.Helper ?? throw new InvalidOperationException("A status edge has no helper.");
 
     /// <summary>Creates a diagonal from <paramref name="from"/> to <paramref name="to"/>, lists it, and returns the half-edge leaving <paramref name="from"/>.</summary>
     private HalfEdge InsertDiagonal(Vertex from, Vertex to, DCEL dcel, bool triangulationPhase)

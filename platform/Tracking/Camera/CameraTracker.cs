@@ -1,3 +1,4 @@
+using System.Collections;
 using Showroom.Runtime.Services;
 using Showroom.Runtime.Tracking.VirtualDesk;
 
@@ -51,6 +52,16 @@ public sealed class CameraTracker(CameraSource source, string intrinsicsSetting 
                 ? CardReference.FromRgba(p.Name, picture.Pixels, picture.Width, picture.Height, p.Width, p.Height)
                 : CardReference.FromRgba(p.Name, new byte[4], 1, 1, p.Width, p.Height))],
             intrinsics));
+        camera.StartRoutine(FramesWhileLive());
+    }
+
+    /// <summary>The refresh the window waits for while nothing else moves: a live picture changes by itself.</summary>
+    public const float LiveFrameSeconds = 1f / 60f;
+
+    private IEnumerator FramesWhileLive()
+    {
+        while (!disposed && desk is null)
+            yield return new WaitForRealSeconds(LiveFrameSeconds);
     }
 
     public void Track(List<TargetSighting> sightings)

@@ -204,7 +204,7 @@ public class MenuTests
     {
         using var scenes = new SceneHarness();
         string broken = Path.Join(scenes.Host.Folder, "scan.stl");
-        File.WriteAllBytes(broken, new byte[ModelFile.LargeFileBytes]);
+        File.WriteAllBytes(broken, new byte[Library.Files.ModelFiles.LargeFileBytes]);
 
         scenes.Host.DropFiles(broken);
         Assert.Equal("Opening scan.stl…", scenes.Menu.statusText!.Value);

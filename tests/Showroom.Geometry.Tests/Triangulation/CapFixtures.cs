@@ -64,15 +64,13 @@ internal static class CapFixtures
     public static Cap Run(List<IntersectionEdge> outline, List<Loop>? holes, Vec3 planeNormal, int offSet = 0)
     {
         var log = new RecordingLog();
-        int entry = offSet;
-        float area = new Triangulator(log).PartitionIntoMonotonePieces(
-            outline, out var vertices, out var normals, out var triangles, holes, ref offSet, planeNormal);
-        return new Cap(vertices, normals, triangles, area, entry, offSet, log);
+        CapMesh cap = new Triangulator(log).PartitionIntoMonotonePieces(outline, holes, offSet, planeNormal);
+        return new Cap(cap.Vertices, cap.Normals, cap.Triangles, cap.Area, offSet, offSet + cap.Vertices.Count, log, cap.Path);
     }
 }
 
 internal sealed record Cap(
-    List<Vec3> Vertices, List<Vec3> Normals, List<int> Triangles, float Area, int EntryOffset, int ExitOffset, RecordingLog Log)
+    List<Vec3> Vertices, List<Vec3> Normals, List<int> Triangles, float Area, int EntryOffset, int ExitOffset, RecordingLog Log, CapPath Path)
 {
     /// <summary>
     /// The directed edges of the cap that no other cap triangle runs back along. For a sound cap these are

@@ -18,10 +18,10 @@ public class MonotoneTests
         foreach (HalfEdge inner in main.GetHalfEdges().Where((_, i) => i % 2 == 0))
         {
             piece.AddHalfEdge(inner);
-            piece.AddVertex(inner.GetOrigin());
-            inner.SetHasBeenTraversed(true);
-            inner.GetOrigin().SetIncidentEdge(inner);
-            inner.GetOrigin().SetIsOnRightChain(true);
+            piece.AddVertex(inner.Origin);
+            inner.HasBeenTraversed = true;
+            inner.Origin.IncidentEdge = inner;
+            inner.Origin.IsOnRightChain = true;
         }
         return (triangulator, main, piece, log);
     }
@@ -30,32 +30,29 @@ public class MonotoneTests
     public void RisingChainIsReportedAndTheWholePieceLeftOut()
     {
         var (triangulator, main, piece, log) = PieceOf((0, 0), (4, 0), (4, 4), (2, 1), (0, 4));
-        List<Vec3> vertices = [], normals = [];
-        List<int> triangles = [];
-        int listIndex = 0;
+        var cap = new CapMesh();
 
-        triangulator.TriangulateMonotone(piece, main, vertices, normals, triangles, Up, 0, ref listIndex);
+        triangulator.TriangulateMonotone(piece, main, cap, Up, 0);
 
         Assert.Equal(["Input Polygon is not Monotone!"], log.Errors);
-        Assert.Empty(triangles);
-        Assert.Equal(0, listIndex);
+        Assert.Empty(cap.Triangles);
+        Assert.Empty(cap.Vertices);
     }
 
     [Fact]
     public void ConvexPieceAlternatingBetweenChainsGetsOneDiagonalPerInnerVertex()
     {
         var (triangulator, main, piece, log) = PieceOf((0, 0), (2, 0.5f), (3, 2), (2.5f, 3.5f), (1, 4), (-0.5f, 3), (-1, 1.5f));
-        List<Vec3> vertices = [], normals = [];
-        List<int> triangles = [];
-        int listIndex = 4;
+        var cap = new CapMesh();
+        cap.Vertices.AddRange(new Vec3[4]);
 
-        triangulator.TriangulateMonotone(piece, main, vertices, normals, triangles, Up, 10, ref listIndex);
+        triangulator.TriangulateMonotone(piece, main, cap, Up, 10);
 
         Assert.Empty(log.Errors);
         Assert.Equal(7 + 2 * (7 - 3), piece.GetHalfEdges().Count);
-        Assert.Equal(3 * (7 - 2), triangles.Count);
-        Assert.Equal(4 + 7, listIndex);
-        Assert.All(triangles, index => Assert.InRange(index, 14, 20));
+        Assert.Equal(3 * (7 - 2), cap.Triangles.Count);
+        Assert.Equal(4 + 7, cap.Vertices.Count);
+        Assert.All(cap.Triangles, index => Assert.InRange(index, 14, 20));
         Assert.Empty(DcelValidator.CheckValidity(piece));
     }
 

@@ -9,7 +9,7 @@ public class PartitionTests
     private static readonly Vec3 Up = Vec3.Forward;
 
     private static int[] TypesInInsertionOrder(Triangulator triangulator, DCEL dcel) =>
-        dcel.GetVertices().OrderBy(v => v.GetInitialPositionInList()).Select(triangulator.FindVertexType).ToArray();
+        dcel.GetVertices().OrderBy(v => v.InitialPositionInList).Select(triangulator.FindVertexType).ToArray();
 
     [Fact]
     public void SquareCornersAreStartRegularRegularEndWithoutDiagonals()
@@ -97,10 +97,10 @@ public class PartitionTests
     {
         var edge = new HalfEdge();
         var twin = new HalfEdge();
-        edge.SetOrigin(new Vertex(new Vec2(origin.X, origin.Y)));
-        twin.SetOrigin(new Vertex(new Vec2(end.X, end.Y)));
-        edge.SetTwin(twin);
-        twin.SetTwin(edge);
+        edge.Origin = new Vertex(new Vec2(origin.X, origin.Y));
+        twin.Origin = new Vertex(new Vec2(end.X, end.Y));
+        edge.Twin = twin;
+        twin.Twin = edge;
         return edge;
     }
 }

@@ -30,7 +30,7 @@ public class VertexOrderTests
 
         dcel.SortVertices();
 
-        Assert.Equal([new(0.5f, 2), new(0, 1), new(1, 1), new(0, 0), new(1, 0)], dcel.GetVertices().Select(v => v.GetPosition()));
+        Assert.Equal([new(0.5f, 2), new(0, 1), new(1, 1), new(0, 0), new(1, 0)], dcel.GetVertices().Select(v => v.Position));
     }
 
     [Theory]
