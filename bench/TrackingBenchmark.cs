@@ -32,7 +32,10 @@ internal sealed class TrackingBenchmark : IBenchmark
             if (part is "all" or "accuracy")
                 Accuracy(tracker, frames, seed);
             if (part is "all" or "following")
+            {
                 Following(tracker, folder, seed);
+                HeldStill(tracker, folder, seed);
+            }
             if (part is "all" or "entering")
                 Entering(tracker, folder, seed);
             if (part is "all" or "clutter")
@@ -119,8 +122,36 @@ internal sealed class TrackingBenchmark : IBenchmark
                         errors.AddRange(TrackingScenes.CornerErrors(seen.Corners, truth));
             }
             double median = TrackingScenes.Percentile(times, 50);
-            Console.WriteLine($"| {count} | {100.0 * complete / results.Count:0.0} % | {TrackingScenes.Percentile(errors, 50):0.00} | {TrackingScenes.Percentile(errors, 95):0.00} | {median:0.00} | {TrackingScenes.Percentile(times, 95):0.00} | {times.Average():0.00} | {1000 / median:0} |");
+            Console.WriteLine($"| {count} moving | {100.0 * complete / results.Count:0.0} % | {TrackingScenes.Percentile(errors, 50):0.00} | {TrackingScenes.Percentile(errors, 95):0.00} | {median:0.00} | {TrackingScenes.Percentile(times, 95):0.00} | {times.Average():0.00} | {1000 / median:0} |");
         }
+    }
+
+    /// <summary>
+    /// A card held still under heavy sensor noise for 200 frames: how far its reported (smoothed) corners wander
+    /// about their mean (RMS), and how far they are from the truth.
+    /// </summary>
+    private static void HeldStill(CardTracker tracker, string folder, int seed)
+    {
+        var frames = Enumerable.Repeat(new[] { new CardPlacement(PrintedCards.Flange, 0.3, 10, 30, 20, 0.5, 0.5) }, 200).ToArray();
+        var video = new ScriptedVideo(Path.Combine(folder, "still.avi"), TrackingScenes.Width, TrackingScenes.Height, frames, seed, new FrameEffects(Noise: 6));
+        var (_, results) = Replay(tracker, video.Path);
+        var reported = results.Where(r => r.Count == 1).Select(r => r[0].Corners).ToList();
+        Console.WriteLine();
+        Console.WriteLine($"A card held still (30 % of the frame, sensor noise σ 6): the reported corners wander {Wander(reported):0.000} px RMS about their mean " +
+            $"over {reported.Count} frames, {TrackingScenes.Percentile(reported.SelectMany(c => TrackingScenes.CornerErrors(c, video.Truth(0, "flange")!)).ToList(), 50):0.00} px from the truth at the median");
+    }
+
+    private static double Wander(List<Point2f[]> corners)
+    {
+        if (corners.Count == 0)
+            return double.NaN;
+        double sum = 0;
+        for (int k = 0; k < 4; k++)
+        {
+            double mx = corners.Average(c => c[k].X), my = corners.Average(c => c[k].Y);
+            sum += corners.Sum(c => (c[k].X - mx) * (c[k].X - mx) + (c[k].Y - my) * (c[k].Y - my));
+        }
+        return Math.Sqrt(sum / (4 * corners.Count));
     }
 
     /// <summary>Cards sliding into view from a side: frames from the first wholly in view to the first found.</summary>

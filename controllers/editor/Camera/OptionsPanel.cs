@@ -1,4 +1,5 @@
 using Showroom.Controllers.Common;
+using Showroom.Geometry;
 using Showroom.Runtime;
 using Showroom.Runtime.UI;
 
@@ -51,6 +52,14 @@ public static class OptionsPanel
         source.CaptionText!.FontSize = Theme.BodySize;
         source.OnValueChanged.AddListener(_ => options.ChangeSource());
         InputField field = UiFactory.CreateInputField(panel, "ArCameraField").At(Ui.TopLeft, 12f, -360f, Width - 24f, 32f);
+        foreach (Text text in new[] { field.TextComponent!, field.Placeholder! })
+        {
+            text.FontSize = Theme.SmallSize;
+            text.Alignment = TextAnchor.MiddleLeft;
+            text.RectTransform!.OffsetMin = new Vec2(8f, 0f);
+            text.RectTransform.OffsetMax = new Vec2(-8f, 0f);
+        }
+        field.Tooltip = "The AR view's camera: a device index (0 is the first camera) or a video file's path, played in a loop";
         field.OnValueChanged.AddListener(_ => options.ChangeValue());
         options.sourceDropdown = source;
         options.sourceField = field;

@@ -96,6 +96,8 @@ public sealed class VideoSource : IDisposable
                 ? $"there is no camera {index} (/dev/video{index})"
                 : $"camera {index} cannot be opened");
         }
+        // The newest frame, not one queued while the last was tracked: the picture must not trail the hand.
+        capture.Set(VideoCaptureProperties.BufferSize, 1);
         return capture;
     }
 
