@@ -194,7 +194,8 @@ public sealed class DownloadTests : IDisposable
         {
             Transform pivot = valves.Transform.Find("Pivot" + i)!;
             Assert.Equal(names[i], pivot.GetChild(0).SceneObject.Name);
-            Vec3 layout = ArrangementLayout.Position(i, names.Length, valves.GetComponent<CatalogueCard>()!.scaleAdjustment);
+            CatalogueCard card = valves.GetComponent<CatalogueCard>()!;
+            var layout = new Vec3(card.places[i].X, card.places[i].Y, -0.5f * card.scaleAdjustment);
             Assert.True((pivot.LocalPosition - layout).Length < 1e-4f, $"{pivot.LocalPosition} is not {layout}");
         }
         List<int> percents = shown.Select(t => int.Parse(t.TrimEnd('%'))).ToList();
