@@ -2,6 +2,7 @@ using Showroom.App;
 using Showroom.Controllers.Common;
 using Showroom.Controllers.Scenes;
 using Showroom.Platform.Desktop.Hosting;
+using Showroom.Runtime.Tracking.Cameras;
 
 if (args is ["--help"] or ["-h"])
 {
@@ -24,7 +25,11 @@ BuiltInCatalogue? catalogue = null;
 try
 {
     using var host = new DesktopHost(options.Window, ShowroomScenes.Register, Console.Out,
-        services => services with { BuiltInCatalogue = catalogue = BuiltInCatalogue.InDataFolder(services.Files.PersistentDataPath) });
+        services => services with
+        {
+            BuiltInCatalogue = catalogue = BuiltInCatalogue.InDataFolder(services.Files.PersistentDataPath),
+            CreateImageTracker = () => CameraTracker.For(services.Settings, options.Camera),
+        });
     // A new user has no server address set: the built-in one starts at once, so it listens by the first drawing.
     if (CatalogueAddress.SetAddress(host.Engine.Services).Length == 0)
         catalogue?.Start();

@@ -12,15 +12,16 @@ namespace Showroom.Bench;
 /// <summary>
 /// The live section in the real window, on whatever renders there (under Xvfb, the software renderer): the editor
 /// with the model and the X plane still, then the slider swept across the part at a steady speed in real time, so
-/// slow frames jump further as a hand would. Reports the frame time of both phases and how many frames the drawn
-/// cut lags the position the slider shows in the same frame.
+/// slow frames jump further as a hand would; twice, in one window. Reports the frame time of both phases, how many
+/// frames the drawn cut lags the position the slider shows in the same frame, and the time from a slider position
+/// to its cut on screen.
 /// </summary>
 internal static class LiveSectionWindow
 {
-    public const int WarmFrames = 15, StillFrames = 40;
+    public const int WarmFrames = 15, StillFrames = 40, Rounds = 2;
     public const double SweepSeconds = 5;
 
-    /// <summary>Runs two rounds; <paramref name="cutMilliseconds"/> is the live section's headless frame, the cut's own time.</summary>
+    /// <summary><paramref name="cutMilliseconds"/> is the live section's headless frame, the cut's own time.</summary>
     public static void Run(MeshData model, double cutMilliseconds)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -28,18 +29,21 @@ internal static class LiveSectionWindow
             Console.WriteLine("live section in the window: no display (run under xvfb-run -a)");
             return;
         }
-        Console.WriteLine("live section in the window (frame ms: median, 90th percentile; frames the cut lags the slider)");
-        for (int round = 0; round < 2; round++)
+        // A frame count keeps the frames coming while nothing moves, as they do while a hand orbits the part.
+        using var host = new DesktopHost(new WindowOptions { Frames = 100_000 }, ShowroomScenes.Register);
+        host.Engine.Scenes.LoadScene(SceneIndex.Editor);
+        Scene editor = host.Engine.Scenes.ActiveScene!;
+        ModelObject.Create(editor, "Sphere", EditorBenchmark.CopyOf(model));
+        var sweep = editor.CreateObject("LiveSectionSweep").AddComponent(new SliderSweep());
+        host.Run();
+        Console.WriteLine("live section in the window (frame ms: median, 90th percentile)");
+        foreach (Round round in sweep.Rounds)
         {
-            using var host = new DesktopHost(new WindowOptions(), ShowroomScenes.Register);
-            host.Engine.Scenes.LoadScene(SceneIndex.Editor);
-            Scene editor = host.Engine.Scenes.ActiveScene!;
-            ModelObject.Create(editor, "Sphere", EditorBenchmark.CopyOf(model));
-            var sweep = editor.CreateObject("LiveSectionSweep").AddComponent(new SliderSweep());
-            host.Run();
-            Console.WriteLine($"  round {round + 1}: X plane still {Summary(sweep.Still)}; slider sweeping {Summary(sweep.Sweeping)}; "
-                + $"cut lags the slider by {sweep.Behind.Min()} to {sweep.Behind.Max()} frames over {sweep.Sweeping.Count} frames; "
-                + $"the cut ({cutMilliseconds:F1} ms) is {100 * cutMilliseconds / EditorBenchmark.Median(sweep.Sweeping):F0} % of the frame");
+            double still = EditorBenchmark.Median(round.Still);
+            Console.WriteLine($"  X plane still {Summary(round.Still)}; slider sweeping {Summary(round.Sweeping)}, slowest {round.Sweeping.Max():F1} ms");
+            Console.WriteLine($"    the drawn cut lags the slider by {round.Behind.Min()} to {round.Behind.Max()} frames over {round.Sweeping.Count} frames; "
+                + $"from a slider position to its cut on screen at most {round.Latency.Max():F0} ms, {round.Latency.Max() / still:F2} frames of the still plane's rate; "
+                + $"the cut ({cutMilliseconds:F1} ms) is {100 * cutMilliseconds / EditorBenchmark.Median(round.Sweeping):F0} % of the median frame");
         }
     }
 
@@ -50,56 +54,88 @@ internal static class LiveSectionWindow
         return $"{median:F1} ms, {slow:F1} ms ({1000 / median:F1} fps)";
     }
 
-    /// <summary>Selects X after the warm-up, then moves the slider by real time; it runs after the editor's controller in each frame.</summary>
+    private sealed class Round
+    {
+        public List<double> Still { get; } = [];
+        public List<double> Sweeping { get; } = [];
+        public List<int> Behind { get; } = [];
+
+        /// <summary>Per sweeping frame: the time from the frame whose slider first showed the drawn cut's position to this frame's end.</summary>
+        public List<double> Latency { get; } = [];
+    }
+
+    /// <summary>
+    /// Selects X after the warm-up; then, each round, leaves the plane still and moves the slider by real time. It
+    /// runs after the editor's controller in each frame, so the value it sets is the one the next frame shows.
+    /// </summary>
     private sealed class SliderSweep : Component
     {
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private readonly List<float> sliderShown = [];
         private double lastFrame, sweepStart;
-        private int frame;
+        private int frame, stillFrames;
+        private bool sweeping;
 
-        public List<double> Still { get; } = [];
-        public List<double> Sweeping { get; } = [];
-        public List<int> Behind { get; } = [];
+        public List<Round> Rounds { get; } = [];
 
         protected override void Update()
         {
             double now = clock.Elapsed.TotalMilliseconds;
             double duration = now - lastFrame;
             lastFrame = now;
-            frame++;
             var ui = Engine.Find(EditorScene.ControllerName)!.GetComponent<InterfaceController>()!;
+            if (++frame < WarmFrames)
+                return;
             if (frame == WarmFrames)
             {
                 ui.toggleClipOperation();
                 ui.ClipX();
-            }
-            if (frame <= WarmFrames)
+                Rounds.Add(new Round());
                 return;
-            if (frame <= WarmFrames + StillFrames)
+            }
+            Round round = Rounds[^1];
+            if (!sweeping)
             {
-                Still.Add(duration);
-                sweepStart = now;
-                if (frame < WarmFrames + StillFrames)
+                round.Still.Add(duration);
+                if (++stillFrames < StillFrames)
                     return;
+                sweeping = true;
+                sweepStart = now;
+                sliderShown.Clear();
             }
             else
             {
-                Sweeping.Add(duration);
+                round.Sweeping.Add(duration);
                 // The cut drawn in this frame against the latest frame whose slider showed its position.
-                float cut = ui.sectionPreview!.CutPosition.X;
-                int shownAt = sliderShown.LastIndexOf(cut);
-                Behind.Add(shownAt < 0 ? sliderShown.Count : sliderShown.Count - 1 - shownAt);
+                int shownAt = sliderShown.LastIndexOf(ui.sectionPreview!.CutPosition.X);
+                int behind = shownAt < 0 ? sliderShown.Count : sliderShown.Count - 1 - shownAt;
+                round.Behind.Add(behind);
+                round.Latency.Add(round.Sweeping.TakeLast(behind + 1).Sum());
             }
             double t = (now - sweepStart) / 1000 / SweepSeconds;
             if (t > 1)
             {
-                Engine.Quit();
+                EndSweep(ui);
                 return;
             }
             var slider = ui.slider!;
             slider.Value = slider.MinValue + (slider.MaxValue - slider.MinValue) * (float)(0.2 + 0.6 * t);
             sliderShown.Add(slider.Value);
+        }
+
+        /// <summary>The plane goes back to the middle, still, for the next round, or the run ends.</summary>
+        private void EndSweep(InterfaceController ui)
+        {
+            if (Rounds.Count == LiveSectionWindow.Rounds)
+            {
+                Engine.Quit();
+                return;
+            }
+            // Deselecting and selecting again puts the whole part back on screen with the plane where it was.
+            ui.ClipX();
+            ui.ClipX();
+            (sweeping, stillFrames) = (false, 0);
+            Rounds.Add(new Round());
         }
     }
 }

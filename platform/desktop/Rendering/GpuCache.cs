@@ -3,7 +3,8 @@ namespace Showroom.Platform.Desktop.Rendering;
 /// <summary>
 /// GPU copies of engine objects (meshes, pictures), keyed by the object and rebuilt when its version changes,
 /// unless a fingerprint of the content shows it came back to what was uploaded (a mesh cut and restored in
-/// the same frame). Copies not used for <see cref="KeepFrames"/> frames are freed.
+/// the same frame) or the copy can take the new content in place (a picture of the same size). Copies not used for
+/// <see cref="KeepFrames"/> frames are freed.
 /// </summary>
 internal sealed class GpuCache<TResource> : IDisposable where TResource : class, IDisposable
 {
@@ -22,7 +23,7 @@ internal sealed class GpuCache<TResource> : IDisposable where TResource : class,
 
     public int Count => entries.Count;
 
-    public TResource Get(object key, int version, Func<TResource> build, Func<long>? fingerprint = null)
+    public TResource Get(object key, int version, Func<TResource> build, Func<long>? fingerprint = null, Func<TResource, bool>? refresh = null)
     {
         if (!entries.TryGetValue(key, out var entry))
         {
@@ -32,7 +33,7 @@ internal sealed class GpuCache<TResource> : IDisposable where TResource : class,
         else if (entry.Version != version)
         {
             long content = fingerprint?.Invoke() ?? 0;
-            if (fingerprint is null || content != entry.Fingerprint)
+            if ((fingerprint is null || content != entry.Fingerprint) && refresh?.Invoke(entry.Resource) != true)
             {
                 entry.Resource.Dispose();
                 entry.Resource = build();
