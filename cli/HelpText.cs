@@ -4,12 +4,15 @@ namespace Showroom.Cli;
 public static class HelpText
 {
     public const string Usage = """
-        showroom-cli: measure, section and convert triangle meshes. Mesh units are millimetres.
+        showroom-cli: measure, section and convert triangle meshes (mesh units are millimetres);
+        print the AR view's cards and track them in a video.
 
         Usage:
           showroom-cli measure FILE|FOLDER ... [--slices N] [--density KG_PER_M3] [--json] [--verbose]
           showroom-cli section FILE|FOLDER ... --cut AXIS:COORD|NX,NY,NZ:PX,PY,PZ [--cut ...] [-o OUT] [--json] [--verbose]
           showroom-cli convert IN OUT [--from model|obj|stl] [--to model|obj|stl]
+          showroom-cli cards OUT_FOLDER
+          showroom-cli track VIDEO [--json] [--fov DEGREES | --intrinsics FX,FY,CX,CY]
           showroom-cli --help            this text (also: showroom-cli COMMAND --help)
 
         Files:
@@ -79,9 +82,27 @@ public static class HelpText
                                 (a name without .obj or .stl is read as a saved model)
           --to FORMAT           write OUT as model, obj or stl instead of telling it by extension
 
+        cards OUT_FOLDER
+          Writes the AR view's target cards into OUT_FOLDER (made if missing): cards.pdf, an A4
+          page per card at its true size, 140 × 160 mm, with crop marks, its size and a 100 mm
+          rule (print at 100 %, "actual size"), and NAME.png for each card (fasteners.png,
+          flange.png, ...): the card alone, edge to edge, 1654 × 1890 pixels at 300 dpi.
+
+        track VIDEO
+          Follows the cards through a video file (Motion JPEG AVI, MP4 and whatever else FFmpeg
+          reads) and prints each frame's cards: the name (as cards names the PNG files), the
+          four corners in image pixels (pixel centres on whole numbers) in the order top left,
+          top right, bottom right, bottom left of the printed card, and the pose: the card
+          centre's position in mm and its rotation as a Rodrigues vector in radians, in the
+          camera's frame (x right, y down, z ahead).
+          --json                one JSON object per frame and line instead: {"frame": 0, "cards":
+                                [{"name", "corners": [[x, y] x4], "pose": {"position", "rotation"}}]}
+          --fov DEGREES         the camera's horizontal field of view (default 60, centred)
+          --intrinsics FX,FY,CX,CY   the camera's focal lengths and principal point in pixels
+
         Exit codes: 0 done; 2 bad input (a missing, unreadable or malformed file, an index out
-        of range, a non-finite coordinate, an unknown axis or option), with one line on stderr
-        per fault (with several files: at the end, when any of them failed); 1 a fault of the
-        tool itself.
+        of range, a non-finite coordinate, an unknown axis or option, a video that cannot be
+        read), with one line on stderr per fault (with several files: at the end, when any of
+        them failed); 1 a fault of the tool itself.
         """;
 }

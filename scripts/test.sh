@@ -26,6 +26,19 @@ if ! command -v xdotool >/dev/null 2>&1; then
   fi
 fi
 
+# The camera tracker's OpenCV library links with GTK 3 (Debian's libgtk-3-0, libgtk-3-0t64 from Debian 13 on).
+has_gtk3() { ldconfig -p 2>/dev/null | grep -q 'libgtk-3\.so\.0' || ls /usr/lib/*/libgtk-3.so.0 >/dev/null 2>&1; }
+if [ "$(uname -s)" = Linux ] && ! has_gtk3; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "Installing libgtk-3-0 for the camera tracker..."
+    (apt-get update -qq && { DEBIAN_FRONTEND=noninteractive apt-get install -y -qq libgtk-3-0 \
+      || DEBIAN_FRONTEND=noninteractive apt-get install -y -qq libgtk-3-0t64; }) >/dev/null 2>&1 \
+      || echo "warning: could not install libgtk-3-0" >&2
+  else
+    echo "warning: the camera tracker's tests need GTK 3 (Debian: apt-get install libgtk-3-0)" >&2
+  fi
+fi
+
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" bash "$0" "$@"
 fi

@@ -26,6 +26,16 @@ internal sealed class GpuTexture : IDisposable
         return new GpuTexture(texture);
     }
 
+    /// <summary>Replaces the pixels in place when the size is the same (a camera picture, every frame); false otherwise.</summary>
+    public unsafe bool TryUpdate(int width, int height, byte[] rgba)
+    {
+        if (disposed || width != Texture.Width || height != Texture.Height || rgba.Length != width * height * 4)
+            return false;
+        fixed (byte* pixels = rgba)
+            Raylib.UpdateTexture(Texture, pixels);
+        return true;
+    }
+
     public void Dispose()
     {
         if (disposed)
