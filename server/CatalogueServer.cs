@@ -46,6 +46,7 @@ public sealed class CatalogueServer : IAsyncDisposable
         builder.WebHost.UseUrls(urls);
         builder.Services.AddRoutingCore();
         builder.Services.AddLogging();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         CatalogueApp.AddServices(builder.Services, options);
         WebApplication app = builder.Build();
         CatalogueApp.MapRoutes(app);

@@ -67,4 +67,51 @@ public class AppProcessTests
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("xvfb-run", result.Error);
     }
+
+    /// <summary>
+    /// Ctrl+C in the terminal and the system's SIGTERM end the application while its built-in catalogue server runs:
+    /// the server's host must not take the signals for itself.
+    /// </summary>
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public void ASignalEndsTheApplicationWhileItsCatalogueServerRuns(string signal)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string folders = Directory.CreateTempSubdirectory("showroom-app-signal-").FullName;
+        try
+        {
+            string data = Path.Combine(folders, "data");
+            using var app = AppProcess.Start(new Dictionary<string, string?>
+            {
+                ["SHOWROOM_CONFIG_DIR"] = Path.Combine(folders, "config"),
+                ["SHOWROOM_DATA_DIR"] = data,
+                ["SHOWROOM_GALLERY_DIR"] = Path.Combine(folders, "gallery"),
+            });
+            app.OutputDataReceived += (_, _) => { };
+            app.ErrorDataReceived += (_, _) => { };
+            app.BeginOutputReadLine();
+            app.BeginErrorReadLine();
+            // The server has its database once it is about to listen; a moment more and it does.
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!File.Exists(Path.Combine(data, BuiltInCatalogue.FolderName, "catalogue.db")))
+            {
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60) && !app.HasExited, "the built-in server starts");
+                Thread.Sleep(50);
+            }
+            Thread.Sleep(2000);
+
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-s", signal, app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+            bool ended = app.WaitForExit(TimeSpan.FromSeconds(20));
+            if (!ended)
+                app.Kill(entireProcessTree: true);
+            Assert.True(ended, $"SIG{signal} did not end the application");
+        }
+        finally
+        {
+            Directory.Delete(folders, recursive: true);
+        }
+    }
 }
