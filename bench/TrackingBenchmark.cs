@@ -34,6 +34,7 @@ internal sealed class TrackingBenchmark : IBenchmark
             if (part is "all" or "following")
             {
                 Following(tracker, folder, seed);
+                Reach(tracker, folder, seed);
                 HeldStill(tracker, folder, seed);
             }
             if (part is "all" or "entering")
@@ -123,6 +124,41 @@ internal sealed class TrackingBenchmark : IBenchmark
             }
             double median = TrackingScenes.Percentile(times, 50);
             Console.WriteLine($"| {count} moving | {100.0 * complete / results.Count:0.0} % | {TrackingScenes.Percentile(errors, 50):0.00} | {TrackingScenes.Percentile(errors, 95):0.00} | {median:0.00} | {TrackingScenes.Percentile(times, 95):0.00} | {times.Average():0.00} | {1000 / median:0} |");
+        }
+    }
+
+    /// <summary>
+    /// How far a card found near and face on is followed: over 240 frames it turns, moves away to 10 % of the
+    /// frame's height and tilts to 60°; the share of frames it is still reported in, and its corner error, by stage.
+    /// </summary>
+    private static void Reach(CardTracker tracker, string folder, int seed)
+    {
+        const int count = 240;
+        var frames = Enumerable.Range(0, count).Select(i =>
+        {
+            double t = i / (count - 1.0);
+            return new[] { new CardPlacement(PrintedCards.Gears, 0.5 - 0.4 * t, 40 * t, 60 * t, 30, 0.5 + 0.1 * Math.Sin(6 * t), 0.5) };
+        }).ToArray();
+        var video = new ScriptedVideo(Path.Combine(folder, "reach.avi"), TrackingScenes.Width, TrackingScenes.Height, frames, seed,
+            new FrameEffects(BlurPixels: 1.5, BlurDegrees: 0, Noise: 3));
+        var (_, results) = Replay(tracker, video.Path);
+        Console.WriteLine();
+        Console.WriteLine("A card followed away and over (50 % to 10 % of the frame's height, tilt 0 to 60°, 240 frames):");
+        Console.WriteLine("| frames | scale | tilt | reported | corner error median (px) | p95 (px) |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        for (int stage = 0; stage < 4; stage++)
+        {
+            int from = stage * count / 4, to = (stage + 1) * count / 4;
+            var errors = new List<double>();
+            int reported = 0;
+            for (int i = from; i < to; i++)
+                if (results[i].FirstOrDefault() is { } seen)
+                {
+                    reported++;
+                    errors.AddRange(TrackingScenes.CornerErrors(seen.Corners, video.Truth(i, seen.Card.Name)!));
+                }
+            CardPlacement first = frames[from][0], last = frames[to - 1][0];
+            Console.WriteLine($"| {from}-{to - 1} | {first.Scale * 100:0}-{last.Scale * 100:0} % | {first.Tilt:0}-{last.Tilt:0}° | {100.0 * reported / (to - from):0} % | {TrackingScenes.Percentile(errors, 50):0.00} | {TrackingScenes.Percentile(errors, 95):0.00} |");
         }
     }
 

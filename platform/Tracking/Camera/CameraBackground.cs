@@ -65,14 +65,7 @@ internal sealed class CameraBackground
 
     public int Height { get; }
 
-    /// <summary>Shows a new frame and fits both cameras' view to the window, so the picture covers it edge to edge.</summary>
-    public void Show(byte[] rgba)
-    {
-        Buffer.BlockCopy(rgba, 0, Picture.Pixels, 0, Picture.Pixels.Length);
-        Picture.MarkChanged();
-        FitView();
-    }
-
+    /// <summary>Fits both cameras' view to the window, so the picture covers it edge to edge.</summary>
     public void FitView()
     {
         float fov = (float)Intrinsics.CoveredVerticalFieldOfView(Width, Height, camera.Aspect);

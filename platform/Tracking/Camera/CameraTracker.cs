@@ -45,12 +45,11 @@ public sealed class CameraTracker(CameraSource source, string intrinsicsSetting 
     {
         this.camera = camera;
         this.targets = targets;
-        // The pictures are read on the capture thread; they do not change once the scene is built.
-        var pictures = targets.Select(t => (t.SceneObject.Name, t.Picture, t.Width, t.Height)).ToArray();
+        // The pictures are read on the capture thread; they do not change once the scene is built. A target
+        // without a picture gets a blank one, which has no features and is never found.
+        var pictures = targets.Select(t => (t.SceneObject.Name, Picture: t.Picture ?? new Texture2D(1, 1, [255, 255, 255, 255]), t.Width, t.Height)).ToArray();
         capture = new CaptureLoop(Source, intrinsicsSetting, intrinsics => new CardTracker(
-            [.. pictures.Select(p => p.Picture is { } picture
-                ? CardReference.FromRgba(p.Name, picture.Pixels, picture.Width, picture.Height, p.Width, p.Height)
-                : CardReference.FromRgba(p.Name, new byte[4], 1, 1, p.Width, p.Height))],
+            [.. pictures.Select(p => CardReference.FromRgba(p.Name, p.Picture.Pixels, p.Picture.Width, p.Picture.Height, p.Width, p.Height))],
             intrinsics));
         camera.StartRoutine(FramesWhileLive());
     }
@@ -77,16 +76,16 @@ public sealed class CameraTracker(CameraSource source, string intrinsicsSetting 
             desk.Track(sightings);
             return;
         }
-        if (capture?.Latest is not { } frame)
+        if (capture?.Latest is not { } first)
             return;
-        background ??= new CameraBackground(camera, frame.Width, frame.Height, frame.Intrinsics);
+        background ??= new CameraBackground(camera, first.Width, first.Height, first.Intrinsics);
+        CapturedFrame frame = capture.TakeLatest(shownFrame, background.Picture.Pixels)!;
         if (frame.Number != shownFrame)
         {
-            background.Show(frame.Rgba);
+            background.Picture.MarkChanged();
             shownFrame = frame.Number;
         }
-        else
-            background.FitView();
+        background.FitView();
         foreach (TrackedCard card in frame.Cards)
         {
             if (card.Index >= targets.Count)

@@ -3,8 +3,8 @@ using OpenCvSharp;
 
 namespace Showroom.Runtime.Tracking.Cameras;
 
-/// <summary>What the capture thread last made of a frame: the picture (RGBA, rows from the top) and the cards in it.</summary>
-internal sealed record CapturedFrame(int Number, int Width, int Height, byte[] Rgba, CameraIntrinsics Intrinsics, IReadOnlyList<TrackedCard> Cards);
+/// <summary>What the capture thread last made of a frame: its number, size, the camera's intrinsics and the cards in it.</summary>
+internal sealed record CapturedFrame(int Number, int Width, int Height, CameraIntrinsics Intrinsics, IReadOnlyList<TrackedCard> Cards);
 
 /// <summary>
 /// A thread of its own that opens the source, then reads each frame, tracks the cards in it and hands over the
@@ -20,7 +20,12 @@ internal sealed class CaptureLoop : IDisposable
     private readonly Thread thread;
     private readonly Lock gate = new();
     private volatile bool stopping;
+    private volatile string? failure;
     private CapturedFrame? latest;
+
+    // The latest picture (RGBA, rows from the top) and the one being filled, swapped as a frame is handed over.
+    private byte[] front = [];
+    private byte[] back = [];
 
     public CaptureLoop(CameraSource source, string intrinsicsSetting, Func<CameraIntrinsics, CardTracker> makeTracker)
     {
@@ -32,7 +37,7 @@ internal sealed class CaptureLoop : IDisposable
     }
 
     /// <summary>Why the source could not be opened or stopped giving frames, once it has failed; null while all is well.</summary>
-    public string? Failure { get; private set; }
+    public string? Failure => failure;
 
     /// <summary>The latest frame tracked, or null before the first.</summary>
     public CapturedFrame? Latest
@@ -41,6 +46,20 @@ internal sealed class CaptureLoop : IDisposable
         {
             lock (gate)
                 return latest;
+        }
+    }
+
+    /// <summary>
+    /// The latest frame, its picture copied into <paramref name="picture"/> unless it is frame <paramref name="shown"/>
+    /// (already there); the frame and the picture are always the same one. Null before the first frame.
+    /// </summary>
+    public CapturedFrame? TakeLatest(int shown, byte[] picture)
+    {
+        lock (gate)
+        {
+            if (latest is not null && latest.Number != shown && front.Length == picture.Length)
+                Buffer.BlockCopy(front, 0, picture, 0, picture.Length);
+            return latest;
         }
     }
 
@@ -55,8 +74,9 @@ internal sealed class CaptureLoop : IDisposable
             using CardTracker tracker = makeTracker(intrinsics);
             using var frame = new Mat();
             using var grey = new Mat();
-            using var rgba = new Mat();
             var clock = Stopwatch.StartNew();
+            front = new byte[size.Width * size.Height * 4];
+            back = new byte[front.Length];
             for (int number = 0; !stopping; number++)
             {
                 if (!video.Read(frame))
@@ -66,22 +86,25 @@ internal sealed class CaptureLoop : IDisposable
                 double seconds = video.IsFile ? number / video.FramesPerSecond : clock.Elapsed.TotalSeconds;
                 Cv2.CvtColor(frame, grey, ColorConversionCodes.BGR2GRAY);
                 var cards = tracker.Process(grey, seconds);
-                Cv2.CvtColor(frame, rgba, ColorConversionCodes.BGR2RGBA);
-                var pixels = new byte[size.Width * size.Height * 4];
-                System.Runtime.InteropServices.Marshal.Copy(rgba.Data, pixels, 0, pixels.Length);
+                using (var rgba = Mat.FromPixelData(size.Height, size.Width, MatType.CV_8UC4, back))
+                    Cv2.CvtColor(frame, rgba, ColorConversionCodes.BGR2RGBA);
                 lock (gate)
-                    latest = new CapturedFrame(number, size.Width, size.Height, pixels, intrinsics, cards);
+                {
+                    (front, back) = (back, front);
+                    latest = new CapturedFrame(number, size.Width, size.Height, intrinsics, cards);
+                }
                 if (video.IsFile)
                     WaitUntil(clock, (number + 1) / video.FramesPerSecond);
             }
         }
         catch (VideoSourceException e)
         {
-            Failure = e.Message;
+            failure = e.Message;
         }
-        catch (OpenCVException e)
+        catch (Exception e)
         {
-            Failure = $"{source} failed: {e.Message}";
+            // Whatever goes wrong on this thread must not end the application: the desk takes over instead.
+            failure = $"{source} failed: {e.Message}";
         }
     }
 
