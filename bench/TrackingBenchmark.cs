@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using OpenCvSharp;
 using Showroom.Cards;
-using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 using Showroom.TestVideos;
 
 namespace Showroom.Bench;
@@ -246,7 +246,7 @@ internal sealed class TrackingBenchmark : IBenchmark
         tracker.Forget();
         var times = new List<double>();
         var results = new List<List<TrackedCard>>();
-        using VideoSource video = VideoSource.Open(new Showroom.Runtime.Tracking.CameraSource(Showroom.Runtime.Tracking.CameraSourceKind.File, File: path), loop: false);
+        using VideoSource video = VideoSource.OpenFile(path, loop: false);
         using var frame = new Mat();
         using var grey = new Mat();
         while (video.Read(frame))

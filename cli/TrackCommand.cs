@@ -1,8 +1,7 @@
 using System.Globalization;
 using OpenCvSharp;
 using Showroom.Cards;
-using Showroom.Runtime.Tracking;
-using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 
 namespace Showroom.Cli;
 
@@ -22,7 +21,7 @@ public static class TrackCommand
         VideoSource video;
         try
         {
-            video = VideoSource.Open(new CameraSource(CameraSourceKind.File, File: path), loop: false);
+            video = VideoSource.OpenFile(path, loop: false);
         }
         catch (VideoSourceException e)
         {

@@ -5,6 +5,7 @@ using Showroom.Runtime;
 using Showroom.Runtime.Headless;
 using Showroom.Runtime.Tracking;
 using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 using Showroom.Runtime.Tracking.VirtualDesk;
 using Showroom.TestVideos;
 

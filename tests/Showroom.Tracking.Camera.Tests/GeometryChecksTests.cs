@@ -1,5 +1,5 @@
 using OpenCvSharp;
-using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 
 namespace Showroom.Tracking.Camera.Tests;
 

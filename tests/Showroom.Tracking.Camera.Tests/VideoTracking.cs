@@ -1,6 +1,5 @@
 using OpenCvSharp;
-using Showroom.Runtime.Tracking;
-using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 using Showroom.TestVideos;
 
 namespace Showroom.Tracking.Camera.Tests;
@@ -10,7 +9,7 @@ public static class VideoTracking
 {
     public static List<List<TrackedCard>> Run(string path, CameraIntrinsics? intrinsics = null)
     {
-        using VideoSource video = VideoSource.Open(new CameraSource(CameraSourceKind.File, File: path), loop: false);
+        using VideoSource video = VideoSource.OpenFile(path, loop: false);
         using var tracker = new CardTracker(TestCards.References(), intrinsics ?? CameraIntrinsics.FromFieldOfView(video.FrameSize.Width, video.FrameSize.Height));
         var frames = new List<List<TrackedCard>>();
         using var frame = new Mat();

@@ -1,4 +1,5 @@
 using Showroom.Geometry;
+using Showroom.Tracking.Vision;
 
 namespace Showroom.Runtime.Tracking.Cameras;
 

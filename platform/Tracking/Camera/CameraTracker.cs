@@ -1,6 +1,7 @@
 using System.Collections;
 using Showroom.Runtime.Services;
 using Showroom.Runtime.Tracking.VirtualDesk;
+using Showroom.Tracking.Vision;
 
 namespace Showroom.Runtime.Tracking.Cameras;
 
@@ -90,7 +91,7 @@ public sealed class CameraTracker(CameraSource source, string intrinsicsSetting 
         {
             if (card.Index >= targets.Count)
                 continue;
-            var (position, rotation) = card.Pose.InEngineCamera();
+            var (position, rotation) = TargetPlacement.Of(card.Pose);
             sightings.Add(new TargetSighting(targets[card.Index], position, rotation));
         }
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using OpenCvSharp;
+using Showroom.Tracking.Vision;
 
 namespace Showroom.Runtime.Tracking.Cameras;
 
@@ -67,7 +68,12 @@ internal sealed class CaptureLoop : IDisposable
     {
         try
         {
-            using VideoSource video = VideoSource.Open(source);
+            using VideoSource video = source.Kind switch
+            {
+                CameraSourceKind.Device => VideoSource.OpenDevice(source.Device),
+                CameraSourceKind.File => VideoSource.OpenFile(source.File),
+                _ => throw new VideoSourceException("no camera is chosen"),
+            };
             Size size = video.FrameSize;
             CameraIntrinsics intrinsics = CameraIntrinsics.Parse(intrinsicsSetting, size.Width, size.Height)
                 ?? CameraIntrinsics.FromFieldOfView(size.Width, size.Height);

@@ -1,6 +1,6 @@
 using OpenCvSharp;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>
 /// Follows cards through a stream of frames. Each frame:

@@ -1,6 +1,6 @@
 using OpenCvSharp;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>
 /// Brings a rough homography to the pixel: the frame is warped back onto the card's picture at the size nearest

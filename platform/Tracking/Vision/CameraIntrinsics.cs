@@ -1,7 +1,7 @@
 using System.Globalization;
 using OpenCvSharp;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>
 /// A pinhole camera's intrinsics in pixels of its images: focal lengths and principal point. Lens distortion is

@@ -1,7 +1,7 @@
 using OpenCvSharp;
 using OpenCvSharp.Flann;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>
 /// Finds cards in a frame from nothing:
