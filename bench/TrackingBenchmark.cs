@@ -227,7 +227,7 @@ internal sealed class TrackingBenchmark : IBenchmark
         var random = new Random(seed);
         using Mat wide = Showroom.TestVideos.Clutter.Make(random, TrackingScenes.Width * 3, TrackingScenes.Height * 2);
         string path = Path.Combine(folder, "clutter.avi");
-        TestVideo.WriteMjpeg(path, Enumerable.Range(0, frames).Select(i =>
+        TestVideo.Write(path, Enumerable.Range(0, frames).Select(i =>
         {
             double t = i / (double)frames;
             int x = (int)((wide.Width - TrackingScenes.Width) * (0.5 + 0.5 * Math.Sin(t * 7))), y = (int)((wide.Height - TrackingScenes.Height) * (0.5 + 0.5 * Math.Cos(t * 5)));

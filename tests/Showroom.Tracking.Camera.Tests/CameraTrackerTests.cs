@@ -106,6 +106,24 @@ public sealed class CameraTrackerTests : IDisposable
         Assert.Contains(picture.Pixels, b => b != 0);
         // The live picture keeps the window drawing at the camera's pace while nothing else moves.
         Assert.True(host.Engine.FrameDemand.NextFrameAt(InputState.None) <= host.Engine.Time.RealTime + CameraTracker.LiveFrameSeconds + 1e-6);
+
+        // Leaving the view lets the file go: the capture thread ends.
+        Assert.True(tracker.IsCapturing);
+        host.Engine.Scenes.UnloadSceneAsync(camera.SceneObject.Scene);
+        RunUntil(() => !tracker.IsCapturing);
+    }
+
+    [Fact]
+    public void TheCameraChosenForTheRunComesBeforeTheSettingsAndNoneLeavesTheDesk()
+    {
+        var settings = host.Engine.Services.Settings;
+        Assert.IsType<VirtualDeskTracker>(CameraTracker.For(settings));
+        settings.SetInt(CameraSource.SourceKey, (int)CameraSourceKind.Device);
+        settings.SetInt(CameraSource.DeviceKey, 2);
+        Assert.Equal(new CameraSource(CameraSourceKind.Device, 2), Assert.IsType<CameraTracker>(CameraTracker.For(settings)).Source);
+        var chosen = new CameraSource(CameraSourceKind.File, File: "cards.mp4");
+        Assert.Equal(chosen, Assert.IsType<CameraTracker>(CameraTracker.For(settings, chosen)).Source);
+        Assert.IsType<VirtualDeskTracker>(CameraTracker.For(settings, CameraSource.None));
     }
 
     private static Point2f DiagonalsMeet(Point2f[] c)

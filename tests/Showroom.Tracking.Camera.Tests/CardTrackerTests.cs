@@ -13,10 +13,12 @@ public class CardTrackerTests : IDisposable
     private ScriptedVideo Video(string name, IEnumerable<CardPlacement[]> frames, FrameEffects? effects = null) =>
         new(videos.PathOf(name), Width, Height, [.. frames], effects: effects);
 
-    [Fact]
-    public void AMovingTiltedCardsCornersFollowItsTrueHomographyInEveryFrameAndItsPoseGivesItsDistance()
+    [Theory]
+    [InlineData("moving.avi")]
+    [InlineData("moving.mp4")]
+    public void AMovingTiltedCardsCornersFollowItsTrueHomographyInEveryFrameAndItsPoseGivesItsDistance(string file)
     {
-        var video = Video("moving.avi", Enumerable.Range(0, 12).Select(i =>
+        var video = Video(file, Enumerable.Range(0, 12).Select(i =>
             new[] { new CardPlacement(PrintedCards.Flange, 0.55, Turn: 8 + 2 * i, Tilt: 30 + i, TiltAxis: 20, CentreX: 0.42 + 0.01 * i, CentreY: 0.5) }),
             new FrameEffects(Noise: 2));
         var frames = VideoTracking.Run(video.Path);

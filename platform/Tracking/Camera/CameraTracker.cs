@@ -40,6 +40,9 @@ public sealed class CameraTracker(CameraSource source, string intrinsicsSetting 
 
     public string? Notice { get; private set; }
 
+    /// <summary>Whether the capture thread runs, holding the camera or the file open.</summary>
+    internal bool IsCapturing => capture?.IsRunning == true;
+
     public bool MovedInWindow => desk is not null;
 
     public void Begin(Camera camera, IReadOnlyList<ImageTarget> targets)
@@ -110,6 +113,5 @@ public sealed class CameraTracker(CameraSource source, string intrinsicsSetting 
     {
         disposed = true;
         capture?.Dispose();
-        capture = null;
     }
 }

@@ -40,6 +40,9 @@ internal sealed class CaptureLoop : IDisposable
     /// <summary>Why the source could not be opened or stopped giving frames, once it has failed; null while all is well.</summary>
     public string? Failure => failure;
 
+    /// <summary>Whether the thread still runs (holds the camera or file open).</summary>
+    public bool IsRunning => thread.IsAlive;
+
     /// <summary>The latest frame tracked, or null before the first.</summary>
     public CapturedFrame? Latest
     {
