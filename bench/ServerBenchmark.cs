@@ -65,15 +65,25 @@ public sealed class ServerBenchmark : IBenchmark
         int next = -1;
         long bytes = 0;
         long start = Stopwatch.GetTimestamp();
+        // Each client reads the bodies into a buffer of its own, so the figures are the server's and not the
+        // collector's clearing up a new array per answer.
         await Task.WhenAll(Enumerable.Range(0, clients).Select(_ => Task.Run(async () =>
         {
+            var buffer = new byte[1 << 20];
             int i;
             while ((i = Interlocked.Increment(ref next)) < requests)
             {
                 long sent = Stopwatch.GetTimestamp();
-                byte[] body = await client.GetByteArrayAsync(addresses[i % addresses.Length]);
+                using HttpResponseMessage answer = await client.GetAsync(addresses[i % addresses.Length], HttpCompletionOption.ResponseHeadersRead);
+                answer.EnsureSuccessStatusCode();
+                await using Stream body = await answer.Content.ReadAsStreamAsync();
+                long length = 0;
+                for (int read; (read = await body.ReadAsync(buffer)) > 0;)
+                    length += read;
                 latencies[i] = Stopwatch.GetElapsedTime(sent).TotalMilliseconds;
-                Interlocked.Add(ref bytes, body.Length);
+                if (length != answer.Content.Headers.ContentLength)
+                    throw new InvalidOperationException($"an answer of {length} bytes for a length of {answer.Content.Headers.ContentLength}");
+                Interlocked.Add(ref bytes, length);
             }
         })));
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;

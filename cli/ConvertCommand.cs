@@ -22,12 +22,13 @@ public static class ConvertCommand
         OutputFile.Check(output, "OUT", input);
         var to = MeshFiles.OutputFormat(output, arguments.Value("--to", Name), "--to");
 
+        TextWriter report = OutputFile.IsStandardOutput(output) ? stderr : stdout;
         var warnings = new List<string>();
         var file = MeshFiles.Load(input, from, warnings);
         MeshFiles.Save(output, to, file.Name, file.Mesh);
         foreach (string warning in warnings)
             stderr.WriteLine(PrintableText.OneLine($"showroom-cli: warning: {warning}"));
-        stdout.WriteLine($"{input} -> {output} ({to.ToString().ToLowerInvariant()}): {CountText.Of(file.Mesh.Vertices.Length, "vertex", "vertices")}, {CountText.Of(file.Mesh.Triangles.Length, "index", "indices")}");
+        report.WriteLine($"{input} -> {output} ({to.ToString().ToLowerInvariant()}): {CountText.Of(file.Mesh.Vertices.Length, "vertex", "vertices")}, {CountText.Of(file.Mesh.Triangles.Length, "index", "indices")}");
         return CliApp.Success;
     }
 }

@@ -66,7 +66,8 @@ public static class HelpText
                                 writes a saved model); with one FILE only, and not the FILE
                                 itself. A link is written through to its target, a device or
                                 FIFO is written into, a file is replaced whole keeping its
-                                permissions.
+                                permissions. When OUT is the standard output (-o /dev/stdout),
+                                the report goes to stderr, so the output stays whole.
           --json                print one JSON object per file instead: file, cuts [{normal [x, y, z],
                                 position [x, y, z], refused, capArea}] (the plane as cut: its unit
                                 normal and a point of it; capArea 0 when refused), indexCount,
@@ -76,6 +77,7 @@ public static class HelpText
           Writes the model of IN to OUT as the editor opens it: OBJ and STL get normals split at
           sharp edges where they have none, and a part written inside out is turned outward (with
           a warning). A saved model keeps its own name; one made from OBJ or STL is named after IN.
+          The line saying what was written goes to stderr when OUT is the standard output.
           --from FORMAT         read IN as model, obj or stl instead of telling it by extension
                                 (a name without .obj or .stl is read as a saved model)
           --to FORMAT           write OUT as model, obj or stl instead of telling it by extension

@@ -20,6 +20,14 @@ public static class OutputFile
                 throw new UsageException($"{path}: is the input file; write the result to another file");
     }
 
+    /// <summary>
+    /// Whether <paramref name="path"/> names the file this process's standard output goes to (-o /dev/stdout, a link
+    /// to it, or the file the shell redirected it into): the report then goes to stderr, so the output stays whole.
+    /// </summary>
+    public static bool IsStandardOutput(string path) =>
+        FileIdentity.Of(path) is { } target && FileIdentity.Of("/dev/stdout") is { } standardOutput
+        && target.Device == standardOutput.Device && target.Inode == standardOutput.Inode;
+
     /// <param name="writeInto">Writes the output into an open stream (a device's).</param>
     /// <param name="writeFile">Writes the output as the regular file at the path it is given.</param>
     public static void Write(string path, Action<Stream> writeInto, Action<string> writeFile)

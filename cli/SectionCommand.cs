@@ -54,7 +54,7 @@ public static class SectionCommand
             if (verbose)
                 warnings.AddRange(log.VerboseLines().Select(line => $"{path}: {line}"));
             return new FileOutcome(json ? report.ToJson(path) : report.ToText(batch ? path : null, output), warnings);
-        }, stdout, stderr);
+        }, output is not null && OutputFile.IsStandardOutput(output) ? stderr : stdout, stderr);
     }
 
     /// <summary>

@@ -7,13 +7,14 @@ namespace Showroom.Drawings;
 
 /// <summary>
 /// A part's technical drawing made from its mesh: front, top and left views in first-angle projection with
-/// hidden edges dashed, centre lines, the main dimensions in mm and a title block, as a PNG image or a PDF page.
+/// hidden edges dashed, centre lines, the main dimensions in mm measured on the views, a title block and, for a
+/// catalogue product, the table of its listed dimensions, as a PNG image or a PDF page.
 /// A product without a listing (a part opened from a file) gets the same sheet, its block saying what it lacks.
 /// </summary>
 public static class TechnicalDrawing
 {
     /// <summary>Changes whenever the sheets come out differently, so stored drawings of an older revision are made again.</summary>
-    public const int Revision = 1;
+    public const int Revision = 3;
 
     /// <summary>Pixels per sheet millimetre of the PNG image: 150 dots per inch.</summary>
     public const float PixelsPerMillimetre = 150 / 25.4f;

@@ -6,8 +6,8 @@ namespace Showroom.Server;
 
 /// <summary>
 /// The catalogue server's parts, whoever hosts them: the database and its store, the files made from it, the
-/// routes; and what runs before the first request (the schema brought up to date and the catalogue's products
-/// added) and after it (the drawings made ahead).
+/// routes, the drawings made ahead in the background; and what runs before the first request: the schema brought
+/// up to date and the catalogue's products added.
 /// </summary>
 internal static class CatalogueApp
 {
@@ -17,6 +17,8 @@ internal static class CatalogueApp
         services.AddSingleton(_ => CatalogueDatabase.Open(options.DataFolder, options.ConnectionString));
         services.AddSingleton<CatalogueStore>();
         services.AddSingleton<CatalogueFiles>();
+        if (options.PrepareDrawings)
+            services.AddHostedService<DrawingPreparation>();
     }
 
     public static void MapRoutes(WebApplication app)
@@ -29,28 +31,5 @@ internal static class CatalogueApp
     {
         await app.Services.GetRequiredService<CatalogueDatabase>().MigrateAsync(cancel);
         await app.Services.GetRequiredService<CatalogueStore>().SeedAsync(ProductCatalogue.All, cancel);
-    }
-
-    /// <summary>Starts making the drawings once the server listens; stopping the server stops it.</summary>
-    public static void PrepareDrawingsInBackground(WebApplication app)
-    {
-        if (!app.Services.GetRequiredService<CatalogueServerOptions>().PrepareDrawings)
-            return;
-        CancellationToken stopping = app.Lifetime.ApplicationStopping;
-        var log = app.Services.GetService<ILoggerFactory>()?.CreateLogger("Showroom.Server");
-        app.Lifetime.ApplicationStarted.Register(() => _ = Task.Run(async () =>
-        {
-            try
-            {
-                await app.Services.GetRequiredService<CatalogueFiles>().PrepareAsync(stopping);
-            }
-            catch (OperationCanceledException) when (stopping.IsCancellationRequested)
-            {
-            }
-            catch (Exception e)
-            {
-                log?.LogError(e, "Making the catalogue's drawings ahead failed; they are made on request instead.");
-            }
-        }));
     }
 }

@@ -30,7 +30,11 @@ public sealed class CatalogueServer : IAsyncDisposable
     public static async Task<CatalogueServer> StartAsync(CatalogueServerOptions options, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(options);
-        string[] urls = options.Urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        // Kestrel finds a free port for an address, not for a name: localhost is taken as 127.0.0.1.
+        string[] urls = options.Urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(url => Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && uri.IsLoopback && uri.Host == "localhost"
+                ? new UriBuilder(uri) { Host = "127.0.0.1" }.Uri.ToString().TrimEnd('/') : url)
+            .ToArray();
         if (urls.Length == 0)
             throw new ArgumentException("the server needs an address to listen on", nameof(options));
         foreach (string url in urls)
@@ -41,13 +45,13 @@ public sealed class CatalogueServer : IAsyncDisposable
         builder.WebHost.UseKestrelCore();
         builder.WebHost.UseUrls(urls);
         builder.Services.AddRoutingCore();
+        builder.Services.AddLogging();
         CatalogueApp.AddServices(builder.Services, options);
         WebApplication app = builder.Build();
         CatalogueApp.MapRoutes(app);
         try
         {
             await CatalogueApp.PrepareDatabaseAsync(app, cancel);
-            CatalogueApp.PrepareDrawingsInBackground(app);
             await app.StartAsync(cancel);
         }
         catch

@@ -1,4 +1,5 @@
 using Showroom.Server;
+using Showroom.Server.Data;
 
 // The catalogue server on its own: the addresses ("Urls"), the data folder ("Catalogue:DataFolder") and the
 // PostgreSQL connection string ("ConnectionStrings:Catalogue") come from appsettings.json, the environment
@@ -16,6 +17,6 @@ CatalogueApp.AddServices(builder.Services, options);
 WebApplication app = builder.Build();
 CatalogueApp.MapRoutes(app);
 await CatalogueApp.PrepareDatabaseAsync(app, app.Lifetime.ApplicationStopping);
-CatalogueApp.PrepareDrawingsInBackground(app);
-app.Logger.LogInformation("Catalogue in {Database}", string.IsNullOrWhiteSpace(options.ConnectionString) ? Path.Combine(options.DataFolder, "catalogue.db") : "PostgreSQL");
+app.Logger.LogInformation(
+    "Catalogue in {Database}", string.IsNullOrWhiteSpace(options.ConnectionString) ? Path.Combine(options.DataFolder, CatalogueDatabase.SqliteFileName) : "PostgreSQL");
 await app.RunAsync();

@@ -1,5 +1,6 @@
 using Showroom.Cards;
 using Showroom.Catalogue;
+using Showroom.Geometry;
 using Showroom.Runtime;
 using Showroom.Runtime.Tracking;
 
@@ -36,6 +37,8 @@ public static class ArTargets
         {
             gameControl = game,
             productNames = [ProductCatalogue.BallValve().Name, ProductCatalogue.GateValve().Name],
+            scaleAdjustment = 0.55f,
+            places = [new Vec2(0f, 0.3f), new Vec2(0f, -0.25f)],
         });
     }
 

@@ -1,3 +1,4 @@
+using Showroom.Geometry;
 using Showroom.Runtime;
 
 namespace Showroom.Controllers.Ar;
@@ -16,6 +17,9 @@ public sealed class CatalogueCard : Component
 
     /// <summary>The size (largest extent, scene units) every model is scaled to on the card.</summary>
     public float scaleAdjustment = 0.4f;
+
+    /// <summary>Where each product's centre goes on the card's picture (its x and y, in scene units from its middle).</summary>
+    public Vec2[] places = [];
 
     public bool downloading, downloaded;
 

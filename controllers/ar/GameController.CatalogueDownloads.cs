@@ -37,7 +37,7 @@ public sealed partial class GameController
             yield return GetFile(CatalogueModelAddress.For(address, name), target, name);
             if (NewestPivotHolding(target, name) is not { } pivot)
                 continue;
-            LayOut(pivot, i, card.productNames.Length, card.scaleAdjustment);
+            LayOut(pivot, i, card);
             placed++;
         }
         card.downloading = false;
@@ -56,13 +56,18 @@ public sealed partial class GameController
         return null;
     }
 
-    /// <summary>On the card as bundled models lie: at its layout position, standing on the picture, scaled to the card.</summary>
-    private static void LayOut(Transform pivot, int i, int n, float scaleAdjustment)
+    /// <summary>
+    /// On the card as bundled models lie, standing on the picture and scaled to the card: at the card's place for it,
+    /// else at its layout position.
+    /// </summary>
+    private static void LayOut(Transform pivot, int i, CatalogueCard card)
     {
         Bounds bounds = pivot.GetChild(0).SceneObject.GetComponent<MeshHolder>()!.Mesh!.Bounds;
-        float s = scaleAdjustment / LargestExtent(bounds);
+        float scaleAdjustment = card.scaleAdjustment, s = scaleAdjustment / LargestExtent(bounds);
         pivot.SceneObject.Name = "Pivot" + i;
-        pivot.LocalPosition = ArrangementLayout.Position(i, n, scaleAdjustment);
+        pivot.LocalPosition = i < card.places.Length
+            ? new Vec3(card.places[i].X, card.places[i].Y, -0.5f * scaleAdjustment)
+            : ArrangementLayout.Position(i, card.productNames.Length, scaleAdjustment);
         pivot.LocalEulerAngles = OnTargetAngles;
         pivot.LocalScale = new Vec3(s, s, s);
     }

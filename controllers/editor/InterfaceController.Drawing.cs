@@ -1,5 +1,8 @@
 using System.Collections;
+using Showroom.Catalogue;
 using Showroom.Controllers.Common;
+using Showroom.Drawings;
+using Showroom.Library.Files;
 using Showroom.Runtime;
 using Showroom.Runtime.Services;
 using Showroom.Runtime.UI;
@@ -61,8 +64,8 @@ public sealed partial class InterfaceController
 
     /// <summary>
     /// Shows the drawing of the model under edit: from the data folder when it was fetched before, else from the
-    /// catalogue server (kept in the data folder when it is a PNG), else, for a model the catalogue does not hold,
-    /// one drawn here from the model's mesh. The window keeps drawing frames while the drawing comes.
+    /// catalogue server (kept in the data folder when it is a PNG), else, for a model the catalogue does not hold
+    /// (the server answers 404), one drawn here from the model's mesh. The window keeps drawing frames while the drawing comes.
     /// </summary>
     public IEnumerator OpenPng()
     {
@@ -139,6 +142,11 @@ public sealed partial class InterfaceController
         HttpGetRequest request = Engine.Services.Web.Get(DrawingAddress.For(address, name), MaxDrawingBytes);
         while (!request.IsDone)
             yield return null;
+        if (request.IsHttpError && request.ResponseCode == 404)
+        {
+            yield return DrawHere(name);
+            yield break;
+        }
         if (request.IsNetworkError || request.IsHttpError)
         {
             Engine.Log.Error(request.Error);
@@ -161,6 +169,37 @@ public sealed partial class InterfaceController
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Error($"The drawing of {name} could not be kept in the data folder: {e.Message}");
+        }
+        ShowDrawing(name, Sprite.Whole(texture));
+    }
+
+    /// <summary>
+    /// A model the catalogue does not hold (a part opened from a file) gets a drawing made here from its mesh as it is
+    /// now, in the file's own axes as the editor's read-outs give them. It is not kept: another part may come by the
+    /// same name.
+    /// </summary>
+    private IEnumerator DrawHere(string name)
+    {
+        if (ModelMesh is not { } mesh || objectInCenter?.Name != name)
+            yield break;
+        var product = new Product(name, FileAxes.Converted(mesh.ReadOnlyData));
+        var drawing = BackgroundWork<Runtime.Texture2D?>.Run(() => PngCodec.DecodePng(TechnicalDrawing.Png(product)));
+        yield return drawing;
+        Runtime.Texture2D? texture;
+        try
+        {
+            texture = drawing.Result;
+        }
+        catch (Exception e)
+        {
+            // Any mesh can come from a file: whatever stops its drawing is said, and the viewer closes.
+            Engine.Log.Error($"No drawing could be made of {name}: {e.Message}");
+            texture = null;
+        }
+        if (texture is null)
+        {
+            yield return NotAvailable();
+            yield break;
         }
         ShowDrawing(name, Sprite.Whole(texture));
     }

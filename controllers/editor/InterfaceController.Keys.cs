@@ -7,8 +7,8 @@ public sealed partial class InterfaceController
     /// <summary>
     /// Desktop habits: Enter performs the section while the section panel is open; with the saved models listed,
     /// Enter opens the selected one and Delete asks to delete it; Escape closes the drawing or the panel opened
-    /// last, or asks to quit when none is open. A question over the window takes the keys itself, so none of them
-    /// reaches this while it is up.
+    /// last, or asks to quit when none is open. A question over the window and the file chooser take the keys
+    /// themselves, so none of them reaches this while they are up.
     /// </summary>
     private void HandleKeys()
     {
@@ -22,8 +22,6 @@ public sealed partial class InterfaceController
             DeleteSavedModel();
         if (!input.GetKeyDown(Key.Escape))
             return;
-        if (fileChooser is { IsOpen: true } or { JustClosed: true })
-            return; // the chooser closes itself on Escape
         if (!CloseDrawingOnEscape() && !panels.CloseTop())
             OpenExitPanel();
     }

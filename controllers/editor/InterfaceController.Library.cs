@@ -73,6 +73,8 @@ public sealed partial class InterfaceController
     public void SelectSavedModel()
     {
         selectedModelName = SavedModelList.TappedName(Engine);
+        if (savedModelsPanel is not null)
+            SavedModelList.ShowSelected(savedModelsPanel, selectedModelName);
         SetListStatus("Selected: " + ShortName.Of(selectedModelName ?? ""));
     }
 

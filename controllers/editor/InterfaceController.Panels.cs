@@ -97,22 +97,30 @@ public sealed partial class InterfaceController
             leftPanelInfoText.Value = title;
     }
 
+    /// <summary>Counts the writes to the message line, so a timed message can tell whether the line still shows it.</summary>
+    private int messageLineWrites;
+
     public void ShowMessagePermanent(string msg)
     {
+        messageLineWrites++;
         if (rightPanelInfoText is not null)
             rightPanelInfoText.Value = msg;
     }
 
     public void CallShowMessage(string msg) => StartRoutine(ShowInfoMessageTemp(msg));
 
-    /// <summary>A message for two seconds; overlapping messages share one counter, so the line clears when the last expires.</summary>
+    /// <summary>
+    /// A message for two seconds; overlapping messages share one counter, so the line clears when the last expires,
+    /// unless something was written to the line after it (a view's caption): that stays until it is replaced.
+    /// </summary>
     public IEnumerator ShowInfoMessageTemp(string msg)
     {
         messagesCount++;
         ShowMessagePermanent(msg);
+        int shownAt = messageLineWrites;
         yield return new WaitForSeconds(MessageSeconds);
         messagesCount--;
-        if (messagesCount == 0)
+        if (messagesCount == 0 && messageLineWrites == shownAt)
             ShowMessagePermanent("");
     }
 

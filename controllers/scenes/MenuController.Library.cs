@@ -34,6 +34,8 @@ public sealed partial class MenuController
     public void SelectSavedModel()
     {
         selectedModelName = SavedModelList.TappedName(Engine);
+        if (savedModelsPanel is not null)
+            SavedModelList.ShowSelected(savedModelsPanel, selectedModelName);
         SetListStatus("Selected: " + ShortName.Of(selectedModelName ?? ""));
     }
 

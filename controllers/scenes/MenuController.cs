@@ -74,12 +74,11 @@ public sealed partial class MenuController : Component
         foreach (string path in Engine.Input.DroppedFiles)
             OpenModelFile(path);
         // Desktop habits: with the list open, Enter opens the selected model and Delete asks to delete it. The
-        // panels over the window (quit, delete, about) take their keys themselves: Enter answers yes, Escape no.
+        // panels over the window (quit, delete, about) take their keys themselves: Enter answers yes, Escape no;
+        // the file chooser takes every key while it is up.
         Input input = Engine.Input;
         if (input.GetKeyDown(Key.Escape))
             CloseTopPanel();
-        else if (fileChooser is { IsOpen: true } or { JustClosed: true })
-            return;
         else if (openPanel is { ActiveSelf: true } && input.GetKeyDown(Key.Enter))
             Load();
         else if (openPanel is { ActiveSelf: true } && input.GetKeyDown(Key.Delete))
@@ -89,8 +88,6 @@ public sealed partial class MenuController : Component
     /// <summary>Escape: closes what lies on top, and asks to quit when nothing is open.</summary>
     private void CloseTopPanel()
     {
-        if (fileChooser is { IsOpen: true } or { JustClosed: true })
-            return;
         if (openPanel is { ActiveSelf: true })
             CloseSavedModelList();
         else

@@ -1,4 +1,5 @@
 using Showroom.Geometry;
+using Showroom.Geometry.Measurement;
 
 namespace Showroom.Drawings.Edges;
 
@@ -7,7 +8,8 @@ namespace Showroom.Drawings.Edges;
 /// position (a flat-shaded mesh repeats each corner once per face), one entry per pair of welded corners with
 /// the faces on either side. An edge with one face is a boundary; with more than two, a seam where pieces meet;
 /// either is drawn in every view, like a crease where the faces turn by more than <see cref="CreaseDegrees"/>.
-/// Faces without area are left out.
+/// Faces without area are left out. The points are moved so the part's bounding box is centred on the origin: the
+/// drawing measures differences only, and a part far from its file's origin keeps its precision on the sheet.
 /// </summary>
 internal sealed class MeshEdges
 {
@@ -97,7 +99,14 @@ internal sealed class MeshEdges
             }
             corner[i] = n;
         }
-        return ([.. points], corner);
+        Vec3[] welded = [.. points];
+        if (welded.Length > 0)
+        {
+            Vec3 centre = MeshBounds.Of(welded).Center;
+            for (int i = 0; i < welded.Length; i++)
+                welded[i] -= centre;
+        }
+        return (welded, corner);
     }
 
     /// <summary>Hashes all of a position's bits: a vector's own hash gathers the points of a regular lattice in few buckets.</summary>

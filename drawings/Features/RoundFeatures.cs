@@ -9,7 +9,7 @@ namespace Showroom.Drawings.Features;
 /// 2. keep the loops of at least <see cref="MinimumCorners"/> corners that lie in a plane square to X, Y or Z,
 ///    all corners as far from their centre within <see cref="RadiusTolerance"/> of the radius;
 /// 3. a loop is a hole's when the wall beside it faces its centre, a boss's when it faces away;
-/// 4. loops on one axis line with one radius and kind make one feature, running from the first to the last.
+/// 4. loops on one axis line with one radius and kind pair up, in order along it, into features.
 /// </summary>
 internal static class RoundFeatures
 {
@@ -139,12 +139,15 @@ internal static class RoundFeatures
         _ => d with { Z = 0 },
     };
 
+    /// <summary>
+    /// Circles on one axis line with one radius and kind, in order along the axis, pair up as the two rims of one
+    /// hole or boss: the bolt holes of a valve's two flanges stay two holes, not one running through the body.
+    /// Circles are looked up by their axis line and radius rounded to a grid; a circle near a grid line may stand
+    /// apart from its twin, which only costs a second centre line on top of the first.
+    /// </summary>
     private static List<RoundFeature> Grouped(List<RoundFeature> circles)
     {
-        // Circles are looked up by their axis line and radius rounded to a grid; a circle near a grid line may
-        // stand apart from its twin, which only costs a second centre line on top of the first.
-        var features = new List<RoundFeature>();
-        var index = new Dictionary<(int, bool, long, long, long), int>();
+        var lines = new Dictionary<(int, bool, long, long, long), List<RoundFeature>>();
         foreach (RoundFeature circle in circles)
         {
             float cell = Math.Max(RadiusTolerance * circle.Radius, 1e-6f);
@@ -154,22 +157,27 @@ internal static class RoundFeatures
                 1 => (circle.Centre.X, circle.Centre.Z),
                 _ => (circle.Centre.X, circle.Centre.Y),
             };
-            var key = (circle.Axis, circle.IsHole, (long)MathF.Round(circle.Radius / cell), (long)MathF.Round(u / cell), (long)MathF.Round(v / cell));
-            if (!index.TryGetValue(key, out int k))
-            {
-                index[key] = features.Count;
-                features.Add(circle);
-                continue;
-            }
-            RoundFeature f = features[k];
-            features[k] = f with { From = Math.Min(f.From, circle.From), To = Math.Max(f.To, circle.To) };
+            // The radius in steps of the tolerance on a log scale, the centre in cells of the tolerance.
+            long radiusStep = (long)MathF.Round(MathF.Log(Math.Max(circle.Radius, 1e-6f)) / RadiusTolerance);
+            var key = (circle.Axis, circle.IsHole, radiusStep, (long)MathF.Round(u / cell), (long)MathF.Round(v / cell));
+            if (!lines.TryGetValue(key, out List<RoundFeature>? line))
+                lines[key] = line = [];
+            line.Add(circle);
         }
-        // A feature's centre sits in the middle of its stretch along the axis.
-        return features.ConvertAll(f =>
+        var features = new List<RoundFeature>();
+        foreach (List<RoundFeature> line in lines.Values)
         {
-            Vec3 onAxis = Radial(f.Centre, f.Axis) + f.AxisDirection * ((f.From + f.To) / 2);
-            return f with { Centre = onAxis };
-        });
+            line.Sort((a, b) => a.From.CompareTo(b.From));
+            for (int i = 0; i < line.Count; i += 2)
+            {
+                RoundFeature first = line[i], last = line[Math.Min(i + 1, line.Count - 1)];
+                float from = first.From, to = last.To;
+                // The centre sits on the axis, in the middle of the stretch.
+                Vec3 centre = Radial(first.Centre, first.Axis) + first.AxisDirection * ((from + to) / 2);
+                features.Add(first with { Centre = centre, From = from, To = to });
+            }
+        }
+        return features;
     }
 
     private static void Add(Dictionary<int, List<int>> map, int key, int value)

@@ -58,6 +58,8 @@ internal static class SheetPainter
             canvas.DrawText(note.Text, note.TextAt.X, note.TextAt.Y, SKTextAlign.Center, font, fill);
         }
         TitlePainter.Paint(canvas, plan.Title, frame, thin, fill);
+        if (plan.Table is { } table)
+            TitlePainter.PaintTable(canvas, table, thin, fill);
     }
 
     private static void PaintLinear(SKCanvas canvas, LinearDimension d, SKPaint thin, SKPaint fill, SKFont font)

@@ -23,6 +23,23 @@ internal static class TitlePainter
         PaintProjectionSymbol(canvas, title.SymbolCell, thin);
     }
 
+    /// <summary>The table of main dimensions: a caption row, then one row a dimension, its value right-aligned.</summary>
+    public static void PaintTable(SKCanvas canvas, DimensionTable table, SKPaint thin, SKPaint fill)
+    {
+        SheetRect box = table.Box;
+        canvas.DrawRect(box.Left, box.Top, box.Width, box.Height, thin);
+        using SKFont caption = DrawingFonts.Font(DimensionTable.TextSize, isBold: true);
+        using SKFont text = DrawingFonts.Font(DimensionTable.TextSize);
+        canvas.DrawText(DimensionTable.Caption, box.Left + 1.5f, box.Top + DimensionTable.RowHeight - 1.5f, SKTextAlign.Left, caption, fill);
+        foreach (DimensionRow row in table.Rows)
+        {
+            canvas.DrawLine(row.Cell.Left, row.Cell.Top, row.Cell.Right, row.Cell.Top, thin);
+            float baseline = row.Cell.Bottom - 1.5f;
+            canvas.DrawText(row.Name, row.Cell.Left + 1.5f, baseline, SKTextAlign.Left, text, fill);
+            canvas.DrawText(row.Value, row.Cell.Right - 1.5f, baseline, SKTextAlign.Right, text, fill);
+        }
+    }
+
     /// <summary>Where a value's baseline runs in its cell: under the caption, clear of the cell's bottom line.</summary>
     public static float ValueBaseline(SheetRect cell) => cell.Bottom - 2.2f;
 

@@ -36,6 +36,13 @@ internal sealed class Dimensioning
 
     public IReadOnlyList<LeaderNote> Leaders => leaders;
 
+    /// <summary>What the views, the title block and the dimensions cover, leader lines included.</summary>
+    public IEnumerable<SheetRect> Taken => taken.Concat(leaders.Select(n => Around(n.Tip, n.Elbow))).Concat(linear.Select(d => d.Horizontal
+        ? new SheetRect(d.From.X, Math.Min(d.From.Y, d.LineAt - 6), d.To.X, Math.Max(d.From.Y, d.LineAt + 2))
+        : new SheetRect(Math.Min(d.From.X, d.LineAt - 6), d.From.Y, Math.Max(d.From.X, d.LineAt + 2), d.To.Y)));
+
+    private static SheetRect Around(Vec2 a, Vec2 b) => new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+
     public static Dimensioning For(PlacedView[] placed, PartViews[] views, IReadOnlyList<RoundFeature> features, float scale, SheetRect frame, SheetRect titleBlock)
     {
         var dimensioning = new Dimensioning(placed.Select(v => v.Box.Inflated(0.5f)).Append(titleBlock), frame);
@@ -87,10 +94,12 @@ internal sealed class Dimensioning
     {
         PlacedView front = placed[0], top = placed[1];
         float width = views[0].Size.X, height = views[0].Size.Y, depth = views[1].Size.Y;
-        bool roundOutline = features.Any(f =>
-            !f.IsHole && Math.Abs(Vec3.Dot(f.AxisDirection, front.Frame.Look)) > 0.999f
-            && Math.Abs(f.Diameter - width) <= 5e-3f * width && Math.Abs(f.Diameter - height) <= 5e-3f * height);
-        string widthText = (roundOutline ? "Ø" : "") + Numbers.Millimetres(width);
+        // A width that is the diameter of a round boss seen end on, centred across the view, is written as one.
+        RoundFeature? outline = features.FirstOrDefault(f =>
+            !f.IsHole && Math.Abs(Vec3.Dot(f.AxisDirection, front.Frame.Look)) > 0.999f && Math.Abs(f.Diameter - width) <= 5e-3f * width
+            && Math.Abs(SheetLayout.ToSheet(front, front.Frame.Project(f.Centre), s).X - front.Box.Centre.X) <= 5e-3f * width * s);
+        bool roundOutline = outline is not null && Math.Abs(outline.Diameter - height) <= 5e-3f * height;
+        string widthText = (outline is not null ? "Ø" : "") + Numbers.Millimetres(width);
         AddHorizontal(new Vec2(front.Box.Left, front.Box.Bottom), new Vec2(front.Box.Right, front.Box.Bottom), front.Box.Bottom + Offset, widthText);
         if (!roundOutline)
             AddVertical(new Vec2(front.Box.Left, front.Box.Top), new Vec2(front.Box.Left, front.Box.Bottom), front.Box.Left - Offset, Numbers.Millimetres(height));
@@ -104,14 +113,17 @@ internal sealed class Dimensioning
             if (EndOnView(placed, group.Key.Axis) is not { } view)
                 continue;
             RoundFeature[] holes = [.. group];
-            string text = holes.Length > 1 ? $"{holes.Length}× Ø{group.Key.Size}" : $"Ø{group.Key.Size}";
+            // Holes one behind the other (a valve's two flanges) count once, as the view shows them.
+            int seen = holes.Select(h => SheetLayout.ToSheet(view, view.Frame.Project(h.Centre), s))
+                .Select(p => ((long)MathF.Round(p.X * 10), (long)MathF.Round(p.Y * 10))).Distinct().Count();
+            string text = seen > 1 ? $"{seen}× Ø{group.Key.Size}" : $"Ø{group.Key.Size}";
             Vec2 viewCentre = view.Box.Centre;
             // The hole farthest up and to the right takes the note, pointing away from the view's middle.
             RoundFeature hole = holes.MaxBy(h => Score(SheetLayout.ToSheet(view, view.Frame.Project(h.Centre), s)))!;
             Vec2 centre = SheetLayout.ToSheet(view, view.Frame.Project(hole.Centre), s);
             Vec2 away = centre - viewCentre;
             Vec2 direction = away.Length > hole.Radius * s ? away * (1 / away.Length) : new Vec2(-0.7071f, 0.7071f);
-            AddLeader(view, centre, hole.Radius * s, direction, text, HolesSeen(view, features, s, hole));
+            AddLeader(view, centre, hole.Radius * s, direction, text, HolesSeen(view, features, s, centre));
         }
         foreach (PitchCircle circle in pitchCircles)
         {
@@ -129,11 +141,12 @@ internal sealed class Dimensioning
 
     private static float Score(Vec2 p) => p.X - p.Y;
 
-    /// <summary>The holes the view sees end on, as circles on the sheet, but <paramref name="except"/>.</summary>
-    private static List<(Vec2 Centre, float Radius)> HolesSeen(PlacedView view, IReadOnlyList<RoundFeature> features, float s, RoundFeature? except) =>
+    /// <summary>The holes the view sees end on, as circles on the sheet, but those centred on <paramref name="except"/> (the noted hole and any behind it).</summary>
+    private static List<(Vec2 Centre, float Radius)> HolesSeen(PlacedView view, IReadOnlyList<RoundFeature> features, float s, Vec2? except) =>
         [.. features
-            .Where(f => f.IsHole && f != except && Math.Abs(Vec3.Dot(view.Frame.Look, f.AxisDirection)) > 0.999f)
-            .Select(f => (SheetLayout.ToSheet(view, view.Frame.Project(f.Centre), s), f.Radius * s))];
+            .Where(f => f.IsHole && Math.Abs(Vec3.Dot(view.Frame.Look, f.AxisDirection)) > 0.999f)
+            .Select(f => (Centre: SheetLayout.ToSheet(view, view.Frame.Project(f.Centre), s), Radius: f.Radius * s))
+            .Where(c => except is not { } own || (c.Centre - own).Length > 0.1f)];
 
     private static PlacedView? EndOnView(PlacedView[] placed, int axis)
     {

@@ -9,9 +9,9 @@ namespace Showroom.Drawings.Sheet;
 /// Lays out a part's sheet:
 /// 1. the three views of the part (front, from above, from the left) with their lines;
 /// 2. the sheet and scale: the largest ISO scale at which the views, with room for their dimensions, fit the frame
-///    beside the title block, on A4, or on A3 where A4 would need a scale more than two steps smaller;
+///    beside the title block, on A4, or on A3 for a part that A4 would shrink to less than 1 / 2.5 of A3's scale;
 /// 3. the views placed in first-angle projection, centred in the room the title block leaves;
-/// 4. centre lines and dimensions, then the title block.
+/// 4. centre lines and dimensions, then the title block and, where a corner is free, the listing's main dimensions.
 /// </summary>
 internal static class SheetLayout
 {
@@ -40,7 +40,8 @@ internal static class SheetLayout
             placed[i] = Place(views[i], boxCorners[i], s);
         TitleBlock title = TitleBlock.For(product, format, scale);
         var dimensions = Dimensioning.For(placed, views, features, s, format.Frame, title.Box);
-        return new SheetPlan(format, scale, placed, dimensions.CentreLines, dimensions.Linear, dimensions.Leaders, title);
+        DimensionTable? table = DimensionTable.For(product, format.Frame, title.Box, dimensions.Taken);
+        return new SheetPlan(format, scale, placed, dimensions.CentreLines, dimensions.Linear, dimensions.Leaders, title, table);
     }
 
     /// <summary>Where the part's view-plane point lands on the sheet.</summary>
@@ -62,7 +63,8 @@ internal static class SheetLayout
     private static (SheetFormat Format, DrawingScale Scale, Vec2 Corner) Fit(PartViews[] views)
     {
         (DrawingScale Scale, Vec2 Corner)? onA4 = Largest(views, SheetFormat.A4), onA3 = Largest(views, SheetFormat.A3);
-        if (onA4 is { } a4 && (onA3 is not { } better || better.Scale.Factor / a4.Scale.Factor < 2.5f))
+        // A3 only for a part A4 would shrink, and then only where it is drawn two and a half times larger or more.
+        if (onA4 is { } a4 && (onA3 is not { } better || a4.Scale.Factor >= 1 || better.Scale.Factor / a4.Scale.Factor < 2.5f))
             return (SheetFormat.A4, a4.Scale, a4.Corner);
         if (onA3 is { } a3)
             return (SheetFormat.A3, a3.Scale, a3.Corner);

@@ -11,7 +11,8 @@ internal sealed record SheetPlan(
     IReadOnlyList<CentreLine> CentreLines,
     IReadOnlyList<LinearDimension> Linear,
     IReadOnlyList<LeaderNote> Leaders,
-    TitleBlock Title);
+    TitleBlock Title,
+    DimensionTable? Table);
 
 /// <summary>
 /// A view on the sheet: where the part's (0, 0) of the view's plane lands, the box the part fills, and its

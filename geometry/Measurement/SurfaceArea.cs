@@ -38,6 +38,24 @@ public static class SurfaceArea
         return (float)total;
     }
 
+    /// <summary>
+    /// The area of a cap as seen along <paramref name="facing"/>: the triangles' area vectors summed in double
+    /// and dotted with it. For a cap whose corners cannot lie in its plane (a plane off the axes) this is the
+    /// area of the cross-section it closes; the triangles' own areas add what rounding tilts each out of the plane.
+    /// </summary>
+    internal static float ProjectedArea(ReadOnlySpan<int> triangles, ReadOnlySpan<Vec3> vertices, int offset, Vec3 facing)
+    {
+        double total = 0;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Vec3 a = vertices[triangles[i] - offset], b = vertices[triangles[i + 1] - offset], c = vertices[triangles[i + 2] - offset];
+            double ux = (double)b.X - a.X, uy = (double)b.Y - a.Y, uz = (double)b.Z - a.Z;
+            double vx = (double)c.X - a.X, vy = (double)c.Y - a.Y, vz = (double)c.Z - a.Z;
+            total += ((uy * vz - uz * vy) * facing.X + (uz * vx - ux * vz) * facing.Y + (ux * vy - uy * vx) * facing.Z) / 2;
+        }
+        return (float)total;
+    }
+
     private static float Sum(ReadOnlySpan<int> triangles, ReadOnlySpan<Vec3> vertices, int offset)
     {
         double total = 0;

@@ -43,9 +43,9 @@ public sealed class IntersectionEdge(Vec3 startV, Vec3 endV)
 internal sealed class CutEdges
 {
     private Vec3[] vertices = [];
-    private Plane plane;
+    private CutPlane plane;
 
-    public void Begin(Vec3[] meshVertices, Plane cutPlane) => (vertices, plane) = (meshVertices, cutPlane);
+    public void Begin(Vec3[] meshVertices, CutPlane cutPlane) => (vertices, plane) = (meshVertices, cutPlane);
 
     public Point3 Point((int Kept, int Discarded) edge) =>
         edge.Kept == edge.Discarded ? Point3.Of(vertices[edge.Kept]) : EdgePoint.ExactBetween(vertices[edge.Kept], vertices[edge.Discarded], plane);

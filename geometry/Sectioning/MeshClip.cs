@@ -7,9 +7,10 @@ namespace Showroom.Geometry.Sectioning;
 /// 1. Refuse a cut that repeats the last accepted position for the same axis direction.
 /// 2. Capture the mesh arrays (the undo state).
 /// 3. Walk the triangles once: keep, split or drop each, recording the cut segments.
-/// 4. Chain the segments into outlines, pair outer outlines with their holes, and cap them.
+/// 4. Chain the segments into outlines, take out where they double back on themselves, pair outer
+///    outlines with their holes, and cap them.
 /// 5. Assemble the new arrays: split result first, then the caps in the order they were made.
-/// 6. Return the summed cap area (−1 for a refused cut).
+/// 6. Return the area of the cut face: the summed cap area and that of faces kept in the plane (−1 for a refused cut).
 /// The object keeps the refusal slots and the undo state between cuts.
 /// </summary>
 public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
@@ -20,6 +21,8 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     private readonly SegmentRecorder segments = new([]);
     private readonly List<Loop> loops = [];
     private readonly CapMesh cap = new();
+    private readonly List<Vec3> folds = [];
+    private readonly FacesInPlane inPlane = new();
     private float[] distances = [];
     private readonly UndoState oldMesh = new();
 
@@ -73,22 +76,41 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     {
         segments.Begin();
         loops.Clear();
-        var clipPlane = Plane.FromNormalAndPoint(planeNormal, planePosition);
+        var clipPlane = CutPlane.Through(planeNormal, planePosition);
         if (distances.Length < mesh.Vertices.Length)
             distances = new float[mesh.Vertices.Length];
         bool touchesVertex = SideTest.Distances(mesh.Vertices, clipPlane, distances);
         segments.Edges.Begin(mesh.Vertices, clipPlane);
-        TriangleWalk.Run(mesh, distances, clipPlane, assembly, segments);
+        double facesInPlane = TriangleWalk.Run(mesh, distances, clipPlane, assembly, segments, inPlane);
         segments.CancelOpposedPlaneEdges();
         loopBuilder.ConstructLoops(segments.IntersectionEdges, loops);
+        folds.Clear();
+        OutlineFolds.Remove(loops, folds);
         if (touchesVertex)
             PinchSplit.Apply(loops);
-        return CapOutlines(planeNormal, assembly);
+        float area = CapOutlines(planeNormal, assembly, facesInPlane);
+        if (assembly is not null && folds.Count > 0)
+            AppendFolds(assembly, planeNormal);
+        return area;
     }
 
-    private float CapOutlines(Vec3 planeNormal, MeshBuilder? assembly)
+    /// <summary>Appends the triangles of no area that close the folds taken out of the outlines, as a cap of their own.</summary>
+    private void AppendFolds(MeshBuilder assembly, Vec3 planeNormal)
     {
-        double sum = 0;
+        cap.Clear();
+        for (int i = 0; i < folds.Count; i++)
+        {
+            cap.Vertices.Add(folds[i]);
+            cap.Normals.Add(-planeNormal);
+            cap.Triangles.Add(assembly.ListIndex + i);
+        }
+        assembly.AppendCap(cap.Vertices, cap.Normals, cap.Triangles);
+    }
+
+    /// <summary>Caps the outlines; returns the area of the cut face: the caps and the faces kept in the plane.</summary>
+    private float CapOutlines(Vec3 planeNormal, MeshBuilder? assembly, double facesInPlane)
+    {
+        double sum = facesInPlane;
         foreach (CapCall call in OutlinePairing.Pair(loops, planeNormal))
         {
             triangulator.PartitionIntoMonotonePieces(call.Outline.GetEdges(), call.Holes, assembly?.ListIndex ?? 0, planeNormal, cap);

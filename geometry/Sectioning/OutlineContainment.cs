@@ -9,10 +9,10 @@ internal static class OutlineContainment
 {
     public static List<int>?[] Compute(List<Loop> loops, Vec3 planeNormal)
     {
-        Quat rotation = PlaneFrame.RotationOnto(planeNormal);
+        SectionFrame frame = SectionFrame.Of(planeNormal);
         var frames = new OutlineFrame[loops.Count];
         for (int i = 0; i < frames.Length; i++)
-            frames[i] = new OutlineFrame(loops[i], rotation);
+            frames[i] = new OutlineFrame(loops[i], frame);
 
         int[] byHeight = SortedByFirstPointHeight(frames);
         // The first points again in height order, so that the scans below read them in a row.

@@ -25,18 +25,17 @@ internal sealed class OutlineFrame
     private HeightBands? bands;
     private int tests;
 
-    public OutlineFrame(Loop loop, Quat rotation)
+    public OutlineFrame(Loop loop, SectionFrame frame)
     {
         ReadOnlySpan<IntersectionEdge> edges = CollectionsMarshal.AsSpan(loop.GetEdges());
         starts = new Vec2[edges.Length];
         ends = new Vec2[edges.Length];
         float minX = float.PositiveInfinity, maxX = float.NegativeInfinity;
         float minY = float.PositiveInfinity, maxY = float.NegativeInfinity;
-        bool identity = rotation == Quat.Identity;
         for (int i = 0; i < edges.Length; i++)
         {
-            Vec2 a = To2D(identity, rotation, edges[i].GetStartVertex());
-            Vec2 b = To2D(identity, rotation, edges[i].GetEndVertex());
+            Vec2 a = frame.To2D(edges[i].GetStartVertex());
+            Vec2 b = frame.To2D(edges[i].GetEndVertex());
             starts[i] = a;
             ends[i] = b;
             // Comparisons rather than MathF.Min: a NaN end never meets a level, so it must not spoil the bounds.
@@ -82,10 +81,6 @@ internal sealed class OutlineFrame
         }
         return inside;
     }
-
-    /// <summary>The identity frame leaves finite points as they are; skipping it saves a rotation per point.</summary>
-    private static Vec2 To2D(bool identity, Quat rotation, Vec3 p) =>
-        identity && p.IsFinite ? new Vec2(p.X, p.Y) : PlaneFrame.To2D(rotation, p);
 
     /// <summary>Sets <see cref="LeftLimit"/> and <see cref="RightLimit"/>, each ±∞ where it cannot be shown.</summary>
     private (float Left, float Right) FindLimits(float minX, float maxX)

@@ -1,16 +1,16 @@
 namespace Showroom.Geometry.Sectioning;
 
-/// <summary>Even-odd test of a point against an outline, in the cutting plane's 2D frame.</summary>
+/// <summary>Even-odd test of a point against an outline, in the cutting plane's 2D frame (<see cref="SectionFrame"/>).</summary>
 public static class PolygonTest
 {
     public static bool IsPointInPolygon(Loop polygon, Vec3 point3D, Vec3 planeNormal)
     {
-        Quat rotation = PlaneFrame.RotationOnto(planeNormal);
-        Vec2 p = PlaneFrame.To2D(rotation, point3D);
+        SectionFrame frame = SectionFrame.Of(planeNormal);
+        Vec2 p = frame.To2D(point3D);
         bool inside = false;
         foreach (IntersectionEdge edge in polygon.GetEdges())
         {
-            if (CrossesLeftOf(PlaneFrame.To2D(rotation, edge.GetStartVertex()), PlaneFrame.To2D(rotation, edge.GetEndVertex()), p))
+            if (CrossesLeftOf(frame.To2D(edge.GetStartVertex()), frame.To2D(edge.GetEndVertex()), p))
                 inside = !inside;
         }
         return inside;

@@ -1,28 +1,50 @@
 namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
-/// Which side of the cutting plane a vertex lies on, decided once per vertex from its own position:
-/// the signed distance is worked out in double, which for an axis plane is the exact difference of the
-/// coordinate and the plane's, so a vertex counts as on the plane only when it lies exactly on it. Any
-/// band around the plane would let a vertex off the plane into the cap's outline (a cap that is not
-/// flat, so the two sides of a cut no longer add up) or let a vertex on it pass for one beside it (a
-/// sheet of no volume left on an empty side).
+/// Which side of the cutting plane a vertex lies on, decided once per vertex from its own position by its
+/// signed distance (<see cref="CutPlane.Distance"/>).
+/// - An axis plane: the distance is exact, so a vertex counts as on the plane only when it lies exactly on
+///   it. Any band around the plane would let a vertex off the plane into the cap's outline (a cap that is
+///   not flat, so the two sides of a cut no longer add up) or let a vertex on it pass for one beside it (a
+///   sheet of no volume left on an empty side).
+/// - Any other plane: no point of single precision lies exactly on it, and a face meant to lie in it (a
+///   plane laid through a face) has its corners within rounding to either side, so the plane would wander
+///   across the face, keeping pieces of it under the cap. A vertex counts as on the plane within what
+///   rounding its coordinates and the plane point's can move it: a unit in the last place of its largest
+///   coordinate and of the point's. Such a face is then dropped or kept as a face in an axis plane is; the
+///   wedge between it and the plane, no thicker than that, goes with it, which the volume of a cut can
+///   afford (a unit in the last place times the area around the cut, over three). A face further off,
+///   such as one the normal's own rounding tilts out of the plane, is cut as the wedge it is.
 /// </summary>
 internal static class SideTest
 {
     /// <summary>Fills <paramref name="distances"/>; true when some vertex lies on the plane.</summary>
-    public static bool Distances(ReadOnlySpan<Vec3> vertices, Plane plane, Span<float> distances)
+    public static bool Distances(ReadOnlySpan<Vec3> vertices, CutPlane plane, Span<float> distances)
     {
         bool onPlane = false;
-        double nx = plane.Normal.X, ny = plane.Normal.Y, nz = plane.Normal.Z, k = plane.Distance;
+        bool axis = plane.IsAxis;
+        float pointUlp = Ulp(plane.Point);
         for (int i = 0; i < vertices.Length; i++)
         {
             Vec3 v = vertices[i];
+            double exact = plane.Distance(v);
+            if (!axis && Math.Abs(exact) <= Band(v, pointUlp))
+                exact = 0;
             // The difference of two floats is never below the smallest float step, so narrowing keeps its sign.
-            float d = (float)(nx * v.X + ny * v.Y + nz * v.Z + k);
+            float d = (float)exact;
             distances[i] = d;
             onPlane |= d == 0;
         }
         return onPlane;
+    }
+
+    /// <summary>How far off a plane away from the axes vertex <paramref name="v"/> may lie and still count as on it.</summary>
+    private static double Band(Vec3 v, float pointUlp) => Ulp(v) + pointUlp;
+
+    /// <summary>A unit in the last place of the largest coordinate.</summary>
+    private static float Ulp(Vec3 v)
+    {
+        float largest = MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+        return MathF.BitIncrement(largest) - largest;
     }
 }

@@ -6,14 +6,19 @@ namespace Showroom.Geometry.Sectioning;
 /// Without a builder only the segments are recorded, which is all a cross-section area needs.
 /// A vertex on the plane (distance exactly 0) is its own cut point wherever an edge from a kept vertex
 /// ends in it, so the outline passes through the vertex itself and stays in the plane.
+/// Triangles lying in the plane are decided together after the walk (<see cref="FacesInPlane"/>); the
+/// kept ones follow the other kept triangles, with their edges recorded as edges in the plane, which
+/// cancel against the walls around them.
 /// </summary>
 internal static class TriangleWalk
 {
-    public static void Run(
-        MeshData mesh, ReadOnlySpan<float> d, Plane plane, MeshBuilder? builder, SegmentRecorder segments)
+    /// <summary>Walks the triangles; returns the area of the faces kept in the plane.</summary>
+    public static double Run(
+        MeshData mesh, ReadOnlySpan<float> d, CutPlane plane, MeshBuilder? builder, SegmentRecorder segments, FacesInPlane inPlane)
     {
         Vec3[] vertices = mesh.Vertices;
         int[] triangles = mesh.Triangles;
+        inPlane.Clear();
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
             int i0 = triangles[t], i1 = triangles[t + 1], i2 = triangles[t + 2];
@@ -21,13 +26,16 @@ internal static class TriangleWalk
             if (d0 >= 0 && d1 >= 0 && d2 >= 0)
             {
                 if (d0 == 0 && d1 == 0 && d2 == 0)
+                {
+                    inPlane.Add(vertices, i0, i1, i2, plane.Normal);
                     continue;
+                }
                 if (d0 == 0 && d1 == 0)
-                    segments.AddPlaneEdge(vertices[i0], vertices[i1]);
+                    AddWallEdge(vertices[i0], vertices[i1], segments, inPlane);
                 else if (d0 == 0 && d2 == 0)
-                    segments.AddPlaneEdge(vertices[i2], vertices[i0]);
+                    AddWallEdge(vertices[i2], vertices[i0], segments, inPlane);
                 else if (d1 == 0 && d2 == 0)
-                    segments.AddPlaneEdge(vertices[i1], vertices[i2]);
+                    AddWallEdge(vertices[i1], vertices[i2], segments, inPlane);
                 if (builder is not null)
                 {
                     builder.MakeRoomForTriangle();
@@ -49,10 +57,27 @@ internal static class TriangleWalk
                 SplitStraddling(mesh, d, i0, i1, i2, d0, d1, d2, plane, builder, segments);
             }
         }
+        return inPlane.Resolve(vertices, (a, b, c) =>
+        {
+            segments.AddPlaneEdge(vertices[a], vertices[b]);
+            segments.AddPlaneEdge(vertices[b], vertices[c]);
+            segments.AddPlaneEdge(vertices[c], vertices[a]);
+            if (builder is not null)
+            {
+                builder.MakeRoomForTriangle();
+                builder.AddNewTriangle(a, b, c);
+            }
+        });
+    }
+
+    private static void AddWallEdge(Vec3 start, Vec3 end, SegmentRecorder segments, FacesInPlane inPlane)
+    {
+        segments.AddPlaneEdge(start, end);
+        inPlane.AddWallEdge(start, end);
     }
 
     private static void SplitStraddling(
-        MeshData mesh, ReadOnlySpan<float> d, int i0, int i1, int i2, float d0, float d1, float d2, Plane plane,
+        MeshData mesh, ReadOnlySpan<float> d, int i0, int i1, int i2, float d0, float d1, float d2, CutPlane plane,
         MeshBuilder? builder, SegmentRecorder segments)
     {
         // Rotate the corners so the winding reads (P, N0, N1) for one kept vertex or (P0, N, P1) for two;
@@ -76,7 +101,7 @@ internal static class TriangleWalk
     }
 
     private static void CutOneKept(
-        MeshData mesh, ReadOnlySpan<float> d, int p, int n0, int n1, Plane plane, MeshBuilder? builder, SegmentRecorder segments)
+        MeshData mesh, ReadOnlySpan<float> d, int p, int n0, int n1, CutPlane plane, MeshBuilder? builder, SegmentRecorder segments)
     {
         EdgePoint pointA = d[n0] == 0 ? OnPlane(mesh, n0) : PointOnEdge(mesh, p, n0, plane);
         EdgePoint pointB = d[n1] == 0 ? OnPlane(mesh, n1) : PointOnEdge(mesh, p, n1, plane);
@@ -101,7 +126,7 @@ internal static class TriangleWalk
     }
 
     private static void CutTwoKept(
-        MeshData mesh, int p0, int n, int p1, Plane plane, MeshBuilder? builder, SegmentRecorder segments)
+        MeshData mesh, int p0, int n, int p1, CutPlane plane, MeshBuilder? builder, SegmentRecorder segments)
     {
         EdgePoint a = PointOnEdge(mesh, p0, n, plane), b = PointOnEdge(mesh, p1, n, plane);
         if (builder is not null)
@@ -117,6 +142,6 @@ internal static class TriangleWalk
         segments.Add(a.Position, b.Position, (p0, n), (p1, n));
     }
 
-    private static EdgePoint PointOnEdge(MeshData mesh, int kept, int discarded, Plane plane) =>
+    private static EdgePoint PointOnEdge(MeshData mesh, int kept, int discarded, CutPlane plane) =>
         EdgePoint.Between(mesh.Vertices[kept], mesh.Normals[kept], mesh.Vertices[discarded], mesh.Normals[discarded], plane);
 }

@@ -58,7 +58,9 @@ public sealed partial class Triangulator(IDebugLog log)
     /// <summary>
     /// The same into a cap the caller keeps (a cutter reuses one from cap to cap, copying each cap away):
     /// it is emptied first and holds the cap afterwards. A fault that throws in the sweep costs the sweep's
-    /// cap, not the cut: the exact triangulation builds it instead.
+    /// cap, not the cut: the exact triangulation builds it instead. A plane off the axes is capped by the
+    /// exact triangulation straight away: its points reach the sweep rounded to single precision after
+    /// the rotation, which can turn a sliver of the cap over, and a later cut across the cap then meets a fold.
     /// </summary>
     internal void PartitionIntoMonotonePieces(List<IntersectionEdge> polygonEdges, List<Loop>? holes, int offSet, Vec3 planeNormal, CapMesh cap)
     {
@@ -71,27 +73,13 @@ public sealed partial class Triangulator(IDebugLog log)
             DCEL dcel = ConstructDCEL(polygonEdges, holes, out List<int> polygonStartEndIndices, planeNormal);
             int vertexCount = dcel.GetVertices().Count;
             int[] loopStarts = CapRebuild.LoopStarts(polygonEdges, holes);
-            try
-            {
-                InsertMonotoneDiagonals(dcel, polygonStartEndIndices);
-                int reserve = 3 * (vertexCount + 2 * (holes?.Count ?? 0));
-                cap.Vertices.EnsureCapacity(vertexCount);
-                cap.Normals.EnsureCapacity(vertexCount);
-                cap.Triangles.EnsureCapacity(reserve);
-                cap.Path = TriangulatePieces(dcel, cap, planeNormal, offSet);
-                cap.Area = SurfaceArea.CalculateSurface(
-                    CollectionsMarshal.AsSpan(cap.Triangles), CollectionsMarshal.AsSpan(cap.Vertices), offSet);
-                cap.CoversOutline = log.ErrorCount == errorsBefore && CapRebuild.SweepCapCovers(dcel, loopStarts, cap, offSet, planeNormal);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                log.Error($"Cap sweep failed: {e.Message}");
-                cap.Clear();
-            }
+            bool sweep = SectionFrame.Of(planeNormal).IsAxis;
+            if (sweep)
+                Sweep(dcel, polygonStartEndIndices, holes, loopStarts, planeNormal, offSet, cap, errorsBefore);
             if (!cap.CoversOutline)
             {
                 if (TryExactCap(dcel, polygonEdges, holes, loopStarts, planeNormal, offSet, cap))
-                    log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {vertexCount} vertices did not cover its outline.");
+                    LogRebuilt(sweep, vertexCount);
                 else if (!CapRebuild.SweepCapCovers(dcel, loopStarts, cap, offSet, planeNormal))
                     log.Error($"Cap of {vertexCount} vertices could not be closed; the cut is left open there.");
                 else
@@ -102,6 +90,34 @@ public sealed partial class Triangulator(IDebugLog log)
         finally
         {
             activePool = null;
+        }
+    }
+
+    private void LogRebuilt(bool afterSweep, int vertexCount)
+    {
+        if (afterSweep)
+            log.Info($"Cap rebuilt by the exact triangulation: the sweep's cap of {vertexCount} vertices did not cover its outline.");
+    }
+
+    /// <summary>The monotone sweep's cap, with whether it covers its outline; a fault that throws leaves the cap empty.</summary>
+    private void Sweep(DCEL dcel, List<int> polygonStartEndIndices, List<Loop>? holes, int[] loopStarts, Vec3 planeNormal, int offSet, CapMesh cap, int errorsBefore)
+    {
+        try
+        {
+            InsertMonotoneDiagonals(dcel, polygonStartEndIndices);
+            int vertexCount = dcel.GetVertices().Count;
+            cap.Vertices.EnsureCapacity(vertexCount);
+            cap.Normals.EnsureCapacity(vertexCount);
+            cap.Triangles.EnsureCapacity(3 * (vertexCount + 2 * (holes?.Count ?? 0)));
+            cap.Path = TriangulatePieces(dcel, cap, planeNormal, offSet);
+            cap.Area = SurfaceArea.CalculateSurface(
+                CollectionsMarshal.AsSpan(cap.Triangles), CollectionsMarshal.AsSpan(cap.Vertices), offSet);
+            cap.CoversOutline = log.ErrorCount == errorsBefore && CapRebuild.SweepCapCovers(dcel, loopStarts, cap, offSet, planeNormal);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"Cap sweep failed: {e.Message}");
+            cap.Clear();
         }
     }
 

@@ -80,6 +80,9 @@ public sealed class UiSystem
     /// <summary>The scrolling list under a screen point (the one holding the topmost pointer-catching graphic there), or null.</summary>
     public ScrollRect? ScrollRectAt(Vec2 screen) => HitTest(screen) is { } hit ? ListHolding(hit.Graphic.SceneObject) : null;
 
+    /// <summary>Whether the wheel at a screen point turns something of the UI: a scrolling list or a pan-and-zoom area.</summary>
+    public bool TakesWheelAt(Vec2 screen) => ScrollRectAt(screen) is not null || ControlAt(screen) is PanZoomArea;
+
     /// <summary>The control (button, slider, toggle, dropdown, input field) owning the topmost pointer-catching graphic at a screen point, or null.</summary>
     public Selectable? ControlAt(Vec2 screen) =>
         HitTest(screen) is { } hit ? Ancestry(hit.Graphic.SceneObject).Select(o => o.GetComponent<Selectable>()).FirstOrDefault(s => s is not null) : null;
@@ -150,7 +153,7 @@ public sealed class UiSystem
         bool anyKey = input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0;
         bool keysTaken = (dialog || listOpen || FieldWithKeyboard() is not null) && anyKey;
         bool wheelTaken = input.ScrollWheel != 0
-            && (dialog || listOpen || ScrollRectAt(input.PointerPosition) is not null || ControlAt(input.PointerPosition) is PanZoomArea);
+            && (dialog || listOpen || TakesWheelAt(input.PointerPosition));
         if (!pointerTaken && touches.Count == input.Touches.Count && !keysTaken && !wheelTaken)
             return input;
         return input with

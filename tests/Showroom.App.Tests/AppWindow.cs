@@ -35,9 +35,11 @@ public sealed class AppWindow : IDisposable
 
     /// <summary>
     /// Runs a session; with <paramref name="windowInput"/> the host reads the window's own mouse and keyboard
-    /// (events sent to the display, as by xdotool) instead of the scripted mouse.
+    /// (events sent to the display, as by xdotool) instead of the scripted mouse. <paramref name="services"/> adds
+    /// services to the real ones, as the application does.
     /// </summary>
-    public void Session(Action<Engine> open, Action<AppSession> script, bool windowInput = false)
+    public void Session(Action<Engine> open, Action<AppSession> script, bool windowInput = false,
+        Func<EngineServices, EngineServices>? services = null)
     {
         var done = new TaskCompletionSource();
         work.Add(() =>
@@ -48,7 +50,7 @@ public sealed class AppWindow : IDisposable
                 using var folders = new SessionFolders();
                 var mouse = new QueuedMouse();
                 using var host = new DesktopHost(window, ownsWindow: false, Controllers.Scenes.ShowroomScenes.Register,
-                    windowInput ? new RaylibDeviceInput() : mouse);
+                    windowInput ? new RaylibDeviceInput() : mouse, configureServices: services);
                 open(host.Engine);
                 script(new AppSession(host, mouse));
                 done.SetResult();

@@ -1,11 +1,14 @@
+using Showroom.Controllers.Common;
+using Showroom.Controllers.Editor;
 using Showroom.Controllers.Scenes;
 using Showroom.Geometry;
 using Showroom.Runtime;
 using Showroom.Runtime.UI;
+using Showroom.TestMeshes;
 
 namespace Showroom.App.Tests;
 
-/// <summary>Clicks whose press and release both reach the real window between two frames, as a touchpad tap does.</summary>
+/// <summary>Clicks and keys whose press and release both reach the real window between two frames, as a touchpad tap or a tool's keys do.</summary>
 [Collection(AppWindowCollection.Name)]
 public class QuickClickWindowTests(AppWindow window)
 {
@@ -37,6 +40,31 @@ public class QuickClickWindowTests(AppWindow window)
                 closed += AboutShown(session) ? 0 : 1;
             }
             Assert.Equal((8, 8), (opened, closed));
+        }, windowInput: true);
+    }
+
+    [Fact]
+    public void AShiftedArrowTypedAtOnceStepsTheSectionPlaneCoarsely()
+    {
+        window.Session(engine =>
+        {
+            engine.Scenes.LoadScene(SceneIndex.Editor);
+            ModelObject.Create(engine.Scenes.ActiveScene!, "Block", Box.Create(Vec3.Zero, new Vec3(10, 10, 10)));
+        }, session =>
+        {
+            session.RunFrames(2);
+            var ui = session.Engine.Find(EditorScene.ControllerName)!.GetComponent<InterfaceController>()!;
+            ui.toggleClipOperation();
+            ui.ClipZ();
+            session.RunFrames(2);
+            Bounds bounds = ModelObject.MeshOf(session.Engine.FindWithTag(ModelObject.Tag))!.Bounds;
+            float fine = SectionPlanes.Step(bounds, 2, coarse: false), coarse = SectionPlanes.Step(bounds, 2, coarse: true);
+            float before = ui.slider!.Value;
+
+            XdoTool.QuickKey(AppWindow.Width / 2, AppWindow.Height / 2, "shift+Right");
+            session.RunFrames(4);
+
+            Assert.InRange(ui.slider.Value - before, 2 * fine, coarse + fine / 2);
         }, windowInput: true);
     }
 }

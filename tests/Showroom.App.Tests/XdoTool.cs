@@ -14,6 +14,13 @@ public static class XdoTool
     public static void QuickClick(float x, float y, int button = 1) =>
         Run("mousemove", $"{Screen(x, y).X}", $"{Screen(x, y).Y}", "click", $"{button}");
 
+    /// <summary>
+    /// Types a chord such as "shift+Right" with the pointer over a window point (keys go to the window under it):
+    /// every press and release reach the window between two frames.
+    /// </summary>
+    public static void QuickKey(float x, float y, string chord) =>
+        Run("mousemove", $"{Screen(x, y).X}", $"{Screen(x, y).Y}", "key", chord);
+
     private static (int X, int Y) Screen(float x, float y)
     {
         Vector2 window = Raylib.GetWindowPosition();

@@ -25,18 +25,28 @@ public sealed class ProcessRunTests : IDisposable
         Assert.Equal($"showroom-cli: {folder.File("missing.obj")}: no such file", badErr.Trim());
     }
 
-    [Fact]
-    public void OutputToStandardOutputGoesIntoThePipe()
+    /// <summary>A result written to standard output is all that goes there: the report goes to stderr, so a pipe gets a whole file.</summary>
+    [Theory]
+    [InlineData("convert")]
+    [InlineData("section")]
+    public void OutputToStandardOutputGoesIntoThePipeAndTheReportToStderr(string command)
     {
         if (!OperatingSystem.IsLinux())
             return;
         string obj = folder.Write("tri.obj", "v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 3\n");
+        // A link named .obj gives the section its output format; it stands for the tool's own standard output.
+        string link = folder.File("result.obj");
+        File.CreateSymbolicLink(link, "/dev/stdout");
 
-        var (code, stdout, stderr) = RunTool("convert", obj, "/dev/stdout", "--to", "obj");
+        var (code, stdout, stderr) = command == "convert"
+            ? RunTool("convert", obj, "/dev/stdout", "--to", "obj")
+            : RunTool("section", obj, "--cut", "+x:0.25", "-o", link);
 
-        Assert.Equal((0, ""), (code, stderr));
-        Assert.StartsWith("v 0 0 0\nv 1 0 0\nv 0 1 0\nvn 0 0 1\n", stdout);
-        Assert.Equal(3, ObjReader.Read(new StringReader(stdout)).Vertices.Length);
+        Assert.Equal(0, code);
+        Assert.StartsWith(command == "convert" ? "v 0 0 0\nv 1 0 0\nv 0 1 0\nvn 0 0 1\n" : "v ", stdout);
+        Assert.All(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Matches("^(v|vn|f) ", line));
+        Assert.NotEmpty(ObjReader.Read(new StringReader(stdout)).Vertices);
+        Assert.Contains(command == "convert" ? "tri.obj -> /dev/stdout (obj): 3 vertices, 3 indices" : "cut 1: +x at 0.25", stderr);
     }
 
     private static (int Code, string Stdout, string Stderr) RunTool(params string[] args)

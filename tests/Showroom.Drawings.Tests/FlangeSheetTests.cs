@@ -39,6 +39,22 @@ public class FlangeSheetTests
     }
 
     [Fact]
+    public void The_listed_dimensions_stand_in_a_table_in_the_top_right_corner()
+    {
+        using var pixels = new SheetPixels(png);
+        DimensionTable table = plan.Table!;
+        Assert.Equal((plan.Format.Frame.Right, plan.Format.Frame.Top), (table.Box.Right, table.Box.Top));
+        Assert.Equal(
+            [("Outside diameter D", "165"), ("Bolt circle K", "125"), ("Bolt holes L (4)", "18"), ("Thickness C1", "18"), ("Bore B1", "61.5")],
+            table.Rows.Select(r => (r.Name, r.Value)));
+        DimensionRow boltCircle = table.Rows[1];
+        var baseline = new Vec2(boltCircle.Cell.Right - 1.5f, boltCircle.Cell.Bottom - 1.5f);
+        (float advance, SKRect ink) = TextPlacement.Measure("125", DimensionTable.TextSize);
+        var box = new SheetRect(baseline.X - advance + ink.Left, baseline.Y + ink.Top, baseline.X - advance + ink.Right, baseline.Y + ink.Bottom);
+        AssertTextDrawn(pixels, box, "125", DimensionTable.TextSize, baseline, SKTextAlign.Right);
+    }
+
+    [Fact]
     public void The_diameter_thickness_bolt_circle_and_holes_are_dimensioned_in_their_views()
     {
         using var pixels = new SheetPixels(png);
@@ -83,8 +99,9 @@ public class FlangeSheetTests
         PlacedView side = plan.Views[2];
         Assert.Equal("Left", side.Frame.Name);
         float s = plan.Scale.Factor;
-        // Seen from the left the flange's thickness runs across (−z to the right), its height up; the hole at 45° has its
-        // top and bottom silhouettes 9 above and below its centre, 62.5 · sin 45° up, all behind the flange's rim.
+        // Seen from the left the flange's thickness runs across (−z to the right, about the part's middle), its height up;
+        // the hole at 45° has its top and bottom silhouettes 9 above and below its centre, 62.5 · sin 45° up, all behind
+        // the flange's rim.
         float holeCentre = 62.5f * MathF.Sqrt(0.5f);
         (float dashed, int gaps) = Row(pixels, side, s, holeCentre + 9);
         Assert.InRange(dashed, 0.3f, 0.85f);
@@ -99,12 +116,12 @@ public class FlangeSheetTests
         Assert.True(material < 0.03f, $"plain material shows {material:P0} ink");
     }
 
-    /// <summary>The ink along a level line of the side view at height <paramref name="v"/>, across the flange's thickness but its ends.</summary>
+    /// <summary>The ink along a level line of the side view at height <paramref name="v"/>, across the flange's 18 of thickness but its ends.</summary>
     private static (float Inked, int Gaps) Row(SheetPixels pixels, PlacedView view, float s, float v)
     {
         int inked = 0, samples = 0, gaps = 0;
         bool previous = true;
-        for (float u = -17f; u <= -1f; u += 0.05f)
+        for (float u = -8f; u <= 8f; u += 0.05f)
         {
             Vec2 at = SheetLayout.ToSheet(view, new Vec2(u, v), s);
             // The darkest of the pixel rows the 0.25 mm line may fall on.

@@ -129,6 +129,16 @@ public class CatalogueServerTests(RunningServer running) : IClassFixture<Running
     public async Task A_name_is_found_only_as_escaped_and_never_reaches_outside_the_catalogue(string target, HttpStatusCode expected) =>
         Assert.Equal((int)expected, await RawRequest.StatusAsync(running.Server.BaseAddress, target));
 
+    [Fact]
+    public async Task Localhost_with_a_free_port_listens_on_127_0_0_1()
+    {
+        await using ScratchDatabase scratch = ScratchDatabase.Sqlite();
+        await using CatalogueServer server = await CatalogueServer.StartAsync(scratch.Options() with { Urls = "http://localhost:0" });
+        Assert.Equal("127.0.0.1", server.BaseAddress.Host);
+        using var client = new HttpClient { BaseAddress = server.BaseAddress };
+        Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("products")).StatusCode);
+    }
+
     [Theory]
     [InlineData("http://0.0.0.0:0")]
     [InlineData("http://127.0.0.1:0;http://192.168.1.20:0")]

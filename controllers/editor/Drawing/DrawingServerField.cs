@@ -52,9 +52,11 @@ public sealed class DrawingServerField : Component
         if (status is null || input is null)
             return;
         string typed = input.Value.Trim();
-        string? builtIn = Engine.Services.BuiltInCatalogue is { } server ? server.BaseAddress ?? server.Failure ?? "starting…" : null;
-        status.Value = typed.Length == 0 ? $"{BuiltInText}: {builtIn ?? "none"}"
-            : CatalogueAddress.IsHttpAddress(typed) ? "Drawings and models come from this server"
-            : "Not an http or https address: not used";
+        string? builtIn = Engine.Services.BuiltInCatalogue is { } server
+            ? server.BaseAddress?.TrimEnd('/') ?? (server.Failure is null ? "starting…" : "did not start")
+            : null;
+        status.Value = typed.Length == 0 ? $"Built-in: {builtIn ?? "none"}"
+            : CatalogueAddress.IsHttpAddress(typed) ? "Used for drawings and models"
+            : "Not an http(s) address: not used";
     }
 }

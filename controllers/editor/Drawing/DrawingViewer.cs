@@ -6,8 +6,9 @@ using Showroom.Runtime.UI;
 namespace Showroom.Controllers.Editor;
 
 /// <summary>
-/// Scene content: the drawing viewer over the whole window: the drawing on a dark sheet area that takes the wheel
-/// and drags, its title, a status line while the drawing comes, the hint and the close button.
+/// Scene content: the drawing viewer over the whole window: the drawing on a dark area that takes the wheel and
+/// drags, and in bands above and below it the title, the close button and the hint; a status line while the
+/// drawing comes.
 /// </summary>
 public static class DrawingViewer
 {
@@ -36,6 +37,9 @@ public static class DrawingViewer
         drawing.area = area.RectTransform;
         drawing.sheet = sheet;
 
+        // Bands over the zoomed drawing's edges keep the title, the close button and the hint readable.
+        Band(viewer.Transform, "TopBand", Ui.TopLeft, TopBand);
+        Band(viewer.Transform, "BottomBand", Ui.BottomLeft, BottomBand);
         Text title = Ui.Label(viewer.Transform, "DrawingTitle", "", Theme.TitleSize).At(Ui.TopLeft, Theme.Margin + 4f, -10f, 900f, 34f);
         title.Bold = true;
         Text status = Ui.Label(viewer.Transform, "DrawingStatus", "", Theme.TitleSize, TextAnchor.MiddleCenter).At(Ui.Centre, 0f, 0f, 900f, 40f);
@@ -49,5 +53,11 @@ public static class DrawingViewer
         ui.zoomedDrawing = drawing;
         ui.drawingTitle = title;
         ui.drawingStatus = status;
+    }
+
+    private static void Band(Transform viewer, string name, Vec2 corner, float height)
+    {
+        Image band = UiFactory.CreatePanel(viewer, name, Background);
+        band.RectTransform!.Place(new Vec2(0f, corner.Y), new Vec2(1f, corner.Y), Vec2.Zero, new Vec2(0f, height), new Vec2(0.5f, corner.Y));
     }
 }

@@ -2,16 +2,13 @@ namespace Showroom.Geometry.Triangulation;
 
 internal sealed partial class ArrayPieceTriangulator
 {
-    /// <summary>Larger groups of corners at one rounded height are only taken when their heights are all the same float.</summary>
-    private const int PairwiseGroupLimit = 16;
-
-    /// <summary>Larger groups of corners at one rounded height are taken only when the chain merge already put them in order.</summary>
+    /// <summary>Larger groups of corners at one height are taken only when the chain merge already put them in order.</summary>
     private const int SortedGroupLimit = 64;
 
     /// <summary>
     /// The piece's corners in the order the record walk's sort gives them, in <see cref="order"/>. The
     /// two chains from the highest corner are merged, which sorts a monotone piece in one pass; the
-    /// result is taken only when every two corners compare strictly in it: the rounded heights fall all
+    /// result is taken only when every two corners compare strictly in it: the heights fall all
     /// the way, or <see cref="IsStrict"/> holds.
     /// Then the sweep order is a strict total order on the piece, the sorted sequence is unique, and any
     /// correct sort, the record walk's included, gives this one. False otherwise (ties, a piece that is
@@ -41,7 +38,7 @@ internal sealed partial class ArrayPieceTriangulator
                 backward = prev[backward];
             }
             order[r] = chosen;
-            double y = key[order[r - 1]].RoundedY, following = key[chosen].RoundedY;
+            double y = key[order[r - 1]].Y, following = key[chosen].Y;
             if (!(y > following))
             {
                 if (y != following)
@@ -54,16 +51,16 @@ internal sealed partial class ArrayPieceTriangulator
 
     /// <summary>
     /// Whether every earlier corner of <see cref="order"/> compares above every later one, once each
-    /// group of equal rounded heights is sorted: the rounded heights fall from group to group, and within
-    /// a group every two raw heights are nearly equal and the rounded x rise strictly.
+    /// group of equal heights is sorted: the heights fall from group to group, and within
+    /// a group the x rise strictly.
     /// </summary>
     private bool IsStrict()
     {
         int m = cornerCount;
         for (int r = 0; r + 1 < m;)
         {
-            double y = key[order[r]].RoundedY;
-            double following = key[order[r + 1]].RoundedY;
+            double y = key[order[r]].Y;
+            double following = key[order[r + 1]].Y;
             if (y > following)
             {
                 r++;
@@ -72,7 +69,7 @@ internal sealed partial class ArrayPieceTriangulator
             if (y != following)
                 return false;
             int last = r + 1;
-            while (last + 1 < m && key[order[last + 1]].RoundedY == y)
+            while (last + 1 < m && key[order[last + 1]].Y == y)
                 last++;
             if (last - r < SortedGroupLimit)
                 SortGroup(r, last);
@@ -84,7 +81,7 @@ internal sealed partial class ArrayPieceTriangulator
     }
 
     /// <summary>
-    /// Puts a group of equal rounded heights in sweep order: along a chain they come in the chain's
+    /// Puts a group of equal heights in sweep order: along a chain they come in the chain's
     /// direction, which on the left chain runs against the rising x the order wants.
     /// </summary>
     private void SortGroup(int first, int last)
@@ -105,21 +102,7 @@ internal sealed partial class ArrayPieceTriangulator
     private bool GroupIsStrict(int first, int last)
     {
         for (int r = first; r < last; r++)
-            if (!(key[order[r]].RoundedX < key[order[r + 1]].RoundedX))
-                return false;
-        if (last - first < PairwiseGroupLimit)
-        {
-            for (int a = first; a < last; a++)
-                for (int b = a + 1; b <= last; b++)
-                    if (!Tolerance.NearlyEqual(key[order[a]].Y, key[order[b]].Y))
-                        return false;
-            return true;
-        }
-        float height = key[order[first]].Y;
-        if (!float.IsFinite(height))
-            return false;
-        for (int r = first + 1; r <= last; r++)
-            if (key[order[r]].Y != height)
+            if (!(key[order[r]].X < key[order[r + 1]].X))
                 return false;
         return true;
     }

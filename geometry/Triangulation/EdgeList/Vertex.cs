@@ -5,9 +5,6 @@ public sealed class Vertex
 {
     private HalfEdge? incidentEdge;
     private Vec2 position;
-    private bool hasSortKey;
-    private double roundedY;
-    private double roundedX;
 
     public Vertex(Vec2 position) => this.position = position;
 
@@ -22,27 +19,14 @@ public sealed class Vertex
         IsOnRightChain = false;
         ListIndex = -1;
         VertexType = 0;
-        hasSortKey = false;
     }
 
-    /// <summary>The position's rounded coordinates, worked out once: the sorts and the sweep's tests all read them.</summary>
-    internal VertexComparer.SortKey SortKey => hasSortKey ? new(roundedY, roundedX, position.Y) : WorkOutSortKey();
-
-    private VertexComparer.SortKey WorkOutSortKey()
-    {
-        VertexComparer.SortKey key = VertexComparer.SortKey.Of(position);
-        (roundedY, roundedX, hasSortKey) = (key.RoundedY, key.RoundedX, true);
-        return key;
-    }
+    internal VertexComparer.SortKey SortKey => new(position);
 
     public Vec2 Position
     {
         get => position;
-        set
-        {
-            position = value;
-            hasSortKey = false;
-        }
+        set => position = value;
     }
 
     /// <summary>A half-edge leaving this vertex; reading it before it is set throws.</summary>

@@ -7,9 +7,9 @@ namespace Showroom.Geometry.Triangulation;
 /// <summary>
 /// Checks the cap the monotone sweep built for one call and, where it does not cover its outline
 /// exactly once, builds the cap again with <see cref="ExactCapTriangulator"/>: every loop vertex
-/// becomes a cap vertex, in loop order. For an axis plane the exact cap reads the loops' points in the
-/// plane's 2D frame straight from their coordinates (no rotation, so no rounding): points that differ
-/// in model space differ in the frame, and every turn keeps its sign.
+/// becomes a cap vertex, in loop order. The exact cap reads the loops' points in the plane's 2D frame of
+/// <see cref="SectionFrame"/>, in double: for an axis plane straight from their coordinates (no rotation,
+/// so no rounding), so points that differ in model space differ in the frame and every turn keeps its sign.
 /// </summary>
 internal static class CapRebuild
 {
@@ -223,53 +223,39 @@ internal static class CapRebuild
         return new Point2(o.X + bx / length * step, o.Y + by / length * step);
     }
 
-    /// <summary>The loops' points in the plane's 2D frame, by insertion number.</summary>
+    /// <summary>The loops' points in the plane's 2D frame, by insertion number: exact for an axis plane, rounded once in double otherwise.</summary>
     private static Point2[] Points2D(DCEL dcel, Vec3 planeNormal)
     {
-        List<Vec3> model = dcel.Vertex3Dpositions;
-        Func<Point3, Point2>? axisFrame = AxisFrame(planeNormal);
-        if (axisFrame is not null)
-            return model.ConvertAll(p => axisFrame(Point3.Of(p))).ToArray();
-        List<Vertex> vertices = dcel.GetVertices();
-        var points = new Point2[vertices.Count];
-        foreach (Vertex v in vertices)
-            points[v.InitialPositionInList] = new Point2(v.Position.X, v.Position.Y);
-        return points;
+        SectionFrame frame = SectionFrame.Of(planeNormal);
+        return dcel.Vertex3Dpositions.ConvertAll(p => ToPoint2(frame, Point3.Of(p))).ToArray();
     }
 
     /// <summary>
     /// The loops' points as the cut worked them out in double, in the edge list's insertion order (each
-    /// loop's first start, then every end but the last); null for a plane that is not an axis plane.
+    /// loop's first start, then every end but the last), in the plane's 2D frame in double.
     /// </summary>
-    private static Point2[]? UnroundedPoints2D(List<IntersectionEdge> polygonEdges, List<Loop>? holes, Vec3 planeNormal)
+    private static Point2[] UnroundedPoints2D(List<IntersectionEdge> polygonEdges, List<Loop>? holes, Vec3 planeNormal)
     {
-        Func<Point3, Point2>? axisFrame = AxisFrame(planeNormal);
-        if (axisFrame is null)
-            return null;
+        SectionFrame frame = SectionFrame.Of(planeNormal);
         var points = new List<Point2>();
         List<List<IntersectionEdge>> loops = [polygonEdges, .. (holes ?? []).Select(h => h.GetEdges())];
         foreach (List<IntersectionEdge> loop in loops)
         {
             for (int k = 0; k < loop.Count; k++)
-                points.Add(axisFrame(k == 0 ? loop[0].ExactStart : loop[k - 1].ExactEnd));
+                points.Add(ToPoint2(frame, k == 0 ? loop[0].ExactStart : loop[k - 1].ExactEnd));
         }
         return points.ToArray();
     }
 
-    /// <summary>The plane's 2D frame for an axis normal, as the rotation gives it up to rounding; null for any other normal.</summary>
-    private static Func<Point3, Point2>? AxisFrame(Vec3 n) => (n.X, n.Y, n.Z) switch
+    private static Point2 ToPoint2(SectionFrame frame, Point3 p)
     {
-        (1, 0, 0) => p => new Point2(-p.Z, p.Y),
-        (-1, 0, 0) => p => new Point2(p.Z, p.Y),
-        (0, 1, 0) => p => new Point2(p.X, -p.Z),
-        (0, -1, 0) => p => new Point2(p.X, p.Z),
-        (0, 0, 1) => p => new Point2(p.X, p.Y),
-        (0, 0, -1) => p => new Point2(p.X, -p.Y),
-        _ => null,
-    };
+        (double x, double y) = frame.To2D(p.X, p.Y, p.Z);
+        return new Point2(x, y);
+    }
 
     /// <summary>
-    /// The exact cap, with the area measured as the sweep's caps are, put into <paramref name="cap"/>; false
+    /// The exact cap, with the area measured as the sweep's caps are (seen along the normal, for a plane off the
+    /// axes, whose cap corners lie off it by rounding), put into <paramref name="cap"/>; false
     /// (the cap untouched) when no attempt covers the loops. The attempts, in order: the rounded points as
     /// they are; joined where loops touch; and the same two with the points as the cut worked them out
     /// before rounding (rounding can twist a grazing outline by a unit in the last place; the cap keeps the
@@ -287,7 +273,7 @@ internal static class CapRebuild
             if (attempt == 2)
             {
                 unrounded = UnroundedPoints2D(polygonEdges, holes, planeNormal);
-                if (unrounded is null || unrounded.Length != n)
+                if (unrounded.Length != n)
                     break;
             }
             Point2[] at = attempt < 2 ? points : unrounded!;
@@ -306,9 +292,11 @@ internal static class CapRebuild
             for (int i = 0; i < n; i++)
                 cap.Normals.Add(-planeNormal);
             cap.Triangles.AddRange(corners);
-            cap.Area = fromUnrounded
-                ? SurfaceArea.FacingArea(corners, CollectionsMarshal.AsSpan(vertices), indexOffset, -planeNormal)
-                : SurfaceArea.CalculateSurface(corners, CollectionsMarshal.AsSpan(vertices), indexOffset);
+            cap.Area = !SectionFrame.Of(planeNormal).IsAxis
+                ? SurfaceArea.ProjectedArea(corners, CollectionsMarshal.AsSpan(vertices), indexOffset, -planeNormal.Normalized)
+                : fromUnrounded
+                    ? SurfaceArea.FacingArea(corners, CollectionsMarshal.AsSpan(vertices), indexOffset, -planeNormal)
+                    : SurfaceArea.CalculateSurface(corners, CollectionsMarshal.AsSpan(vertices), indexOffset);
             cap.Path = CapPath.Exact;
             cap.CoversOutline = true;
             return true;

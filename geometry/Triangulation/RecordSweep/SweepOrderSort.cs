@@ -4,22 +4,20 @@ namespace Showroom.Geometry.Triangulation;
 
 /// <summary>
 /// Puts vertices into the sweep order of <see cref="VertexComparer"/> by a bucket sort of integer keys made
-/// from the rounded coordinates, then checks the result against the comparison itself. The comparison
-/// sort this stands in for is not stable and its comparison is not transitive everywhere, so where two
-/// vertices compare equal, or three are entangled, its order follows its own steps. The answer is
-/// therefore only taken when the check shows that the comparison orders every pair strictly, and in the
-/// order found: that order is then the only sorted one, the one every correct sort gives.
-/// Otherwise the comparison sort decides.
+/// from the coordinates, then checks the result against the comparison itself. The comparison
+/// sort this stands in for is not stable, so where two vertices compare equal their order follows its own
+/// steps. The answer is therefore only taken when the check shows that no two vertices compare equal:
+/// that order is then the only sorted one, the one every correct sort gives. Otherwise the comparison
+/// sort decides.
 /// </summary>
 internal sealed class SweepOrderSort
 {
     private const int MaxBucketBits = 14;
-    private const double KeyLimit = 1e12;
-    private const int MaxDistinctHeightsInRow = 8;
 
     private VertexComparer.SortKey[] sortKeys = [], comparisonKeys = [];
     private ulong[] keys = [], keyBuffer = [];
-    private int[] order = [], orderBuffer = [];
+    private int[] order = [], orderBuffer = [], bucketOf = [];
+    private float highest, lowest;
     private Vertex[] copy = [];
     private readonly int[] bucketStarts = new int[(1 << MaxBucketBits) + 1];
     private readonly int[] bucketFill = new int[(1 << MaxBucketBits) + 1];
@@ -42,16 +40,16 @@ internal sealed class SweepOrderSort
                 sortKeys[i] = items[i].SortKey;
             knownKeys = sortKeys.AsSpan(0, n);
         }
-        if (!MakeKeys(knownKeys, out int keyBits) || !BucketSortChecked(knownKeys, keyBits))
+        if (!MakeKeys(knownKeys) || !BucketSortChecked(knownKeys))
             SortByComparison(knownKeys);
         items.CopyTo(copy);
         for (int i = 0; i < n; i++)
             items[i] = copy[order[i]];
     }
 
-    private bool BucketSortChecked(ReadOnlySpan<VertexComparer.SortKey> knownKeys, int keyBits)
+    private bool BucketSortChecked(ReadOnlySpan<VertexComparer.SortKey> knownKeys)
     {
-        BucketSort(knownKeys.Length, keyBits);
+        BucketSort(knownKeys);
         return IsStrictlySorted(knownKeys);
     }
 
@@ -80,25 +78,26 @@ internal sealed class SweepOrderSort
         keyBuffer = new ulong[size];
         order = new int[size];
         orderBuffer = new int[size];
+        bucketOf = new int[size];
         copy = new Vertex[size];
     }
 
     /// <summary>
-    /// A key per vertex that never decreases from one vertex to the next in the sweep order: the rounded
-    /// height, negated, above the rounded x, both scaled to integers. False when a coordinate is not
-    /// finite, too large, or the two parts do not fit in 64 bits.
+    /// A key per vertex that never decreases from one vertex to the next in the sweep order: the height,
+    /// negated, above the x, each as the integer that orders floats as their values do. False when a
+    /// coordinate is not finite (the comparison's own rules decide those).
     /// </summary>
-    private bool MakeKeys(ReadOnlySpan<VertexComparer.SortKey> sortKeys, out int keyBits)
+    private bool MakeKeys(ReadOnlySpan<VertexComparer.SortKey> sortKeys)
     {
-        keyBits = 0;
         long minY = long.MaxValue, maxY = long.MinValue, minX = long.MaxValue, maxX = long.MinValue;
+        (highest, lowest) = (float.NegativeInfinity, float.PositiveInfinity);
         for (int i = 0; i < sortKeys.Length; i++)
         {
             VertexComparer.SortKey key = sortKeys[i];
-            if (!(Math.Abs(key.RoundedY) < KeyLimit && Math.Abs(key.RoundedX) < KeyLimit))
+            if (!float.IsFinite(key.Y) || !float.IsFinite(key.X))
                 return false;
-            long y = (long)Math.Round(key.RoundedY * 1e5);
-            long x = (long)Math.Round(key.RoundedX * 1e5);
+            (highest, lowest) = (MathF.Max(highest, key.Y), MathF.Min(lowest, key.Y));
+            long y = Ordered(key.Y), x = Ordered(key.X);
             minY = Math.Min(minY, y);
             maxY = Math.Max(maxY, y);
             minX = Math.Min(minX, x);
@@ -116,31 +115,43 @@ internal sealed class SweepOrderSort
             ulong low = (ulong)((long)keyBuffer[i] - minX);
             keys[i] = (high << xBits) | low;
         }
-        keyBits = xBits + yBits;
         return true;
     }
 
-    /// <summary>
-    /// Distributes the keys by their top bits into about as many buckets as keys, in one pass, then sorts each bucket, carrying
-    /// the vertex numbers along. Equal keys may end up in either order; the check after it does not rely on theirs.
-    /// </summary>
-    private void BucketSort(int n, int keyBits)
+    /// <summary>An integer that orders finite floats as their values do, the two zeros alike.</summary>
+    private static long Ordered(float v)
     {
-        int bucketBits = Math.Clamp(BitOperations.Log2((uint)n), 4, MaxBucketBits);
-        int shift = Math.Max(0, keyBits - bucketBits);
-        Span<int> starts = bucketStarts.AsSpan(0, (1 << Math.Min(keyBits, bucketBits)) + 1);
+        int bits = BitConverter.SingleToInt32Bits(v + 0f);
+        return bits < 0 ? -(long)(bits & int.MaxValue) : bits;
+    }
+
+    /// <summary>
+    /// Distributes the keys into about as many buckets as keys by their height, spread linearly from the
+    /// highest to the lowest (so it never decreases along the order), in one pass, then sorts each bucket by
+    /// the whole key, carrying the vertex numbers along. Equal keys may end up in either order; the check
+    /// after it does not rely on theirs.
+    /// </summary>
+    private void BucketSort(ReadOnlySpan<VertexComparer.SortKey> sortKeys)
+    {
+        int n = sortKeys.Length;
+        int buckets = 1 << Math.Clamp(BitOperations.Log2((uint)n), 4, MaxBucketBits);
+        double span = (double)highest - lowest;
+        double perUnit = span > 0 ? (buckets - 1) / span : 0;
+        Span<int> starts = bucketStarts.AsSpan(0, buckets + 1);
         starts.Clear();
         for (int i = 0; i < n; i++)
-            starts[(int)(keys[i] >> shift) + 1]++;
+        {
+            bucketOf[i] = (int)(((double)highest - sortKeys[i].Y) * perUnit);
+            starts[bucketOf[i] + 1]++;
+        }
         for (int b = 1; b < starts.Length; b++)
             starts[b] += starts[b - 1];
         Span<int> fill = bucketFill.AsSpan(0, starts.Length);
         starts.CopyTo(fill);
         for (int i = 0; i < n; i++)
         {
-            ulong key = keys[i];
-            int slot = fill[(int)(key >> shift)]++;
-            keyBuffer[slot] = key;
+            int slot = fill[bucketOf[i]]++;
+            keyBuffer[slot] = keys[i];
             orderBuffer[slot] = i;
         }
         for (int b = 0; b + 1 < starts.Length; b++)
@@ -154,46 +165,14 @@ internal sealed class SweepOrderSort
     }
 
     /// <summary>
-    /// Whether the comparison puts every earlier vertex of the order strictly before every later one.
-    /// The rounded heights must not rise; where they repeat, the rounded x must rise and the raw heights
-    /// of the whole run be nearly equal pair by pair (checked over the run's distinct heights).
+    /// Whether the comparison puts every vertex of the order strictly before the next, which, the order
+    /// being total, puts every earlier one strictly before every later one.
     /// </summary>
     private bool IsStrictlySorted(ReadOnlySpan<VertexComparer.SortKey> sortKeys)
     {
-        int n = sortKeys.Length;
-        Span<float> heights = stackalloc float[MaxDistinctHeightsInRow];
-        int distinct = 0;
-        for (int i = 0; i < n; i++)
-        {
-            ref readonly VertexComparer.SortKey b = ref sortKeys[order[i]];
-            if (i > 0)
-            {
-                ref readonly VertexComparer.SortKey a = ref sortKeys[order[i - 1]];
-                if (a.RoundedY == b.RoundedY)
-                {
-                    if (!(a.RoundedX < b.RoundedX))
-                        return false;
-                    if (a.Y == b.Y)
-                        continue;
-                }
-                else if (a.RoundedY > b.RoundedY)
-                {
-                    distinct = 0;
-                }
-                else
-                {
-                    return false;
-                }
-            }
-            if (heights[..distinct].Contains(b.Y))
-                continue;
-            if (distinct == heights.Length || !Tolerance.NearlyEqual(b.Y, b.Y))
+        for (int i = 1; i < sortKeys.Length; i++)
+            if (VertexComparer.Compare(sortKeys[order[i - 1]], sortKeys[order[i]]) >= 0)
                 return false;
-            foreach (float y in heights[..distinct])
-                if (!Tolerance.NearlyEqual(y, b.Y))
-                    return false;
-            heights[distinct++] = b.Y;
-        }
         return true;
     }
 }

@@ -7,15 +7,15 @@ public sealed partial class Triangulator
 {
     /// <summary>
     /// Builds the main edge list: face 0 (the region), then the outline and each hole in list order,
-    /// projected into the plane's 2D frame. <paramref name="polygonStartEndIndicesOut"/> receives, for
-    /// every loop after the first, the index of its first vertex followed by the previous loop's last.
+    /// projected into the call's sweep plane (<see cref="SweepFrame"/>). <paramref name="polygonStartEndIndicesOut"/>
+    /// receives, for every loop after the first, the index of its first vertex followed by the previous loop's last.
     /// </summary>
     public DCEL ConstructDCEL(List<IntersectionEdge> edges, List<Loop>? holes, out List<int> polygonStartEndIndicesOut, Vec3 planeNormal)
     {
         DCEL dcel = activePool?.Main ?? new DCEL();
         Face face = activePool?.Region ?? new Face();
         polygonStartEndIndicesOut = [];
-        Quat rotation = PlaneFrame.RotationOnto(planeNormal);
+        SweepFrame frame = SweepFrame.For(planeNormal, edges, holes);
         int loopCount = 1 + (holes?.Count ?? 0);
         int edgeCount = edges.Count;
         if (holes is not null)
@@ -24,10 +24,10 @@ public sealed partial class Triangulator
         dcel.Reserve(edgeCount, 2 * edgeCount + 4 * loopCount);
         dcel.AddFace(face);
         plan.Begin(dcel, polygonStartEndIndicesOut, dcel.GetVertices().Count + edgeCount);
-        AddPolygonToDCEL(edges, dcel, polygonStartEndIndicesOut, rotation, false);
+        AddPolygonToDCEL(edges, dcel, polygonStartEndIndicesOut, frame, false);
         if (holes is not null)
             foreach (Loop hole in holes)
-                AddPolygonToDCEL(hole.GetEdges(), dcel, polygonStartEndIndicesOut, rotation, true);
+                AddPolygonToDCEL(hole.GetEdges(), dcel, polygonStartEndIndicesOut, frame, true);
         return dcel;
     }
 
@@ -37,7 +37,7 @@ public sealed partial class Triangulator
     /// loop direction on face 0 and its outer twin, already traversed, on the unbounded face.
     /// An empty loop adds nothing.
     /// </summary>
-    public void AddPolygonToDCEL(List<IntersectionEdge> edges, DCEL dcel, List<int> polygonStartEndIndices, Quat rotation, bool isHole)
+    public void AddPolygonToDCEL(List<IntersectionEdge> edges, DCEL dcel, List<int> polygonStartEndIndices, SweepFrame frame, bool isHole)
     {
         int m = edges.Count;
         if (m == 0)
@@ -50,7 +50,7 @@ public sealed partial class Triangulator
         for (int k = 0; k < m; k++)
         {
             Vec3 p = k == 0 ? loop[0].GetStartVertex() : loop[k - 1].GetEndVertex();
-            Vertex vertex = NewVertex(PlaneFrame.To2D(rotation, p));
+            Vertex vertex = NewVertex(frame.Position(p));
             vertex.InitialPositionInList = baseIndex + k;
             dcel.AddVertex(vertex);
             dcel.AddVertex3Dposition(p);

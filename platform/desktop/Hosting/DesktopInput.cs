@@ -29,7 +29,7 @@ internal sealed class DesktopInput(IDeviceInput device)
         MouseFrame mouse = device.ReadMouse();
         var screen = new Vec2(mouse.Position.X, height - mouse.Position.Y);
         Selectable? hovered = engine.Ui.ControlAt(screen);
-        mouse = mouse with { OverUi = engine.Ui.TakesPointerAt(screen), OverScrollList = engine.Ui.ListOpen || engine.Ui.ScrollRectAt(screen) is not null };
+        mouse = mouse with { OverUi = engine.Ui.TakesPointerAt(screen), OverScrollList = engine.Ui.ListOpen || engine.Ui.TakesWheelAt(screen) };
         mapper.Update(mouse, height);
         KeyboardFrame keys = device.ReadKeyboard();
 

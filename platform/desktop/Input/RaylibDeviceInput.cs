@@ -10,7 +10,8 @@ namespace Showroom.Platform.Desktop.Input;
 /// (the clipboard's first line) feed the focused input field; the keys of <see cref="KeyMap"/> are read for the
 /// controllers. F12 is left alone: raylib saves its own screenshot on it. The buttons come from the window's
 /// queue of button events where it is there, so no press or release between two frames is lost; a key counts as
-/// pressed when the window's queue of key presses holds it, so a tap let go before the frame ends counts too.
+/// pressed, and held in that frame, when the window's queue of key presses holds it, so a tap let go before the frame
+/// ends counts too.
 /// </summary>
 internal sealed class RaylibDeviceInput : IDeviceInput
 {
@@ -35,16 +36,19 @@ internal sealed class RaylibDeviceInput : IDeviceInput
 
     public KeyboardFrame ReadKeyboard()
     {
-        var typed = new StringBuilder();
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c >= 0x20 && Rune.IsValid(c))
-                typed.Append(char.ConvertFromUtf32(c));
-        if (ControlDown && Raylib.IsKeyPressed(KeyboardKey.V))
-            typed.Append(FirstLine(Raylib.GetClipboardText_()));
         var tapped = new HashSet<KeyboardKey>();
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             tapped.Add(k);
         bool Pressed(KeyboardKey k) => tapped.Contains(k) || Raylib.IsKeyPressed(k);
+        // A key that went down in this frame is held in it, even when let go before the frame ends: Shift+Right
+        // or Ctrl+V typed at a tool's speed keeps its modifier.
+        bool Down(KeyboardKey k) => Raylib.IsKeyDown(k) || tapped.Contains(k);
+        var typed = new StringBuilder();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 0x20 && Rune.IsValid(c))
+                typed.Append(char.ConvertFromUtf32(c));
+        if ((Down(KeyboardKey.LeftControl) || Down(KeyboardKey.RightControl)) && Pressed(KeyboardKey.V))
+            typed.Append(FirstLine(Raylib.GetClipboardText_()));
         bool backspace = Pressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         bool submit = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
         var pressed = new List<Key>();
@@ -53,7 +57,7 @@ internal sealed class RaylibDeviceInput : IDeviceInput
         {
             if (raylibKeys.Any(Pressed))
                 pressed.Add(key);
-            if (raylibKeys.Any(k => Raylib.IsKeyDown(k)))
+            if (raylibKeys.Any(Down))
                 held.Add(key);
         }
         return new KeyboardFrame(typed.ToString(), backspace, submit) { Pressed = pressed, Held = held };

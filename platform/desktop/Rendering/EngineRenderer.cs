@@ -34,7 +34,7 @@ internal sealed class EngineRenderer : IDisposable
                 if (draw.Mesh.TriangleIndexCount == 0)
                     continue;
                 EngineMesh mesh = draw.Mesh;
-                GpuMesh gpu = meshes.Get(mesh, mesh.Version, () => GpuMesh.Upload(mesh.ReadOnlyData, mesh.UVSpan), () => MeshFingerprint.Of(mesh));
+                GpuMesh gpu = meshes.Get(mesh, mesh.Version, () => GpuMesh.Upload(mesh.ReadOnlyData, mesh.UVSpan));
                 items.Add(new DrawItem(gpu, draw.LocalToWorld, EngineConvert.ToSurface(draw.Material), PictureOn(draw.Material)));
             }
             RenderCamera view = EngineConvert.ToRenderCamera(camera);

@@ -194,12 +194,46 @@ public sealed class DownloadTests : IDisposable
         {
             Transform pivot = valves.Transform.Find("Pivot" + i)!;
             Assert.Equal(names[i], pivot.GetChild(0).SceneObject.Name);
-            Vec3 layout = ArrangementLayout.Position(i, names.Length, valves.GetComponent<CatalogueCard>()!.scaleAdjustment);
+            CatalogueCard card = valves.GetComponent<CatalogueCard>()!;
+            var layout = new Vec3(card.places[i].X, card.places[i].Y, -0.5f * card.scaleAdjustment);
             Assert.True((pivot.LocalPosition - layout).Length < 1e-4f, $"{pivot.LocalPosition} is not {layout}");
         }
         List<int> percents = shown.Select(t => int.Parse(t.TrimEnd('%'))).ToList();
         Assert.True(percents.Count(p => p is > 0 and < 100) >= 2, string.Join(" ", shown));
         Assert.True(valves.GetComponent<CatalogueCard>()!.downloaded);
         Assert.False(ar.Game.progressBar!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task TheValvesCardGetsItsValvesFromTheCatalogueServerAndRefusesAModelOverTheCap()
+    {
+        await using var catalogue = new RealCatalogue();
+        using var ar = new ArHarness(new HttpWeb());
+        ar.Host.Engine.Services.Settings.SetString(Controllers.Common.CatalogueAddress.SettingKey, catalogue.BaseAddress);
+        SceneObject valves = ar.Target(ArTargets.Valves);
+        var card = valves.GetComponent<CatalogueCard>()!;
+
+        ar.Game.maxDownloadBytes = 10_000;
+        ar.LookAt(ArTargets.Valves);
+        ar.Host.RunUntil(() => !card.downloading, Patience);
+        Assert.Equal(0, valves.Transform.ChildCount);
+        Assert.False(card.downloaded);
+        Assert.NotEmpty(ar.Host.Log.Messages(LogLevel.Error));
+
+        // Found again with room for the models, the card asks again.
+        ar.Game.maxDownloadBytes = 256L << 20;
+        valves.SetActive(false);
+        ar.LookAt(ArTargets.Valves);
+        ar.Host.RunUntil(() => card.downloaded, Patience);
+
+        Catalogue.Product[] products = [Catalogue.ProductCatalogue.BallValve(), Catalogue.ProductCatalogue.GateValve()];
+        for (int i = 0; i < products.Length; i++)
+        {
+            SceneObject model = valves.Transform.Find("Pivot" + i)!.GetChild(0).SceneObject;
+            Assert.Equal(products[i].Name, model.Name);
+            Vec3 size = model.GetComponent<MeshHolder>()!.Mesh!.Bounds.Size, expected = Mesh.FromMeshData(products[i].Mesh).Bounds.Size;
+            Assert.True((size - expected).Length < 0.01f, $"{products[i].Name}: {size} is not {expected}");
+        }
+        Assert.Empty(Directory.GetFiles(ar.Host.Engine.Services.Files.PersistentDataPath, "*", SearchOption.AllDirectories));
     }
 }

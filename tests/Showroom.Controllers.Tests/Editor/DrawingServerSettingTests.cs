@@ -57,9 +57,9 @@ public sealed class DrawingServerSettingTests
     }
 
     [Theory]
-    [InlineData("http://catalogue.example:8080/", "http://catalogue.example:8080/", "Drawings and models come from this server")]
-    [InlineData("catalogue.example", "http://before.example", "Not an http or https address: not used")]
-    [InlineData("", "", "Built-in catalogue server: none")]
+    [InlineData("http://catalogue.example:8080/", "http://catalogue.example:8080/", "Used for drawings and models")]
+    [InlineData("catalogue.example", "http://before.example", "Not an http(s) address: not used")]
+    [InlineData("", "", "Built-in: none")]
     public void TheSettingsPanelKeepsAnHttpAddressOrNothing(string typed, string kept, string status)
     {
         using var editor = new EditorHarness(Box.UnitCube());

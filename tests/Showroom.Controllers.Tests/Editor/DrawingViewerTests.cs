@@ -59,22 +59,29 @@ public sealed class DrawingViewerTests
         Assert.Equal((width, height), (PngCodec.Decode(File.ReadAllBytes(kept))!.Width, PngCodec.Decode(File.ReadAllBytes(kept))!.Height));
     }
 
+    private const string Flange = "Plate flange EN 1092-1 type 01 DN50 PN16";
+
     [Fact]
-    public async Task AKeptDrawingIsShownWithoutTheServerAndWithoutANetwork()
+    public async Task TheCataloguesDrawingIsFetchedOnceAndShownWithoutTheServerAndWithoutANetwork()
     {
-        var server = PictureServer(TestPictures.Png(300, 200));
-        using var editor = Editor(server.BaseAddress);
+        var catalogue = new RealCatalogue();
+        using var editor = Editor(catalogue.BaseAddress, Flange);
         editor.Ui.togglePNGPanel();
         editor.Host.RunUntil(() => SheetShown(editor), Patience);
+        string kept = Assert.Single(PngFiles(editor));
+        Assert.Equal(Flange + ".png", Path.GetFileName(kept));
+        Runtime.Texture2D sheet = editor.Ui.zoomedDrawing!.sheet!.Sprite!.Texture;
+        Assert.Equal((sheet.Width, sheet.Height), (PngCodec.Decode(File.ReadAllBytes(kept))!.Width, PngCodec.Decode(File.ReadAllBytes(kept))!.Height));
+        Assert.True(sheet.Width > sheet.Height, "a landscape sheet");
+
         editor.Ui.togglePNGPanel();
-        await server.DisposeAsync();
+        await catalogue.DisposeAsync();
         editor.Host.Network.IsReachable = false;
-
         editor.Ui.togglePNGPanel();
         editor.Host.RunUntil(() => SheetShown(editor), Patience);
 
-        Assert.Single(server.Targets);
         Assert.Equal("", editor.Ui.notificationText!.Value);
+        Assert.Empty(editor.Host.Log.Messages(LogLevel.Error));
 
         // Shown again by the operation offered to other controls: the toggle and the title stay as they are.
         editor.Ui.ClosePNGPanel();
@@ -82,6 +89,27 @@ public sealed class DrawingViewerTests
         editor.Host.RunUntil(() => SheetShown(editor), Patience);
         Assert.False(editor.Ui.pngPanelActive);
         Assert.Equal("", editor.Title);
+    }
+
+    [Fact]
+    public async Task APartTheCatalogueDoesNotHoldGetsADrawingMadeFromItsMeshWhateverItsName()
+    {
+        await using var catalogue = new RealCatalogue();
+        using var editor = Editor(catalogue.BaseAddress, "bracket from a file");
+        string[] before = Directory.GetFileSystemEntries(editor.Host.Folder, "*", SearchOption.AllDirectories);
+
+        foreach (string name in new[] { "bracket from a file", "../../outside", "a?b=1#top", "Ünïcødé 日本 ⚙", "50%2F.." })
+        {
+            editor.Model!.Name = name;
+            editor.Ui.togglePNGPanel();
+            editor.Host.RunUntil(() => SheetShown(editor), Patience);
+            Runtime.Texture2D sheet = editor.Ui.zoomedDrawing!.sheet!.Sprite!.Texture;
+            Assert.True(sheet.Width > sheet.Height && sheet.Width > 1000, $"a sheet for {name}");
+            editor.Ui.togglePNGPanel();
+        }
+
+        Assert.Equal("", editor.Ui.notificationText!.Value);
+        Assert.Equal(before, Directory.GetFileSystemEntries(editor.Host.Folder, "*", SearchOption.AllDirectories));
     }
 
     public static TheoryData<int, string, byte[]> AnswersThatAreNoDrawing => new()

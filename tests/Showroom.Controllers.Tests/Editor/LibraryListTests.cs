@@ -27,6 +27,7 @@ public class LibraryListTests
         Assert.Equal("Cube", editor.Model!.Name);
 
         editor.Host.Click(editor.Host.FindObject("Entry Tube")!);
+        Assert.Equal(Theme.Accent, editor.Host.ColorOf("Entry Tube"));
         editor.Host.PressKey(Key.Enter);
         Assert.Equal("Tube", editor.Model.Name);
         Assert.False(editor.Ui.openPanelActive);

@@ -159,4 +159,29 @@ public class LiveSectionTests
         Assert.NotEqual(view, editor.Camera.cameraPivot.Rotation);
         Assert.Equal(7f, ui.planeX.Transform.Position.X, 3);
     }
+
+    [Fact]
+    public void AVolumeRunBesideAZSectionLeavesItsPlaneSliderAndPreviewAsTheyWere()
+    {
+        using var editor = Sliding(Box.Create(Vec3.Zero, new Vec3(1, 1, 4)), ui => ui.ClipZ(), -1f);
+        var ui = editor.Ui;
+        SceneObject runPlane = editor.Calculator.planeZ!;
+
+        ui.toggleModelVolumePanel();
+        editor.Host.RunFrame();
+        editor.Host.RunFrame();
+        Assert.True(EditorHarness.Shown(runPlane) && EditorHarness.Shown(ui.planeZ));
+        Assert.NotEqual(runPlane.Transform.Position.Z, ui.planeZ!.Transform.Position.Z);
+        // The section moves on while the run slices.
+        ui.slider!.Value = -2f;
+        editor.Host.RunFrame();
+        editor.FinishVolumeRun();
+
+        Assert.Equal("4 mm³", ui.objectVolumeText!.Value);
+        Assert.False(EditorHarness.Shown(runPlane));
+        Assert.True(EditorHarness.Shown(ui.planeZ) && EditorHarness.Shown(ui.planeSliderObj));
+        Assert.Equal((2, -2f, 2f), (ui.activePlane, ui.slider.Value, ui.planeZ.Transform.Position.Z));
+        Assert.True(ui.sectionPreview!.IsShown);
+        Assert.Equal(2.0, ExactVolume.Of(Preview(editor).ReadOnlyData), 5);
+    }
 }

@@ -36,20 +36,21 @@ public class MeasureTests
     {
         using var editor = new EditorHarness(Box.UnitCube());
         var ui = editor.Ui;
+        var run = editor.Calculator;
 
         ui.toggleModelVolumePanel();
         Assert.Equal("Model Volume", editor.Message);
         Assert.False(ui.canCalculateVolume);
-        Assert.True(EditorHarness.Shown(ui.planeZ));
+        Assert.True(EditorHarness.Shown(run.planeZ));
         Assert.Equal("0.01 mm³", ui.objectVolumeText!.Value);
-        float firstZ = ui.planeZ!.Transform.Position.Z;
+        float firstZ = run.planeZ!.Transform.Position.Z;
         editor.Host.RunFrame();
-        Assert.True(ui.planeZ.Transform.Position.Z > firstZ);
+        Assert.True(run.planeZ.Transform.Position.Z > firstZ);
         Assert.Equal(24, editor.ModelMesh.VertexCount);
 
         editor.FinishVolumeRun();
         Assert.Equal("1 mm³", ui.objectVolumeText.Value);
-        Assert.False(EditorHarness.Shown(ui.planeZ));
+        Assert.False(EditorHarness.Shown(run.planeZ));
         Assert.Equal("Exact: 1 mm³ (closed mesh)", ui.objectVolumeDetailText!.Value);
         Assert.True(ui.objectVolumeText.Enabled);
     }

@@ -79,4 +79,37 @@ public class QuestionKeyTests
         Assert.Equal(turned, pivot.Rotation);
         Assert.True(EditorHarness.Shown(editor.Ui.exitPanel));
     }
+
+    [Fact]
+    public void TheFileChooserTakesEveryKeyAndMovesThroughItsFoldersWithItsOwn()
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(5, 10, 5)));
+        string folder = Path.Join(editor.Host.Folder, "exports");
+        Directory.CreateDirectory(Path.Join(folder, "parts"));
+        editor.Ui.toggleSavePanel();
+        editor.Host.Click(editor.Host.FindObject("ExportObj")!);
+        FileChooser chooser = editor.Ui.fileChooser!;
+        chooser.ShowFolder(folder);
+        Runtime.Camera camera = editor.Host.Engine.MainCamera!;
+        Transform pivot = editor.Camera.cameraPivot!;
+        var behind = () => (camera.Orthographic, pivot.Rotation * Vec3.Forward, pivot.Rotation * Vec3.Up, camera.OrthographicSize, editor.Images.normalModeButton!.ShowsOn, editor.Title, editor.Message);
+        var before = behind();
+
+        foreach (Key key in new[] { Key.E, Key.P, Key.Digit2, Key.Digit7, Key.F, Key.Delete, Key.F9 })
+        {
+            editor.Host.PressKey(key);
+            Assert.Equal(before, behind());
+        }
+        Assert.True(chooser.IsOpen);
+
+        editor.Host.PressKey(Key.End);
+        editor.Host.PressKey(Key.Enter);
+        Assert.Equal(Path.Join(folder, "parts"), chooser.CurrentFolder);
+        editor.Host.PressKey(Key.Backspace);
+        Assert.Equal(folder, chooser.CurrentFolder);
+        editor.Host.PressKey(Key.Escape);
+        Assert.False(chooser.IsOpen);
+        Assert.True(EditorHarness.Shown(editor.Ui.savePanel), "the Escape that closed the chooser closed the panel behind it");
+        Assert.Equal(before, behind());
+    }
 }

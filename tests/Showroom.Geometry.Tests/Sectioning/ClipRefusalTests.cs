@@ -38,15 +38,33 @@ public class ClipRefusalTests
     }
 
     [Fact]
-    public void A_normal_off_the_axes_is_refused_and_changes_no_slot()
+    public void A_normal_off_the_axes_cuts_and_a_repeat_of_it_is_refused()
     {
         var log = new RecordingLog();
         MeshClip clip = NewClip(log);
+        Vec3 diagonal = new Vec3(1, 1, 0).Normalized;
 
-        Assert.Equal(-1f, clip.ClipMesh(cube, new Vec3(1, 1, 0).Normalized, Middle, out MeshData? clipped));
+        float area = clip.ClipMesh(cube, diagonal, Middle, out MeshData? half);
+
+        Assert.NotNull(half);
+        Assert.Equal(Math.Sqrt(2), area, 1e-6);
+        Assert.Equal(-1f, clip.ClipMesh(half, diagonal, Middle, out MeshData? refused));
+        Assert.Null(refused);
+        Assert.Equal([Refused], log.Infos);
+        Assert.NotEqual(-1f, clip.ClipMesh(half, -diagonal, Middle, out _));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(float.NaN, 0f, 1f)]
+    [InlineData(float.PositiveInfinity, 0f, 0f)]
+    public void A_normal_that_is_no_direction_is_refused(float x, float y, float z)
+    {
+        var log = new RecordingLog();
+
+        Assert.Equal(-1f, NewClip(log).ClipMesh(cube, new Vec3(x, y, z), Middle, out MeshData? clipped));
         Assert.Null(clipped);
         Assert.Equal([Refused], log.Infos);
-        Assert.NotEqual(-1f, clip.ClipMesh(cube, Vec3.Right, Middle, out _));
     }
 
     [Fact]

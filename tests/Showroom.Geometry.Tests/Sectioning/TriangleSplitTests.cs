@@ -108,7 +108,7 @@ public class TriangleSplitTests
         Vec3 v0 = new(0, 0, 0), v1 = new(1, 0, 0), above = new(0, 1, 1), below = new(0, 1, -1), inPlane = new(1, 1, 0);
         var mesh = new MeshData(
             [v0, v1, above, below, inPlane], [Vec3.Up, Vec3.Up, Vec3.Up, Vec3.Up, Vec3.Up],
-            [0, 1, 2, /* discarded neighbour across the same edge */ 1, 0, 3, /* lies in the plane */ 0, 4, 1]);
+            [0, 1, 2, /* discarded neighbour across the same edge */ 1, 0, 3, /* lies in the plane, facing the kept side */ 0, 1, 4]);
         var log = new RecordingLog();
         MeshClip clip = NewClip(log);
 

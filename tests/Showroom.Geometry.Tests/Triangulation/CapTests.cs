@@ -94,6 +94,35 @@ public class CapTests
         Assert.Empty(cap.Log.Errors);
     }
 
+    /// <summary>
+    /// A row of square holes whose tops lie 2e-7 apart, as the holes of a plate modelled in metres come out
+    /// of a cut: the sweep's sort used to throw on them (its order was no order there), and the cut with it.
+    /// </summary>
+    [Fact]
+    public void A_row_of_holes_with_tops_within_rounding_of_each_other_is_capped_by_the_sweep()
+    {
+        const string tops =
+            "0.08800001,0.3000002 0.086,0.3000004 0.019000001,0.3000004 0.039,0.3 0.080000006,0.3000002 0.055000003,0.3 " +
+            "0.074,0.3000004 0.064,0.3 0.043,0.3000002 0.067,0.3000004 0.09,0.3000002 0.063,0.3 0.037,0.3000004 " +
+            "0.051000003,0.3000004 0.010000001,0.3000004 0.087000005,0.3000002 0.068,0.3000004 0.081,0.3000002 " +
+            "0.083000004,0.3000004 0.003,0.3 0.001,0.3000002 0.057000004,0.3000004 0.056,0.3000004 0.014,0.3000004 " +
+            "0.058000002,0.3000002 0.08400001,0.3000002";
+        List<List<Vec2>> squares = tops.Split(' ').Select(t => t.Split(',')).Select(xy => (X: float.Parse(xy[0]), Y: float.Parse(xy[1])))
+            .Select(top => new List<Vec2> { new(top.X, top.Y), new(top.X + 0.0004f, top.Y), new(top.X + 0.0004f, top.Y - 0.0004f), new(top.X, top.Y - 0.0004f) })
+            .ToList();
+        List<Vec2> outer = [new(0, 0), new(0.1f, 0), new(0.1f, 0.4f), new(0, 0.4f)];
+        var outline = Outline(Up, outer);
+        List<Loop> holes = squares.Select(h => Hole(Up, h)).ToList();
+
+        Cap cap = Run(outline, holes, Up);
+
+        Assert.Empty(cap.Log.Errors);
+        Assert.Empty(cap.Log.Infos);
+        Assert.Equal(Reversed(outline, holes), cap.OpenEdges());
+        double expected = SignedArea(outer) + squares.Sum(SignedArea);
+        Assert.Equal(expected, cap.Area, expected * 1e-6);
+    }
+
     [Fact]
     public void NoHoleListAndAnEmptyOneGiveTheSameCap()
     {

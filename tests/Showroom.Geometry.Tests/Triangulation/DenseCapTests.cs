@@ -30,9 +30,9 @@ public class DenseCapTests
     }
 
     [Theory]
-    [InlineData(4_000)]
-    [InlineData(30_000)]
-    public void A_dense_tube_cut_is_closed_with_the_ring_area(int segments)
+    [InlineData(4_000, false)]
+    [InlineData(30_000, true)]
+    public void A_dense_tube_cut_is_closed_with_the_ring_area(int segments, bool rebuilt)
     {
         MeshData tube = Tube.Create(100, 80, 200, segments, rings: 3);
         var log = new Showroom.Geometry.Tests.RecordingLog();
@@ -43,12 +43,14 @@ public class DenseCapTests
         Assert.NotNull(kept);
         Assert.Equal(ring, area, ring * 1e-4);
         Assert.True(Closedness.IsClosed(kept));
-        Assert.Contains(log.Infos, line => line.StartsWith(Rebuilt));
+        // Rim points 0.16 apart the sweep caps alone; 0.02 apart, where neighbours near the top and bottom lie within a
+        // millionth of each other in height, it gives way to the rebuild.
+        Assert.Equal(rebuilt, log.Infos.Any(line => line.StartsWith(Rebuilt)));
     }
 
     [Theory]
     [InlineData(5e-7, true)]
-    [InlineData(5e-6, true)]
+    [InlineData(5e-6, false)]
     [InlineData(2e-5, false)]
     public void Outlines_with_holes_on_near_level_heights_are_capped_whole(double jitter, bool someRebuilt)
     {
@@ -68,7 +70,7 @@ public class DenseCapTests
             if (cap.Log.Infos.Any(line => line.StartsWith(Rebuilt)))
                 rebuilt++;
         }
-        // Where heights lie within the sweep's rounding some caps are rebuilt; a wider jitter the sweep caps alone.
+        // Where heights lie within a millionth of each other some caps are rebuilt; a wider jitter the sweep caps alone.
         Assert.True(someRebuilt ? rebuilt > 0 : rebuilt == 0, $"{rebuilt} of the family's caps were rebuilt");
     }
 }

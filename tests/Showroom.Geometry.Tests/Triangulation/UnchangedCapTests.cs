@@ -14,17 +14,21 @@ namespace Showroom.Geometry.Tests.Triangulation;
 /// hands them back to the walk over the records. Since cut points are put exactly into the plane, and
 /// for the normals along −x, −y, −z worked out from the other end of their edge, the tube's and the
 /// plate's digests were taken again (their triangles and counts are as before; cut points moved by at
-/// most a few units in the last place along the normal, a few in the plane for the tube).
+/// most a few units in the last place along the normal, a few in the plane for the tube). Taken again
+/// since a cut point is the crossing worked out in double from its edge's end distances and rounded once
+/// (all but the coarse tube and the large plate moved by a unit in the last place somewhere), and since the
+/// sweep orders vertices by their heights as they are rather than rounded (the tube's rim, whose heights
+/// near 0 and ±80 lie within rounding, is triangulated in another sound way).
 /// </summary>
 public class UnchangedCapTests
 {
     public static TheoryData<string, string> Digests => new()
     {
-        { "tube", "CAECB4E055DEFCB2BE65941B" },
-        { "plate", "565FF0310FD1DD3C21913D60" },
+        { "tube", "8DDCFEA884C087133F0BA330" },
+        { "plate", "6AF90259E88E17C6D11D556F" },
         { "large plate", "C2FF6A014759CF023FA0149D" },
-        { "sphere", "6468F851E1E0E0AF16F80218" },
-        { "torus", "6021A2D15634BFECFC1D66D5" },
+        { "sphere", "0F24537945E33798F6DD8162" },
+        { "torus", "697255841EB1BEA7BD081C1B" },
         { "coarse tube", "6C6F38EA93047B0492C5484D" },
     };
 

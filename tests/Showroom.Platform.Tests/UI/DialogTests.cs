@@ -9,6 +9,7 @@ public sealed class DialogTests : HostedTest
     private readonly Dialog dialog;
     private readonly InputField field;
     private readonly List<string> answers = [];
+    private readonly List<Key> ownKeys = [];
     private readonly KeyProbe probe;
 
     public DialogTests()
@@ -22,11 +23,12 @@ public sealed class DialogTests : HostedTest
         dialog = backdrop.SceneObject.AddComponent(new Dialog());
         dialog.OnSubmit.AddListener(() => answers.Add("yes"));
         dialog.OnCancel.AddListener(() => answers.Add("no"));
+        dialog.OnKey.AddListener(ownKeys.Add);
         probe = Scene.CreateObject("Probe").AddComponent(new KeyProbe());
     }
 
     [Fact]
-    public void WhileShownNoKeyTextOrPressGetsPastItAndEnterAndEscapeAnswerIt()
+    public void WhileShownNoKeyTextOrPressGetsPastItEnterAndEscapeAnswerItAndItHasTheOtherKeys()
     {
         Host.Engine.Ui.Select(field.SceneObject);
         foreach (Key key in new[] { Key.E, Key.Delete })
@@ -41,6 +43,7 @@ public sealed class DialogTests : HostedTest
         Host.PressKey(Key.Escape);
         Assert.Equal(["yes", "no"], answers);
         Assert.Empty(probe.Keys);
+        Assert.Equal([Key.E, Key.Delete], ownKeys);
     }
 
     [Fact]
@@ -51,6 +54,7 @@ public sealed class DialogTests : HostedTest
         Host.Tap(new Vec2(100, 100));
 
         Assert.Empty(answers);
+        Assert.Empty(ownKeys);
         Assert.Equal([Key.Enter], probe.Keys);
         Assert.Equal(1, probe.Presses);
     }

@@ -1,0 +1,110 @@
+using Showroom.Geometry.Triangulation;
+
+namespace Showroom.Geometry.Sectioning;
+
+/// <summary>
+/// Takes out the places where an outline doubles back on itself along a straight line, which bound
+/// nothing but leave no outline a triangulation can cover. They come from slivers: where the plane crosses
+/// a row of triangles of no area (an earlier cap along a straight wall, a CAD mesh's seams), each crossing
+/// is rounded on its own, and the outline runs back and forth by a unit in the last place.
+/// - A spur P → V → P (two segments that are each other's reverse): the walls on either side already close
+///   each other there; both segments go.
+/// - A fold P → V → N with the three points exactly in a line and N back towards P: the two segments are
+///   replaced by P → N, and a triangle of no area (V, P, N) closes the walls' edges P → V, V → N and the
+///   cap's edge along P → N.
+/// Points are compared exactly, so nothing that bounds area is ever taken out.
+/// </summary>
+internal static class OutlineFolds
+{
+    /// <summary>Removes the folds of every closed outline in place; the triangles of no area that close them are appended to <paramref name="ears"/>, three points each.</summary>
+    public static void Remove(List<Loop> loops, List<Vec3> ears)
+    {
+        for (int i = loops.Count - 1; i >= 0; i--)
+        {
+            List<IntersectionEdge> edges = loops[i].GetEdges();
+            if (edges.Count < 2 || !Tolerance.Identical(edges[^1].GetEndVertex(), edges[0].GetStartVertex()) || !HasFold(edges))
+                continue;
+            List<Vec3> points = Unfolded(edges, ears);
+            if (points.Count < 3)
+            {
+                loops.RemoveAt(i);
+                continue;
+            }
+            var loop = new Loop();
+            for (int k = 0; k < points.Count; k++)
+                loop.AddEdge(new IntersectionEdge(points[k], points[(k + 1) % points.Count]));
+            loops[i] = loop;
+        }
+    }
+
+    private static bool HasFold(List<IntersectionEdge> edges)
+    {
+        for (int k = 0; k < edges.Count; k++)
+        {
+            IntersectionEdge next = edges[k + 1 < edges.Count ? k + 1 : 0];
+            if (IsFold(edges[k].GetStartVertex(), edges[k].GetEndVertex(), next.GetEndVertex()))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The outline's points with every fold taken out: a stack of points, each new one checked with the two
+    /// below it; at the end the seam is checked the same way until it holds no fold.
+    /// </summary>
+    private static List<Vec3> Unfolded(List<IntersectionEdge> edges, List<Vec3> ears)
+    {
+        var stack = new List<Vec3>(edges.Count);
+        foreach (IntersectionEdge e in edges)
+        {
+            stack.Add(e.GetStartVertex());
+            Settle(stack, ears);
+        }
+        for (bool changed = true; changed && stack.Count >= 3;)
+        {
+            changed = false;
+            // Turn the seam into the top of the stack: the first point goes to the end.
+            for (int turn = 0; turn < 2 && stack.Count >= 3; turn++)
+            {
+                Vec3 first = stack[0];
+                stack.RemoveAt(0);
+                stack.Add(first);
+                int before = stack.Count;
+                Settle(stack, ears);
+                changed |= stack.Count != before;
+            }
+        }
+        return stack;
+    }
+
+    /// <summary>Takes folds off the top of the stack while its top three points make one.</summary>
+    private static void Settle(List<Vec3> stack, List<Vec3> ears)
+    {
+        while (stack.Count >= 3 && IsFold(stack[^3], stack[^2], stack[^1]))
+        {
+            Vec3 p = stack[^3], v = stack[^2], n = stack[^1];
+            stack.RemoveRange(stack.Count - 2, 2);
+            if (!Tolerance.Identical(p, n))
+            {
+                ears.Add(v);
+                ears.Add(p);
+                ears.Add(n);
+                stack.Add(n);
+            }
+        }
+    }
+
+    /// <summary>Whether P → V → N runs back along a line through V: N is P, or the three are exactly collinear and N lies back towards P.</summary>
+    private static bool IsFold(Vec3 p, Vec3 v, Vec3 n)
+    {
+        if (Tolerance.Identical(p, n))
+            return !Tolerance.Identical(p, v);
+        double ax = (double)v.X - p.X, ay = (double)v.Y - p.Y, az = (double)v.Z - p.Z;
+        double bx = (double)n.X - v.X, by = (double)n.Y - v.Y, bz = (double)n.Z - v.Z;
+        if (!(ax * bx + ay * by + az * bz < 0))
+            return false;
+        return ExactOrientation.Sign(new Vec2(p.X, p.Y), new Vec2(v.X, v.Y), new Vec2(n.X, n.Y)) == 0
+            && ExactOrientation.Sign(new Vec2(p.Y, p.Z), new Vec2(v.Y, v.Z), new Vec2(n.Y, n.Z)) == 0
+            && ExactOrientation.Sign(new Vec2(p.Z, p.X), new Vec2(v.Z, v.X), new Vec2(n.Z, n.X)) == 0;
+    }
+}
