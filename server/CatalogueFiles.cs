@@ -20,9 +20,10 @@ internal enum FileKind
 /// The files the server answers with, made from the stored products once and kept: drawings are made on their
 /// first request (or by <see cref="PrepareAsync"/> ahead of it) and stored in the database under the drawing
 /// code's revision, so a restarted server, or another sharing the database, does not make them again. A request
-/// while a file is being made waits for that one making; a failed or empty one is not kept.
+/// while a file is being made waits for that one making; a failed or empty one is not kept. A making goes on when
+/// whoever asked has gone, and the server's end waits for it, so nothing reaches the database once it is closed.
 /// </summary>
-internal sealed class CatalogueFiles(CatalogueStore store)
+internal sealed class CatalogueFiles(CatalogueStore store) : IAsyncDisposable
 {
     /// <summary>Files kept in memory at most; past that they are read from the database each time.</summary>
     public const int MemoryEntries = 512;
@@ -56,6 +57,21 @@ internal sealed class CatalogueFiles(CatalogueStore store)
         {
             cancel.ThrowIfCancellationRequested();
             await GetAsync(listing.Name, FileKind.Png, cancel);
+        }
+    }
+
+    /// <summary>Waits for the makings under way; their failures were told to whoever waited for them.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        foreach (Lazy<Task<byte[]?>> making in files.Values.Where(making => making.IsValueCreated))
+        {
+            try
+            {
+                await making.Value;
+            }
+            catch (Exception)
+            {
+            }
         }
     }
 

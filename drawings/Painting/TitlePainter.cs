@@ -45,7 +45,8 @@ internal static class TitlePainter
 
     /// <summary>
     /// The ISO 128 symbol of first-angle projection: a truncated cone seen from the side, and to its left, as it is
-    /// seen from its right-hand end, two circles with centre lines.
+    /// seen from its right-hand, small end, two circles with centre lines: a view goes on the far side from where it
+    /// is seen, so the circles stand by the cone's large end.
     /// </summary>
     private static void PaintProjectionSymbol(SKCanvas canvas, SheetRect cell, SKPaint thin)
     {
@@ -55,7 +56,7 @@ internal static class TitlePainter
         canvas.DrawCircle(circleX, cy, h, thin);
         canvas.DrawCircle(circleX, cy, h * 0.5f, thin);
         using SKPath cone = SheetPainter.PathOf(
-            [new(coneLeft, cy - h * 0.5f), new(coneRight, cy - h), new(coneRight, cy + h), new(coneLeft, cy + h * 0.5f)], closed: true);
+            [new(coneLeft, cy - h), new(coneRight, cy - h * 0.5f), new(coneRight, cy + h * 0.5f), new(coneLeft, cy + h)], closed: true);
         canvas.DrawPath(cone, thin);
         using var centre = SheetPainter.Stroke(0.18f, [2f, 0.6f, 0.4f, 0.6f]);
         canvas.DrawLine(circleX - h - 1.5f, cy, coneRight + 1.5f, cy, centre);

@@ -116,6 +116,41 @@ public class FlangeSheetTests
         Assert.True(material < 0.03f, $"plain material shows {material:P0} ink");
     }
 
+    /// <summary>
+    /// First-angle projection puts a view on the far side from where it is seen, so the symbol's circles, the cone
+    /// seen from its small end, stand beside the cone's large end (third angle would put them by its small end).
+    /// </summary>
+    [Fact]
+    public void The_projection_symbol_is_the_first_angle_one()
+    {
+        using var pixels = new SheetPixels(png);
+        SheetRect cell = plan.Title.SymbolCell;
+        float step = 1 / TechnicalDrawing.PixelsPerMillimetre, middle = (cell.Top + cell.Bottom) / 2;
+        // Column by column inside the cell's border, how tall the ink stands off the level centre line.
+        var figures = new List<List<float>>();
+        bool inFigure = false;
+        for (float x = cell.Left + 0.6f; x < cell.Right - 0.6f; x += step)
+        {
+            float top = float.MaxValue, bottom = float.MinValue;
+            for (float y = cell.Top + 0.6f; y < cell.Bottom - 0.6f; y += step)
+                if (Math.Abs(y - middle) > 0.5f && pixels.Ink(new Vec2(x, y)) > 0.35f)
+                    (top, bottom) = (Math.Min(top, y), Math.Max(bottom, y));
+            bool inked = bottom >= top;
+            if (inked && !inFigure)
+                figures.Add([]);
+            if (inked)
+                figures[^1].Add(bottom - top);
+            inFigure = inked;
+        }
+        Assert.Equal(2, figures.Count);
+        // The circles stand as tall at both ends; the cone's ends are its two upright edges, of unlike heights.
+        static (float First, float Last) Ends(List<float> columns) => (columns.Take(3).Max(), columns.TakeLast(3).Max());
+        (float First, float Last)[] ends = [Ends(figures[0]), Ends(figures[1])];
+        int cone = Math.Abs(ends[1].First - ends[1].Last) > Math.Abs(ends[0].First - ends[0].Last) ? 1 : 0;
+        float nearCircles = cone == 1 ? ends[1].First : ends[0].Last, away = cone == 1 ? ends[1].Last : ends[0].First;
+        Assert.True(nearCircles > 1.5f * away, $"the cone's end by the circles is {nearCircles:F1} mm tall, its far end {away:F1} mm");
+    }
+
     /// <summary>The ink along a level line of the side view at height <paramref name="v"/>, across the flange's 18 of thickness but its ends.</summary>
     private static (float Inked, int Gaps) Row(SheetPixels pixels, PlacedView view, float s, float v)
     {
