@@ -12,7 +12,7 @@ namespace Showroom.Geometry.Sectioning;
 /// - A fold P → V → N with the three points exactly in a line and N back towards P: the two segments are
 ///   replaced by P → N, and a triangle of no area (V, P, N) closes the walls' edges P → V, V → N and the
 ///   cap's edge along P → N.
-/// Points are compared exactly, so nothing that bounds area is ever taken out.
+/// Points are compared exactly, so nothing that bounds area is ever taken out, and no point moves.
 /// </summary>
 internal static class OutlineFolds
 {
@@ -80,7 +80,7 @@ internal static class OutlineFolds
     /// <summary>Takes folds off the top of the stack while its top three points make one.</summary>
     private static void Settle(List<Vec3> stack, List<Vec3> ears)
     {
-        while (stack.Count >= 3 && IsFold(stack[^3], stack[^2], stack[^1]))
+        while (stack.Count >= 3 && (IsFold(stack[^3], stack[^2], stack[^1])))
         {
             Vec3 p = stack[^3], v = stack[^2], n = stack[^1];
             stack.RemoveRange(stack.Count - 2, 2);

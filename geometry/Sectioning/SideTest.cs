@@ -9,12 +9,13 @@ namespace Showroom.Geometry.Sectioning;
 ///   sheet of no volume left on an empty side).
 /// - Any other plane: no point of single precision lies exactly on it, and a face meant to lie in it (a
 ///   plane laid through a face) has its corners within rounding to either side, so the plane would wander
-///   across the face, keeping pieces of it under the cap. A vertex counts as on the plane within what
-///   rounding its coordinates and the plane point's can move it: a unit in the last place of its largest
-///   coordinate and of the point's. Such a face is then dropped or kept as a face in an axis plane is; the
-///   wedge between it and the plane, no thicker than that, goes with it, which the volume of a cut can
-///   afford (a unit in the last place times the area around the cut, over three). A face further off,
-///   such as one the normal's own rounding tilts out of the plane, is cut as the wedge it is.
+///   across the face, keeping pieces of it under the cap. A vertex counts as on the plane within half a unit
+///   in the last place of the larger of its largest coordinate and the point's, what rounding a point meant
+///   to lie in the plane to single precision moves it along an axis. Such a face is then dropped or kept as
+///   a face in an axis plane is; the wedge between it and the plane, no thicker than that on either side,
+///   goes with it, which the volume of a cut can afford (a unit in the last place times the area around
+///   the cut, over three). A face further off, such as one the normal's own rounding tilts out of the
+///   plane, is cut as the wedge it is.
 /// </summary>
 internal static class SideTest
 {
@@ -39,7 +40,7 @@ internal static class SideTest
     }
 
     /// <summary>How far off a plane away from the axes vertex <paramref name="v"/> may lie and still count as on it.</summary>
-    private static double Band(Vec3 v, float pointUlp) => Ulp(v) + pointUlp;
+    private static double Band(Vec3 v, float pointUlp) => MathF.Max(Ulp(v), pointUlp) / 2;
 
     /// <summary>A unit in the last place of the largest coordinate.</summary>
     private static float Ulp(Vec3 v)
