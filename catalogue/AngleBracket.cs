@@ -39,6 +39,13 @@ internal static class AngleBracket
         PlanarFace.Add(mesh, [side], p => new Vec3(p.X, p.Y, Width), Vec3.Forward, frameFacesNormal: true);
         PrismWalls.Add(mesh, slot, p => OnX(p, Thickness), p => OnX(p, 0));
         PrismWalls.Add(mesh, slot, p => OnY(p, 0), p => OnY(p, Thickness));
-        return new Product("Angle bracket 60x60x40x5 slotted", mesh.Build());
+        return new Product("Angle bracket 60x60x40x5 slotted", mesh.Build())
+        {
+            Data = new ProductData(null, Metals.Aluminium,
+            [
+                new("Leg", Leg), new("Width", Width), new("Thickness", Thickness), new("Slot width", SlotWidth),
+                new("Slot length", SlotLength),
+            ]),
+        };
     }
 }

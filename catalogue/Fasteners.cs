@@ -19,12 +19,12 @@ internal static class Fasteners
 {
     public const int CircleSegments = 48;
 
-    private readonly record struct Metric(int Size, float AcrossFlats, float HeadHeight, float NutHeight, float MinorDiameter, int BoltLength);
+    private readonly record struct Metric(int Size, float AcrossFlats, float HeadHeight, float NutHeight, float MinorDiameter, int BoltLength, int ThreadLength);
 
     private static readonly Metric[] Sizes =
     [
-        new(10, 16f, 6.4f, 8.4f, 8.160f, 40),
-        new(12, 18f, 7.5f, 10.8f, 9.853f, 60),
+        new(10, 16f, 6.4f, 8.4f, 8.160f, 40, 26),
+        new(12, 18f, 7.5f, 10.8f, 9.853f, 60, 30),
     ];
 
     private static Metric Lookup(int size) =>
@@ -46,14 +46,25 @@ internal static class Fasteners
         // The shank's profile ends on the ring where the head's underside leaves its hole.
         Vec2[] shank = [new(0, -length), new(radius - chamfer, -length), new(radius, chamfer - length), new(radius, 0)];
         Revolution.Add(mesh, shank, closed: false, CircleSegments, CircleSegments);
-        return new Product($"Hex bolt ISO 4014 M{m.Size}x{m.BoltLength}", mesh.Build());
+        return new Product($"Hex bolt ISO 4014 M{m.Size}x{m.BoltLength}", mesh.Build())
+        {
+            Data = new ProductData("ISO 4014", Metals.BoltSteel,
+            [
+                new("Thread diameter d", m.Size), new("Length l", m.BoltLength), new("Width across flats s", m.AcrossFlats),
+                new("Head height k", m.HeadHeight), new("Thread length b", m.ThreadLength),
+            ]),
+        };
     }
 
     public static Product HexNut(int size)
     {
         Metric m = Lookup(size);
         Vec2[] bore = Outline.Reversed(Outline.Circle(Vec2.Zero, m.Size / 2f, CircleSegments));
-        return new Product($"Hex nut ISO 4032 M{m.Size}", Extrusion.Build([Outline.Hexagon(m.AcrossFlats), bore], m.NutHeight));
+        return new Product($"Hex nut ISO 4032 M{m.Size}", Extrusion.Build([Outline.Hexagon(m.AcrossFlats), bore], m.NutHeight))
+        {
+            Data = new ProductData("ISO 4032", Metals.NutSteel,
+                [new("Thread diameter d", m.Size), new("Width across flats s", m.AcrossFlats), new("Height m", m.NutHeight)]),
+        };
     }
 
     public static Product PlainWasher()
@@ -62,6 +73,10 @@ internal static class Fasteners
         Vec2[] profile = [new(inner, 0), new(outer, 0), new(outer, thickness), new(inner, thickness)];
         var mesh = new MeshAssembly();
         Revolution.Add(mesh, profile, closed: true, CircleSegments, CircleSegments);
-        return new Product("Plain washer ISO 7089 10.5", mesh.Build());
+        return new Product("Plain washer ISO 7089 10.5", mesh.Build())
+        {
+            Data = new ProductData("ISO 7089", Metals.WasherSteel,
+                [new("Inside diameter d1", 2 * inner), new("Outside diameter d2", 2 * outer), new("Thickness h", thickness)]),
+        };
     }
 }

@@ -30,13 +30,24 @@ internal static class PipeParts
             Vec2 centre = Outline.Polar(BoltCircle / 2, 2 * k + 1, 8);
             loops.Add(Outline.Reversed(Outline.Circle(centre, BoltHole / 2, BoltHoleSegments)));
         }
-        return new Product("Plate flange EN 1092-1 type 01 DN50 PN16", Extrusion.Build(loops, FlangeThickness));
+        return new Product("Plate flange EN 1092-1 type 01 DN50 PN16", Extrusion.Build(loops, FlangeThickness))
+        {
+            Data = new ProductData("EN 1092-1 type 01", Metals.PressureSteel,
+            [
+                new("Outside diameter D", FlangeDiameter), new("Bolt circle K", BoltCircle), new("Bolt holes L (4)", BoltHole),
+                new("Thickness C1", FlangeThickness), new("Bore B1", FlangeBore),
+            ]),
+        };
     }
 
     public static Product Elbow()
     {
         MeshData mesh = ArcSweep.Build(
             PipeDiameter / 2, PipeDiameter / 2 - PipeWall, BendRadius, LargeCircleSegments, LargeCircleSegments / 4);
-        return new Product("Pipe elbow 90° 60.3x2.9 R76", mesh);
+        return new Product("Pipe elbow 90° 60.3x2.9 R76", mesh)
+        {
+            Data = new ProductData("EN 10253-2 type 3", Metals.PipeSteel,
+                [new("Outside diameter D", PipeDiameter), new("Wall thickness T", PipeWall), new("Bend radius R", BendRadius)]),
+        };
     }
 }

@@ -27,10 +27,16 @@ public static class ProductCatalogue
     /// <summary>Angle bracket 60 × 60 × 40, 5 thick, with a slotted hole in each leg.</summary>
     public static Product AngleBracket() => Catalogue.AngleBracket.Build();
 
+    /// <summary>Flanged DN50 PN16 ball valve, 230 face to face, with its lever.</summary>
+    public static Product BallValve() => Valves.BallValve();
+
+    /// <summary>Flanged DN50 PN16 gate valve, 150 face to face, with its handwheel.</summary>
+    public static Product GateValve() => Valves.GateValve();
+
     /// <summary>Every product, in catalogue order.</summary>
     public static IReadOnlyList<Product> All =>
     [
         HexBolt(10), HexBolt(12), HexNut(10), HexNut(12), PlainWasher(),
-        PlateFlange(), PipeElbow(), SpurGear(), AngleBracket(),
+        PlateFlange(), PipeElbow(), SpurGear(), AngleBracket(), BallValve(), GateValve(),
     ];
 }

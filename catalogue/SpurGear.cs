@@ -31,7 +31,14 @@ internal static class SpurGear
     public static Product Build()
     {
         Vec2[] bore = Outline.Reversed(Outline.Circle(Vec2.Zero, Bore / 2, BoreSegments));
-        return new Product("Spur gear m2 z20 b20", Extrusion.Build([ToothedOutline(), bore], FaceWidth));
+        return new Product("Spur gear m2 z20 b20", Extrusion.Build([ToothedOutline(), bore], FaceWidth))
+        {
+            Data = new ProductData("ISO 53 basic rack profile A", Metals.GearSteel,
+            [
+                new("Pitch diameter d", 2 * PitchRadius), new("Tip diameter da", 2 * TipRadius), new("Root diameter df", 2 * RootRadius),
+                new("Face width b", FaceWidth), new("Bore", Bore),
+            ]),
+        };
     }
 
     /// <summary>The gear's outline, counter-clockwise: per tooth the rising flank, the tip, the falling flank, the root gap.</summary>

@@ -14,7 +14,7 @@ public static class CliApp
     {
         if (args.Length == 0)
         {
-            stderr.WriteLine("showroom-cli: no command given (measure, section or convert; see showroom-cli --help)");
+            stderr.WriteLine("showroom-cli: no command given (measure, section, convert, cards or track; see showroom-cli --help)");
             return BadInput;
         }
         if (args.Contains("--help") || args.Contains("-h"))
@@ -29,8 +29,10 @@ public static class CliApp
             {
                 case "measure": return MeasureCommand.Run(rest, stdout, stderr, showProgress);
                 case "section": return SectionCommand.Run(rest, stdout, stderr);
-                case "convert": ConvertCommand.Run(rest, stdout); return Success;
-                default: throw new UsageException($"unknown command \"{args[0]}\" (measure, section or convert; see showroom-cli --help)");
+                case "convert": return ConvertCommand.Run(rest, stdout, stderr);
+                case "cards": return CardsCommand.Run(rest, stdout);
+                case "track": return TrackCommand.Run(rest, stdout);
+                default: throw new UsageException($"unknown command \"{args[0]}\" (measure, section, convert, cards or track; see showroom-cli --help)");
             }
         }
         catch (UsageException e)

@@ -1,4 +1,5 @@
 using Showroom.Library;
+using Showroom.Library.Files;
 
 namespace Showroom.Cli;
 
@@ -7,18 +8,27 @@ public static class ConvertCommand
 {
     private const string Name = "convert";
 
-    public static void Run(string[] args, TextWriter stdout)
+    /// <summary>
+    /// Writes the model of IN to OUT as the editor would save or export it: read in the scene's axes, with its
+    /// own name (a saved model's, else IN's file name), written back in OUT's format.
+    /// </summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var arguments = new Arguments(args, Name, new HashSet<string> { "--from", "--to" }, new HashSet<string>());
         if (arguments.Positionals.Count != 2)
             throw new UsageException($"{Name}: expected IN and OUT, got {CountText.Of(arguments.Positionals.Count, "file name", "file names")} (see showroom-cli --help)");
         string input = arguments.Positionals[0], output = arguments.Positionals[1];
-        var from = arguments.Value("--from", Name) is { } fromText ? MeshFileFormats.Parse(fromText, "--from") : (MeshFileFormat?)null;
+        var from = arguments.Value("--from", Name) is { } fromText ? MeshFiles.ParseFormat(fromText, "--from") : (MeshFileFormat?)null;
         OutputFile.Check(output, "OUT", input);
-        var to = MeshFileFormats.ForOutput(output, arguments.Value("--to", Name), "--to");
+        var to = MeshFiles.OutputFormat(output, arguments.Value("--to", Name), "--to");
 
-        var mesh = MeshFiles.Load(input, from);
-        MeshFiles.Save(output, mesh, to);
-        stdout.WriteLine($"{input} -> {output} ({to.ToString().ToLowerInvariant()}): {CountText.Of(mesh.Vertices.Length, "vertex", "vertices")}, {CountText.Of(mesh.Triangles.Length, "index", "indices")}");
+        TextWriter report = OutputFile.IsStandardOutput(output) ? stderr : stdout;
+        var warnings = new List<string>();
+        var file = MeshFiles.Load(input, from, warnings);
+        MeshFiles.Save(output, to, file.Name, file.Mesh);
+        foreach (string warning in warnings)
+            stderr.WriteLine(PrintableText.OneLine($"showroom-cli: warning: {warning}"));
+        report.WriteLine($"{input} -> {output} ({to.ToString().ToLowerInvariant()}): {CountText.Of(file.Mesh.Vertices.Length, "vertex", "vertices")}, {CountText.Of(file.Mesh.Triangles.Length, "index", "indices")}");
+        return CliApp.Success;
     }
 }

@@ -1,3 +1,5 @@
+using Showroom.Library.Files;
+
 namespace Showroom.Cli;
 
 /// <summary>
@@ -26,15 +28,14 @@ public static class InputFiles
         return files;
     }
 
+    /// <summary>A file named as a model file may be (<see cref="MeshFileFormats.MayHoldModel"/>) that the read takes for one.</summary>
     private static bool IsMeshFile(string path)
     {
-        if (MeshFileFormats.FromExtension(path) is not null)
-            return true;
-        if (Path.GetExtension(path).Length != 0)
+        if (!MeshFileFormats.MayHoldModel(Path.GetFileName(path)))
             return false;
         try
         {
-            return SavedModelFile.Recognise(path);
+            return ModelFiles.FormatOf(MeshFiles.Disk, path) is not null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -30,7 +30,7 @@ public static class MeasureCommand
         {
             var log = new RunLog();
             var warnings = new List<string>();
-            var mesh = MeshFiles.LoadOutward(path, warnings);
+            var mesh = MeshFiles.Load(path, null, warnings).Mesh;
             using var progress = showProgress && !batch ? new Progress(stderr, $"{path}: slice", slices) : null;
             var report = Measure(mesh, slices, density, log, progress is null ? null : progress.Report);
             if (!report.Closed)

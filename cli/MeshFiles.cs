@@ -1,82 +1,53 @@
-using System.Text;
 using Showroom.Geometry;
-using Showroom.Library.Interchange;
+using Showroom.Library.Files;
 
 namespace Showroom.Cli;
 
-/// <summary>Loads and saves meshes in any of the tool's formats, turning every file fault into a <see cref="UsageException"/>.</summary>
+/// <summary>
+/// The tool's model files: the library's one read and write, on the local disk, with every fault a
+/// <see cref="UsageException"/> that names the path the user gave.
+/// </summary>
 public static class MeshFiles
 {
-    /// <summary>Loads <paramref name="path"/> as <paramref name="format"/>, or by extension, or as a saved model by its content.</summary>
-    public static MeshData Load(string path, MeshFileFormat? format)
+    public static readonly DiskLibraryFiles Disk = new();
+
+    public static MeshFileFormat ParseFormat(string text, string option) =>
+        MeshFileFormats.Parse(text) ?? throw new UsageException($"{option}: unknown format \"{text}\" (use {MeshFileFormats.Names})");
+
+    /// <summary>
+    /// The format to write: <paramref name="explicitFormat"/> when given, else OBJ or STL by extension, a saved
+    /// model when the name has none. Any other extension is refused rather than silently written as a saved model.
+    /// </summary>
+    public static MeshFileFormat OutputFormat(string path, string? explicitFormat, string option)
     {
-        if (Directory.Exists(path))
-            throw new UsageException($"{path}: is a folder, not a mesh file");
-        if (!File.Exists(path))
-            throw new UsageException($"{path}: no such file");
-        var mesh = Guard(path, "read", () => (format ?? MeshFileFormats.FromExtension(path) ?? ByContent(path)) switch
-        {
-            MeshFileFormat.Obj => ObjReader.Read(path),
-            MeshFileFormat.Stl => StlReader.Read(path),
-            _ => SavedModelFile.Read(path),
-        });
-        MeshCheck.Validate(mesh, path);
-        return mesh;
+        if (explicitFormat is not null)
+            return ParseFormat(explicitFormat, option);
+        return MeshFileFormats.ForWriting(path)
+            ?? throw new UsageException($"{path}: cannot tell the output format from \"{Path.GetExtension(path)}\" (name it .obj or .stl, or give {option} {MeshFileFormats.Names})");
     }
 
     /// <summary>
-    /// <see cref="Load"/> for measuring and cutting: a closed mesh whose faces all point into it is turned outward
-    /// (as the editor opens it), with a warning, so its volumes and caps mean what they say.
+    /// The model in <paramref name="path"/> as the editor opens it (<see cref="ModelFiles.Read"/>): in the scene's
+    /// axes, a part written inside out turned outward, its warnings added to <paramref name="warnings"/> after the path.
     /// </summary>
-    public static MeshData LoadOutward(string path, List<string> warnings)
+    public static ModelFile Load(string path, MeshFileFormat? format, List<string> warnings)
     {
-        MeshData mesh = Load(path, null);
-        if (!InsideOut.Is(mesh))
-            return mesh;
-        warnings.Add($"{path}: the faces point into the part (a negative volume): it is taken turned outward");
-        return InsideOut.Turned(mesh);
-    }
-
-    private static MeshFileFormat ByContent(string path) =>
-        SavedModelFile.Recognise(path)
-            ? MeshFileFormat.Model
-            : throw new UsageException($"{path}: not a saved model, and not named .obj or .stl");
-
-    /// <summary>Writes the mesh through <see cref="OutputFile"/>: a failed write never leaves half a file under the name.</summary>
-    public static void Save(string path, MeshData mesh, MeshFileFormat format) => Guard(path, "write", () =>
-    {
-        OutputFile.Write(path, stream =>
-        {
-            switch (format)
-            {
-                case MeshFileFormat.Obj:
-                    using (var writer = new StreamWriter(stream, new UTF8Encoding(false), 1 << 16, leaveOpen: true))
-                        ObjWriter.Write(mesh, writer);
-                    break;
-                case MeshFileFormat.Stl:
-                    StlWriter.Write(mesh, stream);
-                    break;
-                default:
-                    SavedModelFile.Write(stream, Path.GetFileName(Path.GetFullPath(path)), mesh);
-                    break;
-            }
-        });
-        return true;
-    });
-
-    private static T Guard<T>(string path, string verb, Func<T> work)
-    {
+        ModelFile file;
         try
         {
-            return work();
+            file = ModelFiles.Read(Disk, path, format);
         }
-        catch (MeshFormatException e)
+        catch (ModelFileException e)
         {
-            throw new UsageException($"{path}: {e.Message}");
+            throw new UsageException($"{path}: {e.Problem}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"{path}: cannot {verb}: {e.Message}");
-        }
+        MeshCheck.Validate(file.Mesh, path);
+        warnings.AddRange(file.Warnings.Select(warning => $"{path}: {warning}"));
+        return file;
     }
+
+    /// <summary>Writes the model through <see cref="OutputFile"/>: a failed write never leaves half a file under the name.</summary>
+    public static void Save(string path, MeshFileFormat format, string name, MeshData mesh) =>
+        OutputFile.Write(path, stream => ModelFiles.Write(stream, format, name, mesh),
+            target => ModelFiles.Write(Disk, target, format, name, mesh, replace: true));
 }

@@ -1,10 +1,10 @@
 namespace Showroom.Cli;
 
 /// <summary>
-/// Writes an output file without harming what is at its path: a symbolic link is written through to
-/// its target; a device or a FIFO (-o /dev/null) is written into directly; a regular file, or a new
-/// one, is written beside its final place and moved over it when complete, so a failed write never
-/// leaves half a file, and an existing file keeps its permissions.
+/// Where an output goes without harming what is at its path: a device, a FIFO or a terminal (-o /dev/null,
+/// -o /dev/stdout into a pipe) is written into directly; a symbolic link is written through to its target; a
+/// regular file, or a new one, is written by the library's safe writer (beside its place, then moved over it
+/// whole, keeping its permissions). Every failure names the path the user gave.
 /// </summary>
 public static class OutputFile
 {
@@ -20,31 +20,32 @@ public static class OutputFile
                 throw new UsageException($"{path}: is the input file; write the result to another file");
     }
 
-    public static void Write(string path, Action<Stream> write)
+    /// <summary>
+    /// Whether <paramref name="path"/> names the file this process's standard output goes to (-o /dev/stdout, a link
+    /// to it, or the file the shell redirected it into): the report then goes to stderr, so the output stays whole.
+    /// </summary>
+    public static bool IsStandardOutput(string path) =>
+        FileIdentity.Of(path) is { } target && FileIdentity.Of("/dev/stdout") is { } standardOutput
+        && target.Device == standardOutput.Device && target.Inode == standardOutput.Inode;
+
+    /// <param name="writeInto">Writes the output into an open stream (a device's).</param>
+    /// <param name="writeFile">Writes the output as the regular file at the path it is given.</param>
+    public static void Write(string path, Action<Stream> writeInto, Action<string> writeFile)
     {
-        string target = FinalTarget(path);
-        if (FileIdentity.Of(target) is { IsRegular: false })
-        {
-            using var device = new FileStream(target, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
-            write(device);
-            return;
-        }
-        string folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
-        string temporary = Path.Combine(folder, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.partial");
         try
         {
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
+            // Asked of the path itself, links followed: /dev/stdout names the pipe or terminal it stands for.
+            if (FileIdentity.Of(path) is { IsRegular: false })
             {
-                write(file);
-                file.Flush(flushToDisk: true);
+                using var device = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+                writeInto(device);
+                return;
             }
-            if (!OperatingSystem.IsWindows() && File.Exists(target))
-                File.SetUnixFileMode(temporary, File.GetUnixFileMode(target));
-            File.Move(temporary, target, overwrite: true);
+            writeFile(FinalTarget(path));
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            File.Delete(temporary);
+            throw new UsageException($"{path}: cannot write: {e.Message}");
         }
     }
 

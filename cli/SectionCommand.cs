@@ -2,10 +2,11 @@ using Showroom.Geometry;
 using Showroom.Geometry.Measurement;
 using Showroom.Geometry.Sectioning;
 using Showroom.Geometry.Triangulation;
+using Showroom.Library.Files;
 
 namespace Showroom.Cli;
 
-/// <summary>section FILE|FOLDER ... --cut AXIS:COORD [--cut AXIS:COORD ...] [-o OUT] [--json] [--verbose]</summary>
+/// <summary>section FILE|FOLDER ... --cut AXIS:COORD|NX,NY,NZ:PX,PY,PZ [--cut ...] [-o OUT] [--json] [--verbose]</summary>
 public static class SectionCommand
 {
     private const string Name = "section";
@@ -17,7 +18,7 @@ public static class SectionCommand
             throw new UsageException($"{Name}: expected at least one FILE or FOLDER (see showroom-cli --help)");
         var cuts = arguments.Values("--cut").Select(Cut.Parse).ToList();
         if (cuts.Count == 0)
-            throw new UsageException($"{Name}: give at least one --cut AXIS:COORD");
+            throw new UsageException($"{Name}: give at least one --cut AXIS:COORD or --cut NX,NY,NZ:PX,PY,PZ");
         bool json = arguments.Has("--json"), verbose = arguments.Has("--verbose");
         var files = InputFiles.Expand(arguments.Positionals);
         if (files.Count == 0)
@@ -30,17 +31,18 @@ public static class SectionCommand
             if (batch)
                 throw new UsageException($"{Name}: -o writes one result; give one FILE with it");
             OutputFile.Check(output, "-o", files[0]);
-            outputFormat = MeshFileFormats.ForOutput(output, null, "--to");
+            outputFormat = MeshFiles.OutputFormat(output, null, "--to");
         }
 
         return Batch.Run(files, path =>
         {
             var log = new RunLog();
             var warnings = new List<string>();
-            var mesh = MeshFiles.LoadOutward(path, warnings);
+            var file = MeshFiles.Load(path, null, warnings);
+            var mesh = file.Mesh;
             var report = Section(mesh, cuts, log, out var result);
             if (output is not null)
-                MeshFiles.Save(output, result, outputFormat!.Value);
+                MeshFiles.Save(output, outputFormat!.Value, file.Name, result);
             if (!Closedness.IsClosed(mesh))
                 warnings.Add($"{path}: the mesh is not closed, so its caps are not meaningful");
             else if (!report.Closed)
@@ -52,10 +54,14 @@ public static class SectionCommand
             if (verbose)
                 warnings.AddRange(log.VerboseLines().Select(line => $"{path}: {line}"));
             return new FileOutcome(json ? report.ToJson(path) : report.ToText(batch ? path : null, output), warnings);
-        }, stdout, stderr);
+        }, output is not null && OutputFile.IsStandardOutput(output) ? stderr : stdout, stderr);
     }
 
-    /// <summary>Applies the cuts in order, each on the previous result, with the clipper's refusal rule.</summary>
+    /// <summary>
+    /// Applies the cuts in order, each on the previous result, with the clipper's refusal rule. The mesh is in the
+    /// scene's axes, as files are read; the cuts and the report are in the file's own (right-handed) axes, which the
+    /// editor's read-outs show too, so a plane at z = 5 here is the one the editor shows at Z 5.
+    /// </summary>
     public static SectionReport Section(MeshData mesh, IReadOnlyList<Cut> cuts, RunLog run, out MeshData result)
     {
         var log = new CutLog(run);
@@ -66,8 +72,8 @@ public static class SectionCommand
         foreach (var cut in cuts)
         {
             log.Begin();
-            Vec3 position = cut.PositionIn(MeshBounds.Of(result.Vertices));
-            float area = meshClip.ClipMesh(result, cut.Normal, position, out MeshData? clipped);
+            Vec3 position = cut.PositionAround(FileAxes.Converted(MeshBounds.Of(result.Vertices).Center));
+            float area = meshClip.ClipMesh(result, FileAxes.Converted(cut.Normal), FileAxes.Converted(position), out MeshData? clipped);
             outcomes.Add(new CutOutcome(cut, position, clipped is null, clipped is null ? 0 : area));
             if (log.CapLeftOpen)
                 leftOpen.Add(outcomes.Count);

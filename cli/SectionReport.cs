@@ -37,10 +37,12 @@ public sealed record SectionReport(IReadOnlyList<CutOutcome> Cuts, int IndexCoun
         for (int i = 0; i < Cuts.Count; i++)
         {
             var (cut, position, refused, capArea) = Cuts[i];
-            text.Append($"cut {i + 1}: {cut.Axis} at {NumberFormat.Text(cut.Coordinate)}, plane through {Point(position)}: ");
-            text.AppendLine(refused
-                ? $"refused (repeats the last accepted {cut.Axis} cut; mesh unchanged)"
-                : $"cap area {NumberFormat.Text(capArea)} mm²");
+            text.Append(cut.AlongAnAxis
+                ? $"cut {i + 1}: {cut.Axis} at {NumberFormat.Text(cut.Coordinate)}, plane through {Point(position)}: "
+                : $"cut {i + 1}: normal {Point(cut.Normal)}, plane through {Point(position)}: ");
+            text.AppendLine(!refused ? $"cap area {NumberFormat.Text(capArea)} mm²"
+                : cut.AlongAnAxis ? $"refused (repeats the last accepted {cut.Axis} cut; mesh unchanged)"
+                : "refused by the geometry core (mesh unchanged)");
         }
         text.AppendLine($"index count:   {IndexCount}");
         text.AppendLine($"vertex count:  {VertexCount}");

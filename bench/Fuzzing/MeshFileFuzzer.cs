@@ -2,15 +2,17 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.RegularExpressions;
 using Showroom.Geometry;
+using Showroom.Library.Files;
 using Showroom.Library.Interchange;
 
 namespace Showroom.Bench.Fuzzing;
 
 /// <summary>
-/// Mutation fuzzing of the OBJ and STL readers, from small valid files of both formats. A read must
-/// give a mesh whose indices all name a vertex, one normal per vertex, or fail with
-/// <see cref="MeshFormatException"/>; any other exception, a slow read or an allocation out of
-/// proportion to the input is a finding.
+/// Mutation fuzzing of the OBJ and STL readers, from small valid files of both formats, on their own and through
+/// the library's one read of a file (which also turns the mesh into the scene's axes, outward, with crease
+/// normals). A read must give a mesh whose indices all name a vertex, one normal per vertex, or fail with
+/// <see cref="MeshFormatException"/> (the one read: <see cref="ModelFileException"/>); any other exception, a slow
+/// read or an allocation out of proportion to the input is a finding.
 /// </summary>
 public sealed partial class MeshFileFuzzer
 {
@@ -34,6 +36,8 @@ public sealed partial class MeshFileFuzzer
                 byte[] input = mutations.Mutate();
                 Try(input, "obj", () => ObjReader.Read(input), report);
                 Try(input, "stl", () => StlReader.Read(input), report);
+                Try(input, "opened obj", () => ModelFiles.Read(new OneFile("/in/part.obj", input), "/in/part.obj").Mesh, report);
+                Try(input, "opened stl", () => ModelFiles.Read(new OneFile("/in/part.stl", input), "/in/part.stl").Mesh, report);
             }
         }
         return report;
@@ -68,10 +72,11 @@ public sealed partial class MeshFileFuzzer
             mesh = read();
             report.Accepted++;
         }
-        catch (MeshFormatException error)
+        catch (Exception error) when (error is MeshFormatException or ModelFileException)
         {
             report.Rejected++;
-            string reason = $"{format}: " + Digits().Replace(error.Problem, "N");
+            string problem = error is MeshFormatException badText ? badText.Problem : ((ModelFileException)error).Problem;
+            string reason = $"{format}: " + Digits().Replace(problem, "N");
             if (reason.Length > 90)
                 reason = reason[..90];
             report.RejectionReasons[reason] = report.RejectionReasons.GetValueOrDefault(reason) + 1;

@@ -24,6 +24,9 @@ public static class ReaderMemory
     {
         foreach ((string name, Func<int, byte[]> make) in ModelInputs())
             yield return Figure("saved model", name, make(size), bytes => ModelRecordReader.Read(bytes).vertices.Length);
+        // Through a pipe the bytes are put together from pieces first: that copy is counted with the read.
+        yield return Figure("saved model", "both arrays refer to one vector, piped", SharedVector(size),
+            bytes => ModelRecordReader.Read(new OneWayStream(bytes)).vertices.Length);
         foreach ((string name, Func<int, byte[]> make) in ObjInputs())
             yield return Figure("OBJ", name, make(size), bytes => ObjReader.Read(bytes).Vertices.Length);
         foreach ((string name, Func<int, byte[]> make) in StlInputs())
@@ -79,6 +82,7 @@ public static class ReaderMemory
                 b.Reference(8);
             return b.VectorArray(5, 0).Int32Array(6).End().ToArray();
         });
+        yield return ("both arrays refer to one vector", SharedVector);
         yield return ("a class record per vector", size =>
         {
             int count = size / 60;
@@ -135,6 +139,12 @@ public static class ReaderMemory
             for (int i = 0; i < n / 8; i++)
                 t.Append("f 1 2 3\n");
         }));
+        yield return ("faces that run over their own corners", size => Text(size, (t, n) =>
+        {
+            t.Append("v 0 0 0\nv 1 0 0\nv 1 1 0\nv 0 1 0\n");
+            for (int i = 0; i < n / 12; i++)
+                t.Append("f 1 2 1 3 4\n");
+        }));
         yield return ("a normal per corner", size => Text(size, (t, n) =>
         {
             int normals = n / 30;
@@ -166,6 +176,21 @@ public static class ReaderMemory
                 t.Append(CultureInfo.InvariantCulture, $"facet normal 0 0 1\nouter loop\nvertex {i} 0 0\nvertex 1 {i} 0\nvertex 0 1 {i}\nendloop\nendfacet\n");
             t.Append("endsolid s\n");
         }));
+    }
+
+    /// <summary>A model whose vertices and normals are all references to one vector, the first vertex.</summary>
+    public static byte[] SharedVector(int size)
+    {
+        int count = size / 10;
+        var b = new NrbfBytes(size + 1024).Header().Library(2, "Showroom.Library").Library(3, "Showroom.Geometry");
+        RootReferringTo(b);
+        b.VectorArray(4, count).VectorClass(8, 3, "xyz", 1, 2, 3);
+        for (int i = 1; i < count; i++)
+            b.Reference(8);
+        b.VectorArray(5, count);
+        for (int i = 0; i < count; i++)
+            b.Reference(8);
+        return b.Int32Array(6).End().ToArray();
     }
 
     private static byte[] Write(ObjectMeshData model)

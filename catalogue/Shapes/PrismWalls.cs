@@ -11,9 +11,11 @@ internal static class PrismWalls
     /// <summary>
     /// Adds the walls from <paramref name="bottom"/> to <paramref name="top"/> placements of
     /// <paramref name="loop"/>. Each wall faces (next − point) × (top − bottom): outward along a
-    /// counter-clockwise outline extruded towards the side its frame faces.
+    /// counter-clockwise outline extruded towards the side its frame faces. The wall of segment
+    /// <paramref name="ownWall"/> (from point <paramref name="ownWall"/> to the next), if any, is left to the
+    /// caller, who builds it with a hole.
     /// </summary>
-    public static void Add(MeshAssembly mesh, Vec2[] loop, Func<Vec2, Vec3> bottom, Func<Vec2, Vec3> top)
+    public static void Add(MeshAssembly mesh, Vec2[] loop, Func<Vec2, Vec3> bottom, Func<Vec2, Vec3> top, int ownWall = -1)
     {
         int n = loop.Length;
         var low = new Vec3[n];
@@ -40,6 +42,8 @@ internal static class PrismWalls
         }
         for (int i = 0; i < n; i++)
         {
+            if (i == ownWall)
+                continue;
             int next = (i + 1) % n;
             (int Low, int High) from = shared[i] ?? (mesh.Add(low[i], wallNormal[i]), mesh.Add(high[i], wallNormal[i]));
             (int Low, int High) to = shared[next] ?? (mesh.Add(low[next], wallNormal[i]), mesh.Add(high[next], wallNormal[i]));

@@ -1,7 +1,8 @@
+using Showroom.Cards;
 using Showroom.Catalogue;
+using Showroom.Geometry;
 using Showroom.Runtime;
 using Showroom.Runtime.Tracking;
-using SkiaSharp;
 
 namespace Showroom.Controllers.Ar;
 
@@ -14,6 +15,9 @@ public static class ArTargets
     public const float CardWidth = 1.4f;
     public const float CardHeight = 1.6f;
 
+    /// <summary>How finely the cards' pictures are painted for the scene: 448 × 512 pixels a card.</summary>
+    public const int PixelsPerUnit = 320;
+
     public const string Fasteners = "Fasteners";
     public const string Flange = "Flange";
     public const string Gears = "Gears";
@@ -21,23 +25,38 @@ public static class ArTargets
 
     public static void Build(Scene scene, GameController game)
     {
-        Add(scene, game, Fasteners, "FASTENERS", CardPattern.Hexagons, new SKColor(32, 96, 176), 0.2f, [],
+        Add(scene, game, Fasteners, PrintedCards.Fasteners, 0.2f, [],
             ProductCatalogue.HexBolt(10), ProductCatalogue.HexBolt(12), ProductCatalogue.HexNut(10), ProductCatalogue.HexNut(12), ProductCatalogue.PlainWasher());
-        Add(scene, game, Flange, "FLANGE DN50", CardPattern.Rings, new SKColor(200, 84, 24), 0.75f, [],
+        Add(scene, game, Flange, PrintedCards.Flange, 0.75f, [],
             ProductCatalogue.PlateFlange());
-        Add(scene, game, Gears, "GEARS & BRACKETS", CardPattern.Teeth, new SKColor(40, 140, 80), 0.28f, [4, 0, 2],
+        Add(scene, game, Gears, PrintedCards.Gears, 0.28f, [4, 0, 2],
             ProductCatalogue.SpurGear(), ProductCatalogue.AngleBracket(), ProductCatalogue.PipeElbow());
-        Add(scene, game, Valves, "VALVES", CardPattern.Stripes, new SKColor(120, 60, 150), 0.75f, []);
+        SceneObject valves = Add(scene, game, Valves, PrintedCards.Valves, 0.75f, []);
+        // No models come with this card: it downloads its products from the catalogue server when it is found.
+        valves.AddComponent(new CatalogueCard
+        {
+            gameControl = game,
+            productNames = [ProductCatalogue.BallValve().Name, ProductCatalogue.GateValve().Name],
+            scaleAdjustment = 0.55f,
+            places = [new Vec2(0f, 0.3f), new Vec2(0f, -0.25f)],
+        });
     }
 
-    private static void Add(Scene scene, GameController game, string name, string title, CardPattern pattern, SKColor ink,
-        float scaleAdjustment, int[] positions, params Product[] products)
+    /// <summary>The picture of a card as the scene shows it and the tracker looks for it.</summary>
+    public static Texture2D Picture(PrintedCard card)
+    {
+        int w = (int)(CardWidth * PixelsPerUnit), h = (int)(CardHeight * PixelsPerUnit);
+        return new Texture2D(w, h, CardPainter.Paint(card, w, h));
+    }
+
+    private static SceneObject Add(Scene scene, GameController game, string name, PrintedCard card, float scaleAdjustment, int[] positions,
+        params Product[] products)
     {
         SceneObject target = scene.CreateObject(name);
         target.SetActive(false);
         target.AddComponent(new ImageTarget
         {
-            Picture = TargetCardPicture.Paint(title, pattern, ink, CardWidth, CardHeight),
+            Picture = Picture(card),
             Width = CardWidth,
             Height = CardHeight,
         });
@@ -50,5 +69,6 @@ public static class ArTargets
             mesh.AdoptArrays(product.Mesh);
             model.AddComponent(new MeshHolder { Mesh = mesh });
         }
+        return target;
     }
 }

@@ -1,15 +1,26 @@
+using Showroom.Library.Files;
+
 namespace Showroom.Controllers.Ar;
 
 /// <summary>
-/// The file a target's downloaded model lives in while it is imported: inside the persistent data folder, named
-/// after the model with ".obj", the name made safe as a file name so it can never point outside the folder.
+/// The file a target's downloaded model lives in while it is imported: in the "downloads" folder inside the
+/// persistent data folder, named after the model with ".obj", the name made safe as a file name so it can never
+/// point outside the folder. Being apart from the saved models, it is never listed as one, nor taken for one.
+/// It is read as any OBJ file is, by <see cref="ModelFiles.Read"/> with <see cref="Format"/>.
 /// </summary>
 public static class DownloadedModelFile
 {
+    public const string FolderName = "downloads";
+
     private const int MaxNameLength = 200;
     private static readonly char[] unsafeCharacters = ['/', '\\', '<', '>', ':', '"', '|', '?', '*'];
 
-    public static string PathFor(string dataFolder, string modelName) => Path.Combine(dataFolder, SafeName(modelName) + ".obj");
+    public const MeshFileFormat Format = MeshFileFormat.Obj;
+
+    public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, FolderName);
+
+    public static string PathFor(string dataFolder, string modelName) =>
+        Path.Combine(FolderIn(dataFolder), SafeName(modelName) + MeshFileFormats.Extension(Format));
 
     /// <summary>
     /// The name with path separators, characters file systems refuse and control characters turned into "_", no

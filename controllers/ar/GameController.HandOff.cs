@@ -37,6 +37,18 @@ public sealed partial class GameController
         StartRoutine(HandOff(copy));
     }
 
+    /// <summary>Back where the AR view was opened from: the main menu, or the editor (without a model).</summary>
+    public void Back()
+    {
+        if (LoadingData.sceneToReturnTo == SceneIndex.Editor)
+            BackToEditor();
+        else
+            Engine.Scenes.LoadScene(SceneIndex.Menu);
+    }
+
+    /// <summary>The Back button's words: where it goes.</summary>
+    public static string BackText => LoadingData.sceneToReturnTo == SceneIndex.Editor ? "Back to editor" : "Back to menu";
+
     /// <summary>Back to the editor without a model.</summary>
     public void BackToEditor()
     {

@@ -10,7 +10,7 @@ public sealed partial class GameController
     public static readonly Vec3 HeldAngles = new(-40f, 40f, 0f);
     public static readonly Vec3 OnTargetAngles = new(-90f, 0f, 0f);
 
-    /// <summary>A tap on a model selects it and holds it before the camera; a tap on nothing puts it back.</summary>
+    /// <summary>A tap on a model selects it and holds it before the camera; a tap on the held model or on nothing puts it back.</summary>
     protected override void Update()
     {
         if (!Engine.Input.PrimaryPointerPressed || Engine.MainCamera is not { } camera)
@@ -22,20 +22,28 @@ public sealed partial class GameController
         {
             if (hit.SceneObject.Tag != ArObjectTag)
                 return;
+            if (hit.SceneObject == arObject)
+            {
+                Deselect();
+                return;
+            }
             openEditorButton?.SetActive(true);
             if (arObject is not null)
                 PutBack();
             Select(hit.SceneObject, camera);
         }
         else
+            Deselect();
+    }
+
+    private void Deselect()
+    {
+        if (arObject is not null)
         {
-            if (arObject is not null)
-            {
-                PutBack();
-                arObject = null;
-            }
-            openEditorButton?.SetActive(false);
+            PutBack();
+            arObject = null;
         }
+        openEditorButton?.SetActive(false);
     }
 
     private void Select(SceneObject model, Camera camera)

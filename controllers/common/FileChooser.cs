@@ -8,7 +8,8 @@ namespace Showroom.Controllers.Common;
 /// Our own file chooser: a panel listing a folder's folders and model files in a scrolling list whose few rows
 /// are moved along with the scrolling, so a folder of any size lists at once. Tap a row to select it and tap it
 /// again (or press Enter) to open it; arrows, Page Up/Down, Home and End move the selection, Backspace goes up a
-/// folder, Escape closes; the wheel or a drag scrolls the list.
+/// folder, Escape closes; the wheel or a drag scrolls the list. It is a modal: while it is up no key reaches the
+/// scene behind it.
 /// </summary>
 public sealed class FileChooser : Component
 {
@@ -21,7 +22,6 @@ public sealed class FileChooser : Component
     private IReadOnlyList<FolderEntry> entries = [];
     private Action<string>? chosen;
     private bool choosingFolder;
-    private long closedFrame = -1;
 
     public string CurrentFolder { get; private set; } = "";
 
@@ -45,12 +45,8 @@ public sealed class FileChooser : Component
     public void ChooseFolder(string title, string confirm, string startFolder, Action<string> onChosen) =>
         Show(title, confirm, true, startFolder, onChosen);
 
-    /// <summary>Whether the chooser closed in this frame, so a key that closed it closes nothing else.</summary>
-    public bool JustClosed => closedFrame == Engine.Time.FrameCount;
-
     public void Close()
     {
-        closedFrame = Engine.Time.FrameCount;
         SceneObject.SetActive(false);
         chosen = null;
     }
@@ -68,7 +64,7 @@ public sealed class FileChooser : Component
     /// <summary>Lists another folder; one that cannot be read leaves the listing as it was, with the reason.</summary>
     public void ShowFolder(string folder)
     {
-        if (FolderListing.Read(folder, withFiles: !choosingFolder, out string? problem) is not { } listed)
+        if (FolderListing.Read(Engine.Services.Files, folder, withFiles: !choosingFolder, out string? problem) is not { } listed)
         {
             SetStatus($"Cannot open {Path.GetFileName(folder)}: {problem}");
             return;
@@ -138,33 +134,33 @@ public sealed class FileChooser : Component
             SetStatus("Select a model file first.");
     }
 
+    /// <summary>Enter: opens the selected folder or file, or confirms the shown folder when choosing one.</summary>
+    public void Submit()
+    {
+        if (Selected >= 0 && (entries[Selected].IsFolder || !choosingFolder))
+            Activate(Selected);
+        else
+            Choose();
+    }
+
+    /// <summary>The keys the chooser reads while it is up, besides Enter and Escape (its dialog takes every key).</summary>
+    public void TakeKey(Key key)
+    {
+        int page = Math.Max(1, Visible - 1);
+        switch (key)
+        {
+            case Key.Down: Select(Selected + 1); break;
+            case Key.Up: Select(Selected < 0 ? 0 : Selected - 1); break;
+            case Key.PageDown: Select(Selected + page); break;
+            case Key.PageUp: Select(Selected - page); break;
+            case Key.Home: Select(0); break;
+            case Key.End: Select(entries.Count - 1); break;
+            case Key.Backspace: GoUp(); break;
+        }
+    }
+
     protected override void Update()
     {
-        Input input = Engine.Input;
-        int page = Math.Max(1, Visible - 1);
-        if (input.GetKeyDown(Key.Escape))
-            Close();
-        else if (input.GetKeyDown(Key.Down))
-            Select(Selected + 1);
-        else if (input.GetKeyDown(Key.Up))
-            Select(Selected < 0 ? 0 : Selected - 1);
-        else if (input.GetKeyDown(Key.PageDown))
-            Select(Selected + page);
-        else if (input.GetKeyDown(Key.PageUp))
-            Select(Selected - page);
-        else if (input.GetKeyDown(Key.Home))
-            Select(0);
-        else if (input.GetKeyDown(Key.End))
-            Select(entries.Count - 1);
-        else if (input.GetKeyDown(Key.Enter))
-        {
-            if (Selected >= 0 && (entries[Selected].IsFolder || !choosingFolder))
-                Activate(Selected);
-            else
-                Choose();
-        }
-        else if (input.GetKeyDown(Key.Backspace))
-            GoUp();
         if (list is not null && (int)(list.ScrollPosition / RowPitch) != FirstShown)
             Refresh();
     }
@@ -178,7 +174,7 @@ public sealed class FileChooser : Component
         if (chooseLabel is not null)
             chooseLabel.Value = confirm;
         SceneObject.SetActive(true);
-        ShowFolder(Directory.Exists(startFolder) ? startFolder : HomeFolder);
+        ShowFolder(Engine.Services.Files.DirectoryExists(startFolder) ? startFolder : HomeFolder);
     }
 
     private void Finish(string path)

@@ -15,6 +15,11 @@ public static class FileChooserPanel
     {
         Image backdrop = ModalBackdrop.Create(canvas, "FileChooser");
         var chooser = backdrop.SceneObject.AddComponent(new FileChooser());
+        // A modal: every key is the chooser's while it is up, none reaches the scene behind it.
+        var dialog = backdrop.SceneObject.AddComponent(new Dialog());
+        dialog.OnSubmit.AddListener(chooser.Submit);
+        dialog.OnCancel.AddListener(chooser.Close);
+        dialog.OnKey.AddListener(chooser.TakeKey);
 
         float height = 44f + 46f + RowCount * RowPitch + 8f + 96f;
         Image box = Ui.TitledPanel(backdrop.Transform, "ChooserBox", "", chooser.Close).At(Ui.Centre, 0f, 0f, Width, height);

@@ -1,3 +1,6 @@
+using Showroom.Library.Files;
+using Showroom.Runtime.Services;
+
 namespace Showroom.Controllers.Common;
 
 /// <summary>One row of the file chooser: the parent folder, a folder or a model file.</summary>
@@ -8,28 +11,25 @@ public static class FolderListing
 {
     public const string ParentName = "..";
 
-    private static readonly string[] modelExtensions = [".obj", ".stl"];
-
     /// <summary>
-    /// The entries of <paramref name="folder"/>, folders before files, each group by name; hidden ones are left
-    /// out. Files are OBJ, STL and files without an extension (saved models have none); none when only folders
-    /// are wanted. Null, with the reason, when the folder cannot be read.
+    /// The entries of <paramref name="folder"/>, read through the engine's files: folders before files, each group
+    /// by name; hidden ones (named with a leading dot) are left out. Files are those that may hold a model
+    /// (<see cref="MeshFileFormats.MayHoldModel"/>); none when only folders are wanted. Null, with the reason,
+    /// when the folder cannot be read.
     /// </summary>
-    public static IReadOnlyList<FolderEntry>? Read(string folder, bool withFiles, out string? problem)
+    public static IReadOnlyList<FolderEntry>? Read(IFiles files, string folder, bool withFiles, out string? problem)
     {
         problem = null;
         try
         {
-            var directory = new DirectoryInfo(folder);
+            string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
             var entries = new List<FolderEntry>();
-            if (directory.Parent is { } parent)
-                entries.Add(new FolderEntry(ParentName, parent.FullName, IsFolder: true));
-            entries.AddRange(directory.EnumerateDirectories().Where(Shown).OrderBy(d => d.Name, StringComparer.OrdinalIgnoreCase)
-                .Select(d => new FolderEntry(d.Name, d.FullName, IsFolder: true)));
+            if (Path.GetDirectoryName(full) is { Length: > 0 } parent)
+                entries.Add(new FolderEntry(ParentName, parent, IsFolder: true));
+            entries.AddRange(Shown(files.GetDirectories(full)).Select(d => new FolderEntry(Path.GetFileName(d), d, IsFolder: true)));
             if (withFiles)
-                entries.AddRange(directory.EnumerateFiles().Where(f => Shown(f) && MayHoldModel(f.Name))
-                    .OrderBy(f => f.Name, StringComparer.OrdinalIgnoreCase)
-                    .Select(f => new FolderEntry(f.Name, f.FullName, IsFolder: false)));
+                entries.AddRange(Shown(files.GetFiles(full)).Where(f => MeshFileFormats.MayHoldModel(Path.GetFileName(f)))
+                    .Select(f => new FolderEntry(Path.GetFileName(f), f, IsFolder: false)));
             return entries;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
@@ -39,12 +39,6 @@ public static class FolderListing
         }
     }
 
-    public static bool MayHoldModel(string fileName)
-    {
-        string extension = Path.GetExtension(fileName);
-        return extension.Length == 0 || modelExtensions.Contains(extension, StringComparer.OrdinalIgnoreCase);
-    }
-
-    private static bool Shown(FileSystemInfo entry) =>
-        !entry.Name.StartsWith('.') && (entry.Attributes & FileAttributes.Hidden) == 0;
+    private static IEnumerable<string> Shown(IEnumerable<string> paths) =>
+        paths.Where(p => !Path.GetFileName(p).StartsWith('.')).OrderBy(Path.GetFileName, StringComparer.OrdinalIgnoreCase);
 }

@@ -17,4 +17,14 @@ public static class ModalBackdrop
         backdrop.SceneObject.AddComponent(new ScrollRect());
         return backdrop;
     }
+
+    /// <summary>A dimmed window for a question that also takes every key while it is shown: Enter answers yes, Escape no.</summary>
+    public static Image Question(Transform canvas, string name, Action yes, Action no)
+    {
+        Image backdrop = Create(canvas, name);
+        var dialog = backdrop.SceneObject.AddComponent(new Dialog());
+        dialog.OnSubmit.AddListener(yes);
+        dialog.OnCancel.AddListener(no);
+        return backdrop;
+    }
 }

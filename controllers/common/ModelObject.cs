@@ -10,7 +10,10 @@ public static class ModelObject
 
     public static readonly Color Orange = Color.FromBytes(255, 102, 0);
 
-    /// <summary>A model object at the top level of <paramref name="scene"/>, at the origin, holding <paramref name="mesh"/> (its arrays are taken over).</summary>
+    /// <summary>
+    /// A model object opened from a file, at the top level of <paramref name="scene"/>, at the origin, holding
+    /// <paramref name="mesh"/> (its arrays are taken over), shown with the stored up axis.
+    /// </summary>
     public static SceneObject Create(Scene scene, string name, MeshData mesh)
     {
         SceneObject model = scene.CreateObject(name);
@@ -19,6 +22,7 @@ public static class ModelObject
         data.AdoptArrays(mesh);
         model.AddComponent(new MeshHolder { Mesh = data });
         model.AddComponent(new MeshRenderer { Material = new Material(Shader.Standard) { Color = Orange } });
+        ModelUpAxis.Set(model, ModelUpAxis.Stored(model.Engine.Services.Settings));
         return model;
     }
 

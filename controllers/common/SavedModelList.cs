@@ -47,6 +47,20 @@ public static class SavedModelList
     public static IReadOnlyList<string> ShownNames(Transform savedModelsPanel) =>
         [.. Entries(savedModelsPanel).Select(e => e.GetComponentInChildren<Text>()!.Value)];
 
+    /// <summary>Shows the entry named <paramref name="selected"/> in the accent colour, as selected, and every other one plain.</summary>
+    public static void ShowSelected(Transform savedModelsPanel, string? selected)
+    {
+        foreach (SceneObject entry in Entries(savedModelsPanel))
+        {
+            Text label = entry.GetComponentInChildren<Text>()!;
+            bool chosen = label.Value == selected;
+            entry.GetComponent<Button>()!.TargetGraphic!.Color = chosen ? Theme.Accent : Theme.ButtonColor;
+            label.Color = chosen ? Theme.AccentText : Theme.Text;
+            if (entry.Transform.Find("Icon")?.SceneObject.GetComponent<Image>() is { } icon)
+                icon.Color = chosen ? Theme.AccentText : Theme.DimText;
+        }
+    }
+
     /// <summary>The label of the UI object selected last: the entry just tapped.</summary>
     public static string? TappedName(Engine engine) => engine.Ui.CurrentSelected?.GetComponentInChildren<Text>()?.Value;
 

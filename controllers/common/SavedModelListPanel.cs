@@ -13,7 +13,7 @@ public sealed record SavedModelListActions(Action Open, Action Delete, Action Cl
 
 /// <summary>
 /// Scene content shared by the editor and the menu: the saved-model list panel (a title with a close button, the
-/// list area, a status line, Open and Delete) and the delete confirmation over a dimmed window.
+/// list area, a status line, Open and Delete) and the delete confirmation over a dimmed window (Enter deletes, Escape keeps).
 /// </summary>
 public static class SavedModelListPanel
 {
@@ -70,7 +70,7 @@ public static class SavedModelListPanel
 
     private static (SceneObject Panel, Text Question) ConfirmPanel(Transform canvas, SavedModelListActions actions)
     {
-        Image backdrop = ModalBackdrop.Create(canvas, "ConfirmPanel");
+        Image backdrop = ModalBackdrop.Question(canvas, "ConfirmPanel", actions.ConfirmDeletion, actions.RejectDeletion);
         Image box = Ui.Panel(backdrop.Transform, "ConfirmBox").At(Ui.Centre, 0f, 0f, 460f, 170f);
         Text question = Ui.Label(box.Transform, "Question", "", Theme.TitleSize, TextAnchor.MiddleCenter).At(Ui.TopCentre, 0f, -20f, 430f, 40f);
         question.Bold = true;

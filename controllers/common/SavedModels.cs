@@ -8,12 +8,10 @@ namespace Showroom.Controllers.Common;
 /// <summary>How opening a saved model ended: the mesh and name when it can be shown, else the line to show (none when nothing was there).</summary>
 public sealed record SavedModelOpening(MeshData? Mesh, string Name, string? Message);
 
-/// <summary>The saved models of the application: the model library on the engine's data folder, with its folder's own listing order.</summary>
+/// <summary>The saved models of the application: the model library on the engine's data folder and files.</summary>
 public static class SavedModels
 {
-    private static readonly DiskLibraryFiles files = new();
-
-    public static ModelLibrary Library(Engine engine) => new(files, engine.Services.Files.PersistentDataPath);
+    public static ModelLibrary Library(Engine engine) => new(ModelFileReader.Files(engine), engine.Services.Files.PersistentDataPath);
 
     /// <summary>
     /// Reads the saved model of that name and checks that its arrays make a mesh, before anything is changed with
@@ -41,7 +39,7 @@ public static class SavedModels
         // The library lists no name ending in ".png": a model saved so could never be listed, opened or deleted.
         // The name of a drawing that is there is still refused as taken.
         if (!ModelNames.IsSavedModel(name))
-            return files.Exists(library.PathOf(name)) ? SaveResult.NameExists.ToMessage() : PngNameRefused;
+            return library.Contains(name) ? SaveResult.NameExists.ToMessage() : PngNameRefused;
         // Written out at once, so the arrays are taken as they are, without copies.
         ObjectMeshData? record = mesh is null ? null : new ObjectMeshData
         {

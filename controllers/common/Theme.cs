@@ -1,4 +1,5 @@
 using Showroom.Runtime;
+using Showroom.Runtime.UI;
 
 namespace Showroom.Controllers.Common;
 
@@ -18,7 +19,8 @@ public static class Theme
     public const float ButtonSize = 44f;
     public const float RowHeight = 34f;
 
-    public static readonly Color PanelColor = Color.FromBytes(24, 28, 36, 225);
+    /// <summary>Panels are opaque: nothing behind one, the model or another panel, shows through it.</summary>
+    public static readonly Color PanelColor = Color.FromBytes(24, 28, 36);
     public static readonly Color PanelEdge = Color.FromBytes(60, 66, 80, 255);
     public static readonly Color ButtonColor = Color.FromBytes(52, 58, 72, 255);
     public static readonly Color Text = Color.FromBytes(236, 238, 242);
@@ -26,4 +28,26 @@ public static class Theme
     public static readonly Color Accent = Icons.Accent;
     public static readonly Color AccentText = Color.FromBytes(20, 20, 24);
     public static readonly Color Backdrop = Color.FromBytes(0, 0, 0, 140);
+
+    /// <summary>The controls in the same dark look: text fields and dropdowns sunk into the panel, lists and tooltips on it.</summary>
+    public static readonly ControlLook Controls = new()
+    {
+        FieldBox = Color.FromBytes(14, 17, 23),
+        FieldText = Text,
+        Placeholder = Color.FromBytes(118, 124, 136),
+        Border = PanelEdge,
+        ListRow = Color.FromBytes(34, 39, 50),
+        ListHighlight = Color.FromBytes(52, 62, 84),
+        ListText = Text,
+        Check = Accent,
+        SliderBack = Color.Clear,
+        Track = PanelEdge,
+        Fill = Accent,
+        Handle = Text,
+        HandleBorder = Color.FromBytes(14, 17, 23),
+        Caret = Text,
+        TooltipBox = Color.FromBytes(44, 50, 62),
+        TooltipBorder = Color.FromBytes(90, 98, 116),
+        TooltipText = Text,
+    };
 }

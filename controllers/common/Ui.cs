@@ -21,6 +21,7 @@ public static class Ui
     {
         Canvas canvas = UiFactory.CreateCanvas(scene, name, Theme.CanvasWidth, Theme.CanvasHeight);
         canvas.SortingOrder = sortingOrder;
+        canvas.Look = Theme.Controls;
         return canvas;
     }
 
@@ -62,6 +63,19 @@ public static class Ui
         button.Tooltip = tooltip;
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>A switch with its label beside its box, the whole row the switch (place it as wide as the row).</summary>
+    public static Toggle ToggleRow(Transform parent, string name, string label)
+    {
+        Toggle toggle = UiFactory.CreateToggle(parent, name, label);
+        toggle.TargetGraphic!.Color = Color.Clear;
+        Text text = toggle.SceneObject.GetComponentInChildren<Text>()!;
+        text.FontSize = Theme.BodySize;
+        text.Color = Theme.Text;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.RectTransform!.OffsetMin = new Vec2(36f, 0f);
+        return toggle;
     }
 
     /// <summary>A panel with a title row and a close button in its upper right corner.</summary>

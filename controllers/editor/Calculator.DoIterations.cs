@@ -47,9 +47,7 @@ public sealed partial class Calculator
         }
         finally
         {
-            planeZ?.SetActive(false);
-            interfaceController?.SetCanCalculateVolume(true);
-            VolumeRun = null;
+            EndRun();
         }
     }
 

@@ -47,4 +47,21 @@ public sealed partial class Calculator : Component
     /// <summary>Starts the slice-by-slice run and returns at once.</summary>
     public void CalculateVolumeAnimate(SceneObject obj, int iterations, bool weightCalculation, float specificWeight) =>
         VolumeRun = StartRoutine(DoIterations(iterations, 1f, obj, weightCalculation, specificWeight));
+
+    /// <summary>Stops the run in progress, if any, as if it had ended: for a run whose figure is no longer wanted.</summary>
+    public void StopVolumeRun()
+    {
+        if (VolumeRun is not { } run)
+            return;
+        StopRoutine(run);
+        EndRun();
+    }
+
+    // A stopped routine never runs its iterator's finally: the run's end is written once, here.
+    private void EndRun()
+    {
+        planeZ?.SetActive(false);
+        interfaceController?.SetCanCalculateVolume(true);
+        VolumeRun = null;
+    }
 }

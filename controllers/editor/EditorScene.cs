@@ -27,8 +27,7 @@ public static class EditorScene
         controllerObject.AddComponent(calculator);
         controllerObject.AddComponent(images);
 
-        SectionPlaneObjects.Build(scene, ui);
-        calculator.planeZ = ui.planeZ;
+        SectionPlaneObjects.Build(scene, ui, calculator);
 
         var canvas = Ui.Canvas(scene, "EditorCanvas");
         CameraController camera = EditorCameraRig.Build(scene, canvas.Transform, ui);
@@ -40,6 +39,7 @@ public static class EditorScene
         MeasurePanels.Build(canvas.Transform, ui);
         OptionsPanel.Build(canvas.Transform, ui, camera);
         LibraryPanels.Build(canvas.Transform, ui);
+        DrawingViewer.Build(canvas.Transform, ui);
         ExitPanel.Build(canvas.Transform, ui);
     }
 }

@@ -9,15 +9,15 @@ namespace Showroom.Controllers.Editor;
 public static class EditorToolbar
 {
     public const float Width = 72f;
-    private const float Size = 48f;
-    private const float Spacing = 3f;
+    // Fourteen buttons fit a 720-high window.
+    private const float Size = 46f;
+    private const float Spacing = 2f;
 
     public static void Build(Transform canvas, InterfaceController ui, SwitchButtonImage images)
     {
         int order = 0;
-        float height = 13 * Size + 12 * Spacing + 20f;
         Image panel = Ui.Panel(canvas, "MainPanel");
-        panel.RectTransform!.Place(Ui.LeftMiddle, Ui.LeftMiddle, InterfaceController.MainPanelShown, new Vec2(Width, height), Ui.LeftMiddle);
+        panel.RectTransform!.Place(Ui.LeftMiddle, Ui.LeftMiddle, InterfaceController.MainPanelShown, new Vec2(Width, 0f), Ui.LeftMiddle);
         ui.mainPanel = panel.SceneObject;
 
         ButtonImages Add(string name, IconName icon, Action onClick)
@@ -28,19 +28,30 @@ public static class EditorToolbar
             return new ButtonImages(button, Icons.Get(icon, IconStyle.On), off);
         }
 
+        // A panel's button only opens or closes it: the panel model lights the button while the panel is open.
+        ButtonImages Panel(string name, IconName icon, EditorPanel panel)
+        {
+            ButtonImages button = Add(name, icon, () => ui.panels.Toggle(panel));
+            panel.Button = button;
+            return button;
+        }
+
+        EditorPanels panels = ui.panels;
         images.scanButton = Add("Scan", IconName.Scan, () => { images.SwitchScanImage(); ui.ScanModel(); });
-        images.openButton = Add("Open", IconName.Open, () => { ui.OpenSavedModelList(); images.SwitchOpenImage(); });
-        images.saveButton = Add("Save", IconName.Save, () => { ui.toggleSavePanel(); images.SwitchSaveImage(); });
-        images.pngButton = Add("Drawing", IconName.Drawing, () => ui.CallShowMessage("Technical drawings are not available in this version."));
-        images.viewsButton = Add("Views", IconName.Views, () => { ui.toggleViewsPanel(); images.SwitchViewsImage(); });
-        images.displayButton = Add("Display", IconName.Display, () => { ui.toggleDisplayModePanel(); images.SwitchDisplayImage(); });
-        images.clipButton = Add("Sections", IconName.Section, () => { ui.toggleClipOperation(); images.SwitchClipImage(); });
-        images.propertiesButton = Add("Properties", IconName.Properties, () => { ui.togglePropertiesPanel(); images.SwitchPropertiesImage(); });
-        images.modelVolumeButton = Add("Volume", IconName.Volume, () => { ui.toggleModelVolumePanel(); images.SwitchModelVolumeImage(); });
-        images.modelWeightButton = Add("Weight", IconName.Weight, () => { ui.toggleModelWeightPanel(); images.SwitchModelWeightImage(); });
-        images.colorButton = Add("Colour", IconName.Colour, () => { ui.toggleColorPalette(); images.SwitchColorImage(); });
-        images.settingButton = Add("Settings", IconName.Settings, () => { ui.toggleOptionsPanel(); images.SwitchSettingsImage(); });
-        images.exitButton = Add("Exit", IconName.Exit, ui.OpenExitPanel);
+        images.openButton = Panel("Open", IconName.Open, panels.SavedModels);
+        images.saveButton = Panel("Save", IconName.Save, panels.Save);
+        images.pngButton = Panel("Drawing", IconName.Drawing, panels.Drawing);
+        Add("Screenshot", IconName.Screenshot, ui.TakeScreenshot).Button.Tooltip = $"Screenshot ({InterfaceController.ScreenshotKey})";
+        images.viewsButton = Panel("Views", IconName.Views, panels.Views);
+        images.displayButton = Panel("Display", IconName.Display, panels.Display);
+        images.clipButton = Panel("Sections", IconName.Section, panels.Sections);
+        images.propertiesButton = Panel("Properties", IconName.Properties, panels.Properties);
+        images.modelVolumeButton = Panel("Volume", IconName.Volume, panels.Volume);
+        images.modelWeightButton = Panel("Weight", IconName.Weight, panels.Weight);
+        images.colorButton = Panel("Colour", IconName.Colour, panels.Colours);
+        images.settingButton = Panel("Settings", IconName.Settings, panels.Settings);
+        images.exitButton = Panel("Exit", IconName.Exit, panels.Exit);
+        panel.RectTransform.SizeDelta = new Vec2(Width, order * Size + (order - 1) * Spacing + 20f);
 
         Sprite left = Icons.Get(IconName.ArrowLeft, IconStyle.Plain), right = Icons.Get(IconName.ArrowRight, IconStyle.Plain);
         Image tab = Ui.Panel(panel.Transform, "HideButton");

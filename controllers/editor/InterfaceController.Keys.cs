@@ -5,19 +5,24 @@ namespace Showroom.Controllers.Editor;
 public sealed partial class InterfaceController
 {
     /// <summary>
-    /// Desktop habits: Enter performs the section while the section panel is open; Escape takes back the quit
-    /// question when it is up, else closes a library panel, else asks to quit.
+    /// Desktop habits: Enter performs the section while the section panel is open; with the saved models listed,
+    /// Enter opens the selected one and Delete asks to delete it; Escape closes the drawing or the panel opened
+    /// last, or asks to quit when none is open. A question over the window and the file chooser take the keys
+    /// themselves, so none of them reaches this while they are up.
     /// </summary>
     private void HandleKeys()
     {
         Input input = Engine.Input;
+        HandleScreenshotKey();
         if (input.GetKeyDown(Key.Enter) && clipOperationActive)
             Clip();
-        if (!input.GetKeyDown(Key.Escape) || exitPanel is null)
+        else if (input.GetKeyDown(Key.Enter) && openPanelActive)
+            Load();
+        else if (input.GetKeyDown(Key.Delete) && openPanelActive)
+            DeleteSavedModel();
+        if (!input.GetKeyDown(Key.Escape))
             return;
-        if (exitPanel.ActiveSelf)
-            RejectExit();
-        else if (!CloseLibraryPanelOnEscape())
+        if (!CloseDrawingOnEscape() && !panels.CloseTop())
             OpenExitPanel();
     }
 }

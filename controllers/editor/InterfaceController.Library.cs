@@ -1,4 +1,5 @@
 using Showroom.Controllers.Common;
+using Showroom.Library.Files;
 using Showroom.Library.Folder;
 using Showroom.Runtime;
 using Showroom.Runtime.UI;
@@ -9,34 +10,39 @@ public sealed partial class InterfaceController
 {
     public Text? inputText, saveOutput;
     public InputField? saveNameInput;
-    public SceneObject? openPanel, entryTemplate, confirmPanel, savePanel;
+    public SceneObject? entryTemplate, confirmPanel;
     public Transform? savedModelsPanel;
     public Text? savedModelsStatus, confirmQuestion;
     public FileChooser? fileChooser;
     public string? selectedModelName;
-    public bool openPanelActive, savePanelActive;
+
+    public SceneObject? openPanel { get => panels.SavedModels.Object; set => panels.SavedModels.Object = value; }
+    public SceneObject? savePanel { get => panels.Save.Object; set => panels.Save.Object = value; }
+
+    public bool openPanelActive => panels.SavedModels.IsOpen;
+    public bool savePanelActive => panels.Save.IsOpen;
 
     private string? exportFolder;
 
     private ModelLibrary Library => SavedModels.Library(Engine);
 
-    public void toggleSavePanel()
+    private void WireLibraryPanels()
     {
-        if (savePanelActive)
+        panels.Save.Opened += ClearSavePanel;
+        panels.SavedModels.Opened += FillSavedModelList;
+        panels.SavedModels.Closed += () =>
         {
-            SetTitle("");
-            savePanel?.SetActive(false);
-            savePanelActive = false;
-            return;
-        }
-        SetTitle("Save Model");
-        if (openPanelActive)
-        {
-            HideSavedModelList();
-            switchButtonImageController?.SwitchOpenImage();
-        }
-        savePanel?.SetActive(true);
-        savePanelActive = true;
+            if (savedModelsPanel is not null)
+                SavedModelList.Clear(savedModelsPanel);
+        };
+    }
+
+    public void toggleSavePanel() => panels.Toggle(panels.Save);
+
+    public void CloseSavePanel() => panels.Close(panels.Save);
+
+    private void ClearSavePanel()
+    {
         if (saveOutput is not null)
             saveOutput.Value = "";
         // The field itself, not only the label that shows it: else the old name comes back with the next key.
@@ -47,14 +53,6 @@ public sealed partial class InterfaceController
         }
         else if (inputText is not null)
             inputText.Value = "";
-    }
-
-    public void CloseSavePanel()
-    {
-        SetTitle("");
-        savePanel?.SetActive(false);
-        savePanelActive = false;
-        switchButtonImageController?.SwitchSaveImage();
     }
 
     /// <summary>Saves the model under edit under the typed name; the panel stays open with the name in it.</summary>
@@ -68,36 +66,15 @@ public sealed partial class InterfaceController
             saveOutput.Value = message;
     }
 
-    public void OpenSavedModelList()
-    {
-        if (openPanelActive)
-        {
-            SetTitle("");
-            HideSavedModelList();
-            return;
-        }
-        SetTitle("Open Saved Model");
-        if (savePanelActive)
-        {
-            savePanel?.SetActive(false);
-            savePanelActive = false;
-            switchButtonImageController?.SwitchSaveImage();
-        }
-        openPanel?.SetActive(true);
-        openPanelActive = true;
-        FillSavedModelList();
-    }
+    public void OpenSavedModelList() => panels.Toggle(panels.SavedModels);
 
-    public void CloseSavedModelList()
-    {
-        SetTitle("");
-        HideSavedModelList();
-        switchButtonImageController?.SwitchOpenImage();
-    }
+    public void CloseSavedModelList() => panels.Close(panels.SavedModels);
 
     public void SelectSavedModel()
     {
         selectedModelName = SavedModelList.TappedName(Engine);
+        if (savedModelsPanel is not null)
+            SavedModelList.ShowSelected(savedModelsPanel, selectedModelName);
         SetListStatus("Selected: " + ShortName.Of(selectedModelName ?? ""));
     }
 
@@ -114,8 +91,7 @@ public sealed partial class InterfaceController
             return;
         }
         OpenModel(opening.Mesh, opening.Name);
-        HideSavedModelList();
-        switchButtonImageController?.SwitchOpenImage();
+        CloseSavedModelList();
     }
 
     public void DeleteSavedModel()
@@ -139,7 +115,7 @@ public sealed partial class InterfaceController
     }
 
     /// <summary>Exports a copy of the model under edit into a folder the user picks, named as typed (or after the model).</summary>
-    public void ExportModel(ExportFormat format)
+    public void ExportModel(MeshFileFormat format)
     {
         if (objectInCenter is null || ModelMesh is null)
         {
@@ -150,30 +126,14 @@ public sealed partial class InterfaceController
             return;
         string typed = inputText?.Value ?? "";
         string name = typed.Length > 0 ? typed : objectInCenter.Name;
-        string extension = ModelExport.Extension(format);
+        string extension = MeshFileFormats.Extension(format);
         fileChooser.ChooseFolder($"Export {name}{extension} into…", "Export here", exportFolder ?? FileChooser.HomeFolder, folder =>
         {
             if (ModelMesh is not { } mesh)
                 return;
             exportFolder = folder;
-            SetSaveOutput(ModelExport.Write(mesh.ReadOnlyData, name, format, folder, Engine.Services.Files.PersistentDataPath));
+            SetSaveOutput(ModelExport.Write(ModelFileReader.Files(Engine), mesh.ReadOnlyData, name, format, folder, Engine.Services.Files.PersistentDataPath));
         });
-    }
-
-    /// <summary>Escape closes the library's panel on top, if one is open; true when it did.</summary>
-    private bool CloseLibraryPanelOnEscape()
-    {
-        if (fileChooser is { IsOpen: true } or { JustClosed: true })
-            return true; // the chooser closes itself on Escape
-        if (confirmPanel is { ActiveSelf: true })
-            RejectDeletion();
-        else if (savePanelActive)
-            CloseSavePanel();
-        else if (openPanelActive)
-            CloseSavedModelList();
-        else
-            return false;
-        return true;
     }
 
     private void FillSavedModelList()
@@ -183,14 +143,6 @@ public sealed partial class InterfaceController
         IReadOnlyList<string> names = Library.ListSavedModels();
         SavedModelList.Fill(savedModelsPanel, entryTemplate, names, SelectSavedModel);
         SetListStatus(SavedModelListPanel.ListStatus(names.Count));
-    }
-
-    private void HideSavedModelList()
-    {
-        if (savedModelsPanel is not null)
-            SavedModelList.Clear(savedModelsPanel);
-        openPanel?.SetActive(false);
-        openPanelActive = false;
     }
 
     private void SetListStatus(string text)

@@ -9,33 +9,46 @@ public sealed partial class InterfaceController
     public const int VolumeSlices = 100;
 
     public Text? inputTextSpecificWeight, trianglesText, verticesText, surfaceText, dimensionsText;
-    public SceneObject? propertiesPanel, modelWeightPanel, specificWeightInput;
+    public SceneObject? specificWeightInput;
     public Dropdown? materialDropdown;
-    public bool propertiesPanelActive, modelWeightPanelActive, modelVolumePanelActive;
     public bool canCalculateVolume = true;
     public float specificWeight = Materials.DefaultDensity;
 
-    public void togglePropertiesPanel()
+    public SceneObject? propertiesPanel { get => panels.Properties.Object; set => panels.Properties.Object = value; }
+    public SceneObject? modelWeightPanel { get => panels.Weight.Object; set => panels.Weight.Object = value; }
+
+    public bool propertiesPanelActive => panels.Properties.IsOpen;
+    public bool modelWeightPanelActive => panels.Weight.IsOpen;
+    public bool modelVolumePanelActive => panels.Volume.IsOpen;
+
+    /// <summary>The last custom density confirmed, or null until one is.</summary>
+    private float? confirmedCustomDensity;
+
+    private void WireMeasurePanels()
     {
-        if (!propertiesPanelActive)
+        panels.Properties.Opened += UpdateProperties;
+        panels.Volume.Opened += () =>
         {
-            propertiesPanel?.SetActive(true);
-            propertiesPanelActive = true;
-            UpdateProperties();
-        }
-        else
+            ShowMessagePermanent("Model Volume");
+            ShowVolumeText(true);
+            Remeasure();
+        };
+        panels.Volume.Closed += () =>
         {
-            propertiesPanel?.SetActive(false);
-            propertiesPanelActive = false;
-        }
+            ShowMessagePermanent("");
+            ShowVolumeText(false);
+        };
+        panels.Weight.Opened += () =>
+        {
+            ShowVolumeText(true);
+            Remeasure();
+        };
+        panels.Weight.Closed += () => ShowVolumeText(false);
     }
 
-    public void ClosePropertiesPanel()
-    {
-        propertiesPanel?.SetActive(false);
-        propertiesPanelActive = false;
-        switchButtonImageController?.SwitchPropertiesImage();
-    }
+    public void togglePropertiesPanel() => panels.Toggle(panels.Properties);
+
+    public void ClosePropertiesPanel() => panels.Close(panels.Properties);
 
     public void UpdateProperties()
     {
@@ -67,56 +80,15 @@ public sealed partial class InterfaceController
 
     public float CalculateVolume() => objectInCenter is null || calculator is null ? 0f : calculator.CalculateVolume(objectInCenter, VolumeSlices);
 
-    public void toggleModelVolumePanel()
-    {
-        if (modelVolumePanelActive)
-        {
-            ShowMessagePermanent("");
-            modelVolumePanelActive = false;
-            ShowVolumeText(false);
-            return;
-        }
-        ShowMessagePermanent("Model Volume");
-        if (modelWeightPanelActive)
-        {
-            modelWeightPanelActive = false;
-            modelWeightPanel?.SetActive(false);
-            switchButtonImageController?.SwitchModelWeightImage();
-        }
-        ShowVolumeText(true);
-        modelVolumePanelActive = true;
-        if (objectInCenter is not null && canCalculateVolume)
-            calculator?.CalculateVolumeAnimate(objectInCenter, VolumeSlices, false, 0f);
-    }
+    /// <summary>Opens the volume read-out, which measures the model (unless a run of its figure is in progress), or closes it.</summary>
+    public void toggleModelVolumePanel() => panels.Toggle(panels.Volume);
 
     public void SetCanCalculateVolume(bool value) => canCalculateVolume = value;
 
-    public void toggleModelWeightPanel()
-    {
-        if (modelWeightPanelActive)
-        {
-            modelWeightPanel?.SetActive(false);
-            modelWeightPanelActive = false;
-            ShowVolumeText(false);
-            return;
-        }
-        if (modelVolumePanelActive)
-        {
-            modelVolumePanelActive = false;
-            switchButtonImageController?.SwitchModelVolumeImage();
-            ShowVolumeText(false);
-        }
-        modelWeightPanel?.SetActive(true);
-        modelWeightPanelActive = true;
-    }
+    /// <summary>Opens the weight panel, which weighs the model in the material it shows, or closes it.</summary>
+    public void toggleModelWeightPanel() => panels.Toggle(panels.Weight);
 
-    public void CloseModelWeightPanel()
-    {
-        modelWeightPanel?.SetActive(false);
-        modelWeightPanelActive = false;
-        ShowVolumeText(false);
-        switchButtonImageController?.SwitchModelWeightImage();
-    }
+    public void CloseModelWeightPanel() => panels.Close(panels.Weight);
 
     public void ChangeMaterial()
     {
@@ -126,6 +98,7 @@ public sealed partial class InterfaceController
         if (caption == Materials.Custom)
         {
             specificWeightInput?.SetActive(true);
+            Remeasure();
             return;
         }
         if (Materials.DensityOf(caption) is not { } density)
@@ -135,21 +108,23 @@ public sealed partial class InterfaceController
         CalculateWeight();
     }
 
+    /// <summary>Weighs the model in the chosen material, or for "Custom" in the typed density once it reads as one.</summary>
     public void CalculateWeight()
     {
         if (objectInCenter is null)
             return;
         ShowVolumeText(true);
-        float density = specificWeight;
         if (materialDropdown?.CaptionText?.Value == Materials.Custom)
         {
-            if (Materials.ParseDensity(inputTextSpecificWeight?.Value ?? "") is not { } typed)
+            string typed = inputTextSpecificWeight?.Value ?? "";
+            if (Materials.ParseDensity(typed) is not { } density)
+            {
+                CallShowMessage(Materials.NotADensityMessage(typed));
                 return;
-            density = typed;
+            }
+            confirmedCustomDensity = density;
         }
-        if (!canCalculateVolume)
-            return;
-        calculator?.CalculateVolumeAnimate(objectInCenter, VolumeSlices, true, density);
+        Remeasure();
     }
 
     /// <summary>Switches the drawing of the volume read-out, and of the exact figure beside it, on or off.</summary>

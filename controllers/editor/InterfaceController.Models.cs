@@ -20,6 +20,8 @@ public sealed partial class InterfaceController
         foreach (string path in Engine.Input.DroppedFiles)
             OpenModelFile(path);
         HandleKeys();
+        StepSectionPlane();
+        Remeasure();
     }
 
     /// <summary>Opens a model file in place of the model under edit; a file that cannot be read changes nothing.</summary>
@@ -27,12 +29,12 @@ public sealed partial class InterfaceController
     {
         if (RefusedWhileMeasuring())
             return;
-        if (!ModelFile.IsLarge(path))
+        if (!ModelFileReader.IsLarge(Engine, path))
         {
             ReadModelFile(path);
             return;
         }
-        ShowMessagePermanent(ModelFile.OpeningMessage(path));
+        ShowMessagePermanent(ModelFileReader.OpeningMessage(path));
         StartRoutine(ReadAfterThisFrame(path));
     }
 
@@ -45,7 +47,7 @@ public sealed partial class InterfaceController
 
     private void ReadModelFile(string path)
     {
-        if (ModelFile.Read(path, out string? problem) is not { } file)
+        if (ModelFileReader.Read(Engine, path, out string? problem) is not { } file)
         {
             ShowMessagePermanent($"Cannot open {ShortName.Of(Path.GetFileName(path))}: {problem}");
             return;

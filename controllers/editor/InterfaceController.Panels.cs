@@ -12,19 +12,44 @@ public sealed partial class InterfaceController
     public static readonly Vec2 MainPanelShown = new(-0.5f, 0f);
     public static readonly Vec2 MainPanelHidden = new(-80f, 0f);
 
-    public void OpenExitPanel()
+    /// <summary>The panel model: which panels are open; the toolbar pictures and the title line follow it.</summary>
+    public readonly EditorPanels panels;
+
+    public SceneObject? viewsPanel { get => panels.Views.Object; set => panels.Views.Object = value; }
+    public SceneObject? displayModePanel { get => panels.Display.Object; set => panels.Display.Object = value; }
+    public SceneObject? optionsPanel { get => panels.Settings.Object; set => panels.Settings.Object = value; }
+    public SceneObject? clipPanel { get => panels.Sections.Object; set => panels.Sections.Object = value; }
+    public SceneObject? exitPanel { get => panels.Exit.Object; set => panels.Exit.Object = value; }
+    public SceneObject? colorPalette { get => panels.Colours.Object; set => panels.Colours.Object = value; }
+
+    public bool viewsPanelActive => panels.Views.IsOpen;
+    public bool displayModePanelActive => panels.Display.IsOpen;
+    public bool clipOperationActive => panels.Sections.IsOpen;
+    public bool colorPaletteActive => panels.Colours.IsOpen;
+    public bool optionsPanelActive => panels.Settings.IsOpen;
+
+    /// <summary>What opening and closing each panel does beyond showing it, hiding it and its title.</summary>
+    private void WirePanels()
     {
-        exitPanel?.SetActive(true);
-        switchButtonImageController?.SwitchExitButton();
+        panels.Display.Closed += () =>
+        {
+            ShowMessagePermanent("");
+            planeZNormalsOff?.SetActive(false);
+        };
+        panels.Sections.Closed += DisablePlanesAndSlider;
+        WireMeasurePanels();
+        WireLibraryPanels();
+        WireDrawingPanel();
     }
+
+    public void OpenExitPanel() => panels.Open(panels.Exit);
 
     public void ConfirmExit() => Engine.Quit();
 
-    public void RejectExit()
-    {
-        exitPanel?.SetActive(false);
-        switchButtonImageController?.SwitchExitButton();
-    }
+    public void RejectExit() => panels.Close(panels.Exit);
+
+    /// <summary>Leaves the editor for the main menu; the model under edit stays behind, as when quitting.</summary>
+    public void OpenMainMenu() => Engine.Scenes.LoadScene(SceneIndex.Menu);
 
     public void ToggleMainPanel()
     {
@@ -51,90 +76,20 @@ public sealed partial class InterfaceController
             mainPanelHideButton.Sprite = arrow;
     }
 
-    public void toggleViewsPanel()
-    {
-        if (!viewsPanelActive)
-        {
-            disableAllPanels();
-            SetTitle("Views");
-            viewsPanel?.SetActive(true);
-            viewsPanelActive = true;
-        }
-        else
-        {
-            SetTitle("");
-            viewsPanel?.SetActive(false);
-            viewsPanelActive = false;
-        }
-    }
+    public void toggleViewsPanel() => panels.Toggle(panels.Views);
 
-    public void toggleDisplayModePanel()
-    {
-        if (!displayModePanelActive)
-        {
-            disableAllPanels();
-            SetTitle("Display");
-            displayModePanel?.SetActive(true);
-            displayModePanelActive = true;
-        }
-        else
-        {
-            SetTitle("");
-            ShowMessagePermanent("");
-            displayModePanel?.SetActive(false);
-            displayModePanelActive = false;
-            switchButtonImageController?.CloseModelVolumeImage();
-            planeZNormalsOff?.SetActive(false);
-        }
-    }
+    public void toggleDisplayModePanel() => panels.Toggle(panels.Display);
 
-    public void toggleOptionsPanel()
-    {
-        if (!optionsPanelActive)
-        {
-            SetTitle("Settings");
-            optionsPanel?.SetActive(true);
-            optionsPanelActive = true;
-        }
-        else
-        {
-            SetTitle("");
-            optionsPanel?.SetActive(false);
-            optionsPanelActive = false;
-        }
-    }
+    public void toggleOptionsPanel() => panels.Toggle(panels.Settings);
 
-    public void toggleColorPalette()
-    {
-        colorPaletteActive = !colorPaletteActive;
-        colorPalette?.SetActive(colorPaletteActive);
-    }
+    public void toggleColorPalette() => panels.Toggle(panels.Colours);
 
-    public void CloseOptionsPanel()
-    {
-        SetTitle("");
-        optionsPanel?.SetActive(false);
-        optionsPanelActive = false;
-        switchButtonImageController?.SwitchSettingsImage();
-    }
+    public void CloseOptionsPanel() => panels.Close(panels.Settings);
 
-    public void CloseColorPalette()
-    {
-        colorPalette?.SetActive(false);
-        colorPaletteActive = false;
-        switchButtonImageController?.SwitchColorImage();
-    }
+    public void CloseColorPalette() => panels.Close(panels.Colours);
 
-    public void disableAllPanels()
-    {
-        viewsPanel?.SetActive(false);
-        viewsPanelActive = false;
-        displayModePanel?.SetActive(false);
-        displayModePanelActive = false;
-        clipPanel?.SetActive(false);
-        DisablePlanesAndSlider();
-        clipOperationActive = false;
-    }
+    /// <summary>Closes every panel beside the toolbar.</summary>
+    public void disableAllPanels() => panels.CloseGroup(PanelGroup.Left);
 
     private void SetTitle(string title)
     {
@@ -142,22 +97,30 @@ public sealed partial class InterfaceController
             leftPanelInfoText.Value = title;
     }
 
+    /// <summary>Counts the writes to the message line, so a timed message can tell whether the line still shows it.</summary>
+    private int messageLineWrites;
+
     public void ShowMessagePermanent(string msg)
     {
+        messageLineWrites++;
         if (rightPanelInfoText is not null)
             rightPanelInfoText.Value = msg;
     }
 
     public void CallShowMessage(string msg) => StartRoutine(ShowInfoMessageTemp(msg));
 
-    /// <summary>A message for two seconds; overlapping messages share one counter, so the line clears when the last expires.</summary>
+    /// <summary>
+    /// A message for two seconds; overlapping messages share one counter, so the line clears when the last expires,
+    /// unless something was written to the line after it (a view's caption): that stays until it is replaced.
+    /// </summary>
     public IEnumerator ShowInfoMessageTemp(string msg)
     {
         messagesCount++;
         ShowMessagePermanent(msg);
+        int shownAt = messageLineWrites;
         yield return new WaitForSeconds(MessageSeconds);
         messagesCount--;
-        if (messagesCount == 0)
+        if (messagesCount == 0 && messageLineWrites == shownAt)
             ShowMessagePermanent("");
     }
 
@@ -184,6 +147,7 @@ public sealed partial class InterfaceController
     {
         LoadingData.sceneToLoad = SceneIndex.ArView;
         LoadingData.moveObject = false;
+        LoadingData.sceneToReturnTo = SceneIndex.Editor;
         Engine.Scenes.LoadScene(SceneIndex.LoadingSceneName);
     }
 

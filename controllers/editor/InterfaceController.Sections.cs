@@ -11,24 +11,8 @@ public sealed partial class InterfaceController
 
     public bool planeXinverted, planeYinverted, planeZinverted;
 
-    public void toggleClipOperation()
-    {
-        if (clipOperationActive)
-        {
-            SetTitle("");
-            clipPanel?.SetActive(false);
-            DisablePlanesAndSlider();
-            switchButtonImageController?.SetDefaultClipButtons();
-            clipOperationActive = false;
-        }
-        else
-        {
-            disableAllPanels();
-            SetTitle("Sections");
-            clipPanel?.SetActive(true);
-            clipOperationActive = true;
-        }
-    }
+    /// <summary>Opens or closes the section panel; closing it hides the planes and the slider.</summary>
+    public void toggleClipOperation() => panels.Toggle(panels.Sections);
 
     public void ClipX() => SelectAxis(0, "Section X", "X :", planeX);
     public void ClipY() => SelectAxis(1, "Section Y", "Y :", planeY);
@@ -51,11 +35,13 @@ public sealed partial class InterfaceController
         planeSliderObj?.SetActive(true);
         cameraControl?.HideHint();
         Bounds bounds = mesh.Bounds;
+        sliderDecimals = SectionPlanes.Decimals(bounds, axis);
         if (slider is not null)
         {
-            slider.MinValue = Component(bounds.Center, axis) - Component(bounds.Extents, axis) - 1f;
-            slider.MaxValue = Component(bounds.Center, axis) + Component(bounds.Extents, axis) + 1f;
-            slider.Value = plane is null ? 0f : Component(plane.Transform.Position, axis);
+            (float min, float max) = SectionPlanes.Range(bounds, axis);
+            slider.MinValue = min;
+            slider.MaxValue = max;
+            slider.Value = plane is null ? 0f : SectionPlanes.SceneCoordinate(axis, Component(plane.Transform.Position, axis));
         }
         if (sliderTitle is not null)
             sliderTitle.Value = caption;
@@ -76,25 +62,33 @@ public sealed partial class InterfaceController
         }
     }
 
+    /// <summary>Follows the slider, which holds the file's coordinate, and has the live section follow the plane.</summary>
     public void UpdatePlanePosition()
     {
         if (PlaneOf(activePlane) is not { } plane || slider is null)
             return;
         Vec3 p = plane.Transform.Position;
-        float v = slider.Value;
+        float v = SectionPlanes.SceneCoordinate(activePlane, slider.Value);
         plane.Transform.Position = activePlane switch { 0 => p with { X = v }, 1 => p with { Y = v }, _ => p with { Z = v } };
-        ShowPlanePosition(activePlane, v);
+        ShowPlanePosition(activePlane, slider.Value);
+        sectionPreview?.PlaneMoved();
     }
 
-    private void ShowPlanePosition(int axis, float value)
+    /// <summary>The decimals of the plane's read-out, enough to tell one arrow-key step from the next.</summary>
+    private int sliderDecimals = 2;
+
+    private void ShowPlanePosition(int axis, float fileCoordinate)
     {
         if (planePosition is not null)
-            planePosition.Value = Readouts.Coordinate(axis == 2 ? -value : value);
+            planePosition.Value = Readouts.Coordinate(fileCoordinate, sliderDecimals);
     }
 
     public void InvertPlane()
     {
         CallShowMessage("Invert Axis");
+        // The live section shows the side that is kept now.
+        if (activePlane >= 0)
+            sectionPreview?.PlaneMoved();
         switch (activePlane)
         {
             case 0:
@@ -160,8 +154,12 @@ public sealed partial class InterfaceController
     {
         if (ModelMesh is not { } mesh)
             return;
+        // A selected plane's slider and live section belong to the model before: the axis is picked again for this one.
+        if (activePlane >= 0)
+            DisablePlanesAndSlider();
         Bounds bounds = mesh.Bounds;
         float s = SectionPlanes.SizeFor(bounds);
+        planeSize = s;
         foreach (SceneObject? plane in new[] { planeX, planeY, planeZ })
         {
             if (plane is null)
@@ -173,6 +171,8 @@ public sealed partial class InterfaceController
 
     public void DisablePlanesAndSlider()
     {
+        EndPlaneDrag();
+        sectionPreview?.End(objectInCenter);
         planeX?.SetActive(false);
         planeY?.SetActive(false);
         planeZ?.SetActive(false);

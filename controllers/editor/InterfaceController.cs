@@ -13,7 +13,7 @@ namespace Showroom.Controllers.Editor;
 public sealed partial class InterfaceController : Component
 {
     public Text? sliderTitle, planePosition, notificationText, leftPanelInfoText, rightPanelInfoText;
-    public SceneObject? mainPanel, viewsPanel, displayModePanel, optionsPanel, clipPanel, exitPanel, colorPalette;
+    public SceneObject? mainPanel;
     public RectTransform? selectedColorIndicator;
     public Text? objectVolumeText, objectVolumeDetailText;
     public SceneObject? planeX, planeY, planeZ, planeZNormalsOff, planeSliderObj;
@@ -25,7 +25,7 @@ public sealed partial class InterfaceController : Component
     public List<Button> colorSwatches = [];
 
     public int activePlane = -1;
-    public bool viewsPanelActive, displayModePanelActive, clipOperationActive, mainPanelHidden, colorPaletteActive, optionsPanelActive;
+    public bool mainPanelHidden;
     public int messagesCount;
 
     public MeshClip? clipMeshComponent;
@@ -39,6 +39,12 @@ public sealed partial class InterfaceController : Component
     public Vec3[] modelVertices => originalModel.Vertices;
     public Vec3[] modelNormals => originalModel.Normals;
     public int[] modelTriangles => originalModel.Triangles;
+
+    public InterfaceController()
+    {
+        panels = new EditorPanels(SetTitle);
+        WirePanels();
+    }
 
     protected override void Start()
     {

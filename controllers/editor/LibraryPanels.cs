@@ -1,5 +1,6 @@
 using Showroom.Controllers.Common;
 using Showroom.Geometry;
+using Showroom.Library.Files;
 using Showroom.Runtime;
 using Showroom.Runtime.UI;
 
@@ -47,8 +48,8 @@ public static class LibraryPanels
         Ui.Label(panel.Transform, "ExportCaption", "Export a copy for other programs", Theme.SmallSize, color: Theme.DimText)
             .At(Ui.TopLeft, Theme.Margin, -208f, Width - 2 * Theme.Margin, 22f);
         float half = (Width - 2 * Theme.Margin - Theme.Gap) / 2;
-        Ui.TextButton(panel.Transform, "ExportObj", "OBJ…", () => ui.ExportModel(ExportFormat.Obj)).At(Ui.TopLeft, Theme.Margin, -236f, half, 40f);
-        Ui.TextButton(panel.Transform, "ExportStl", "STL…", () => ui.ExportModel(ExportFormat.Stl)).At(Ui.TopLeft, Theme.Margin + half + Theme.Gap, -236f, half, 40f);
+        Ui.TextButton(panel.Transform, "ExportObj", "OBJ…", () => ui.ExportModel(MeshFileFormat.Obj)).At(Ui.TopLeft, Theme.Margin, -236f, half, 40f);
+        Ui.TextButton(panel.Transform, "ExportStl", "STL…", () => ui.ExportModel(MeshFileFormat.Stl)).At(Ui.TopLeft, Theme.Margin + half + Theme.Gap, -236f, half, 40f);
         panel.SceneObject.SetActive(false);
         ui.savePanel = panel.SceneObject;
         ui.saveNameInput = name;

@@ -24,6 +24,10 @@ public static class Materials
         return null;
     }
 
+    /// <summary>What the message line says of a typed density that is not one.</summary>
+    public static string NotADensityMessage(string typed) =>
+        typed.Trim().Length == 0 ? "Type a density in kg/m³ first" : $"“{typed}” is not a density: type a number of kg/m³";
+
     /// <summary>A typed density: a finite number of zero or more in the current number format, else null.</summary>
     public static float? ParseDensity(string text) =>
         float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.CurrentCulture, out float d)

@@ -2,6 +2,7 @@ using Showroom.Controllers.Common;
 using Showroom.Geometry;
 using Showroom.Runtime;
 using CoreMeshClip = Showroom.Geometry.Sectioning.MeshClip;
+using CoreTriangulator = Showroom.Geometry.Triangulation.Triangulator;
 
 namespace Showroom.Controllers.Editor;
 
@@ -11,7 +12,7 @@ namespace Showroom.Controllers.Editor;
 /// </summary>
 public sealed class MeshClip : Component
 {
-    private CoreMeshClip? core;
+    private CoreMeshClip? core, previewCore;
 
     public SceneObject? objectToClip;
 
@@ -34,6 +35,21 @@ public sealed class MeshClip : Component
         if (clipped is not null)
             mesh.AdoptArrays(clipped);
         return area;
+    }
+
+    /// <summary>
+    /// The mesh <see cref="ClipMesh"/> would leave, for the live section, or null without a model: made by a cutter
+    /// of its own from the current mesh into new arrays, so the model's mesh, the refused-repeat slots and the undo
+    /// state of the real cuts stay as they are, and a position is never refused.
+    /// </summary>
+    public MeshData? PreviewClip(Vec3 planeNormal, Vec3 planePosition)
+    {
+        if (ModelObject.MeshOf(Engine.FindWithTag(ModelObject.Tag)) is not { } mesh)
+            return null;
+        previewCore ??= new CoreMeshClip(new CoreTriangulator(Engine.Log), Engine.Log);
+        previewCore.InitializePlanePositions();
+        previewCore.ClipMesh(mesh.ReadOnlyData, planeNormal, planePosition, out MeshData? clipped);
+        return clipped;
     }
 
     /// <summary>Puts back the mesh as it was before the latest accepted cut and clears the slots.</summary>

@@ -46,5 +46,9 @@ public static class Readouts
     }
 
     /// <summary>A coordinate with 2 decimals, half to even, in the shortest form.</summary>
-    public static string Coordinate(float value) => Math.Round((double)value, 2, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture);
+    public static string Coordinate(float value) => Coordinate(value, 2);
+
+    /// <summary>A coordinate with the given decimals, half to even, in the shortest form.</summary>
+    public static string Coordinate(float value, int decimals) =>
+        Math.Round((double)value, decimals, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture);
 }

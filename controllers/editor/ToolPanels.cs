@@ -47,16 +47,11 @@ public static class ToolPanels
 
     private static void BuildDisplay(Transform canvas, InterfaceController ui, SwitchButtonImage images, CameraController camera)
     {
-        Image panel = Ui.Panel(canvas, "DisplayPanel").At(Ui.TopLeft, Left, Top, Width, 128f);
-        ButtonImages Mode(string name, string label, IconName icon, Action onClick, float y)
-        {
-            Sprite off = Icons.Get(icon, IconStyle.Off);
-            Button button = Ui.IconButton(panel.Transform, name, off, label, onClick).At(Ui.TopLeft, 10f, -y, 48f, 48f);
-            Ui.Label(panel.Transform, name + "Label", label).At(Ui.TopLeft, 68f, -y, Width - 76f, 48f);
-            return new ButtonImages(button, Icons.Get(icon, IconStyle.On), off);
-        }
-        images.normalModeButton = Mode("NormalMode", "Normal shaded", IconName.NormalMode, () => { camera.NormalShadedMode(); images.SwitchNormalMode(); }, 10f);
-        images.highlightModeButton = Mode("HighlightMode", "Highlight edges  (E)", IconName.EdgeMode, () => { camera.HighlightEdgesMode(); images.SwitchHighlightMode(); }, 68f);
+        Image panel = Ui.Panel(canvas, "DisplayPanel").At(Ui.TopLeft, Left, Top, Width, 2 * 44f + 8f);
+        images.normalModeButton = SwitchRow(panel.Transform, "NormalMode", "Normal shaded", IconName.NormalMode,
+            () => { camera.NormalShadedMode(); images.SwitchNormalMode(); }, 8f);
+        images.highlightModeButton = SwitchRow(panel.Transform, "HighlightMode", "Highlight edges  (E)", IconName.EdgeMode,
+            () => { camera.HighlightEdgesMode(); images.SwitchHighlightMode(); }, 52f);
         images.normalModeButton.SetOn();
         images.highlightModeButton.SetOff();
         camera.normalModeButton = images.normalModeButton.Button;
@@ -98,5 +93,15 @@ public static class ToolPanels
         icon.RaycastTarget = false;
         Ui.Label(row.Transform, "Label", label).At(Ui.LeftMiddle, 42f, 0f, Width - 70f, 36f);
         return row;
+    }
+
+    /// <summary>A row whose icon shows an on and an off picture, like a toolbar button's.</summary>
+    private static ButtonImages SwitchRow(Transform panel, string name, string label, IconName icon, Action onClick, float y)
+    {
+        Sprite off = Icons.Get(icon, IconStyle.Off);
+        Button row = IconRow(panel, label, off, onClick, y);
+        row.SceneObject.Name = name;
+        Image picture = row.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
+        return new ButtonImages(row, Icons.Get(icon, IconStyle.On), off, picture);
     }
 }

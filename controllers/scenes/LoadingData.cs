@@ -10,10 +10,14 @@ public static class LoadingData
     public static int sceneToLoad;
     public static bool moveObject;
 
+    /// <summary>Where the AR view's Back button goes: the scene that opened it, the main menu (0) or the editor (1).</summary>
+    public static int sceneToReturnTo;
+
     /// <summary>Back to the values at launch, for tests that run several journeys in one process.</summary>
     public static void Reset()
     {
         sceneToLoad = 0;
         moveObject = false;
+        sceneToReturnTo = SceneIndex.Menu;
     }
 }

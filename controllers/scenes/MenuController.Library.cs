@@ -34,6 +34,8 @@ public sealed partial class MenuController
     public void SelectSavedModel()
     {
         selectedModelName = SavedModelList.TappedName(Engine);
+        if (savedModelsPanel is not null)
+            SavedModelList.ShowSelected(savedModelsPanel, selectedModelName);
         SetListStatus("Selected: " + ShortName.Of(selectedModelName ?? ""));
     }
 
@@ -87,14 +89,14 @@ public sealed partial class MenuController
         if (handOffRunning)
             return;
         lastFolder = Path.GetDirectoryName(path);
-        if (!ModelFile.IsLarge(path))
+        if (!ModelFileReader.IsLarge(Engine, path))
         {
             ReadModelFile(path);
             return;
         }
         // The hand-off guard keeps a second file from being read meanwhile; a file that cannot be read lifts it.
         handOffRunning = true;
-        SetStatus(ModelFile.OpeningMessage(path));
+        SetStatus(ModelFileReader.OpeningMessage(path));
         StartRoutine(ReadAfterThisFrame(path));
     }
 
@@ -107,7 +109,7 @@ public sealed partial class MenuController
 
     private void ReadModelFile(string path)
     {
-        if (ModelFile.Read(path, out string? problem) is not { } file)
+        if (ModelFileReader.Read(Engine, path, out string? problem) is not { } file)
         {
             SetStatus($"Cannot open {ShortName.Of(Path.GetFileName(path))}: {problem}");
             return;

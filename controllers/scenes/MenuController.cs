@@ -32,6 +32,7 @@ public sealed partial class MenuController : Component
             return;
         LoadingData.sceneToLoad = SceneIndex.ArView;
         LoadingData.moveObject = false;
+        LoadingData.sceneToReturnTo = SceneIndex.Menu;
         Engine.Scenes.LoadScene(SceneIndex.LoadingSceneName);
     }
 
@@ -72,18 +73,12 @@ public sealed partial class MenuController : Component
     {
         foreach (string path in Engine.Input.DroppedFiles)
             OpenModelFile(path);
-        // Desktop habits: with the list open, Enter opens the selected model and Delete asks to delete it;
-        // Enter answers yes to that question.
+        // Desktop habits: with the list open, Enter opens the selected model and Delete asks to delete it. The
+        // panels over the window (quit, delete, about) take their keys themselves: Enter answers yes, Escape no;
+        // the file chooser takes every key while it is up.
         Input input = Engine.Input;
         if (input.GetKeyDown(Key.Escape))
             CloseTopPanel();
-        else if (fileChooser is { IsOpen: true } or { JustClosed: true } || exitPanel is { ActiveSelf: true })
-            return;
-        else if (confirmPanel is { ActiveSelf: true })
-        {
-            if (input.GetKeyDown(Key.Enter))
-                ConfirmDeletion();
-        }
         else if (openPanel is { ActiveSelf: true } && input.GetKeyDown(Key.Enter))
             Load();
         else if (openPanel is { ActiveSelf: true } && input.GetKeyDown(Key.Delete))
@@ -93,15 +88,7 @@ public sealed partial class MenuController : Component
     /// <summary>Escape: closes what lies on top, and asks to quit when nothing is open.</summary>
     private void CloseTopPanel()
     {
-        if (fileChooser is { IsOpen: true } or { JustClosed: true })
-            return;
-        if (exitPanel is { ActiveSelf: true })
-            RejectExit();
-        else if (confirmPanel is { ActiveSelf: true })
-            RejectDeletion();
-        else if (aboutPanel is { ActiveSelf: true })
-            CloseAboutPanel();
-        else if (openPanel is { ActiveSelf: true })
+        if (openPanel is { ActiveSelf: true })
             CloseSavedModelList();
         else
             OpenExitPanel();

@@ -111,7 +111,7 @@ public static class MenuScene
 
     private static SceneObject AboutPanel(Transform root, MenuController menu)
     {
-        Image backdrop = ModalBackdrop.Create(root, "AboutPanel");
+        Image backdrop = ModalBackdrop.Question(root, "AboutPanel", menu.CloseAboutPanel, menu.CloseAboutPanel);
         Image box = Ui.TitledPanel(backdrop.Transform, "AboutBox", "About Showroom", menu.CloseAboutPanel).At(Ui.Centre, 0f, 0f, 600f, 330f);
         Image logo = UiFactory.CreateImage(box.Transform, "Logo", Icons.Logo(128)).At(Ui.TopLeft, Theme.Margin + 4f, -52f, 64f, 64f);
         logo.RaycastTarget = false;
@@ -134,7 +134,7 @@ public static class MenuScene
 
     private static SceneObject ExitPanel(Transform root, MenuController menu)
     {
-        Image backdrop = ModalBackdrop.Create(root, "ExitPanel");
+        Image backdrop = ModalBackdrop.Question(root, "ExitPanel", menu.ConfirmExit, menu.RejectExit);
         Image box = Ui.Panel(backdrop.Transform, "ExitBox").At(Ui.Centre, 0f, 0f, 420f, 150f);
         Ui.Label(box.Transform, "Question", "Quit Showroom?", Theme.TitleSize, TextAnchor.MiddleCenter).At(Ui.TopCentre, 0f, -22f, 380f, 40f).Bold = true;
         Ui.TextButton(box.Transform, "Yes", "Quit", menu.ConfirmExit, primary: true).At(Ui.BottomCentre, -70f, 20f, 120f, 40f);

@@ -17,7 +17,7 @@ public static class Startup
         }
         engine.Scenes.LoadScene(SceneIndex.Editor);
         Scene editor = engine.Scenes.ActiveScene!;
-        if (ModelFile.Read(modelPath, out string? problem) is { } file)
+        if (ModelFileReader.Read(engine, modelPath, out string? problem) is { } file)
         {
             ModelObject.Create(editor, file.Name, file.Mesh);
             return null;

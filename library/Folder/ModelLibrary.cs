@@ -1,20 +1,21 @@
+using Showroom.Library.Files;
 using Showroom.Library.Nrbf;
 
 namespace Showroom.Library.Folder;
 
 /// <summary>
 /// The saved models in the library folder: one file per model, named as the user typed it.
-/// Saving never replaces a file: the model is written to a temporary file in the same folder and
-/// moved to its name only when complete, by a move that refuses an existing name. The temporary
-/// file's name ends in ".png", so one left behind by an interrupted save is never listed as a model.
+/// Saving never replaces a file: it goes through <see cref="SafeFileWriter"/>, whose move refuses an
+/// existing name and whose temporary file is never listed as a model.
 /// </summary>
 public sealed class ModelLibrary(ILibraryFiles files, string folder)
 {
-    private const string TemporaryPrefix = ".showroom-save-";
-
     public string Folder { get; } = folder;
 
     public string PathOf(string name) => Path.Join(Folder, name);
+
+    /// <summary>Whether a file of that name is in the folder (a saved model or not); false when that cannot be told.</summary>
+    public bool Contains(string name) => ModelNames.IsPlainFileName(name) && TryExists(PathOf(name));
 
     /// <summary>The names of the saved models, in the order the folder lists them.</summary>
     public IReadOnlyList<string> ListSavedModels()
@@ -35,20 +36,17 @@ public sealed class ModelLibrary(ILibraryFiles files, string folder)
         if (!ModelNames.CanSaveAs(name))
             return SaveResult.InvalidName;
         string path = PathOf(name);
-        string temporary = PathOf(TemporaryPrefix + Guid.NewGuid().ToString("N") + ".png");
         try
         {
             if (files.Exists(path))
                 return SaveResult.NameExists;
             if (record is null)
                 return SaveResult.NoModel;
-            files.WriteAllBytes(temporary, Serialize(record));
-            files.Move(temporary, path);
+            SafeFileWriter.Write(files, path, stream => ModelRecordWriter.Write(record, stream), replace: false);
             return SaveResult.Saved;
         }
         catch (Exception e) when (IsFileError(e))
         {
-            TryDelete(temporary);
             return TryExists(path) ? SaveResult.NameExists : SaveResult.WriteFailed;
         }
     }
@@ -66,7 +64,9 @@ public sealed class ModelLibrary(ILibraryFiles files, string folder)
         {
             if (!files.Exists(path))
                 return OpenResult.Missing;
-            ObjectMeshData record = ModelRecordReader.Read(files.ReadAllBytes(path));
+            ObjectMeshData record;
+            using (Stream stream = files.OpenRead(path))
+                record = ModelRecordReader.Read(stream);
             return MeshRecordCheck.Problem(record) is { } problem
                 ? new OpenResult(OpenStatus.Unreadable, Problem: $"Not a mesh: {problem}")
                 : new OpenResult(OpenStatus.Opened, record);
@@ -93,25 +93,6 @@ public sealed class ModelLibrary(ILibraryFiles files, string folder)
         catch (Exception e) when (IsFileError(e))
         {
             return false;
-        }
-    }
-
-    private static byte[] Serialize(ObjectMeshData record)
-    {
-        var stream = new MemoryStream();
-        ModelRecordWriter.Write(record, stream);
-        return stream.ToArray();
-    }
-
-    private void TryDelete(string path)
-    {
-        try
-        {
-            if (files.Exists(path))
-                files.Delete(path);
-        }
-        catch (Exception e) when (IsFileError(e))
-        {
         }
     }
 

@@ -6,27 +6,73 @@ namespace Showroom.Library.Interchange;
 /// Splits one polygon face of a mesh file into triangles. A convex face is fanned from its first corner; a
 /// face with a notch (an L-shaped end of an extrusion, a plate outline) is triangulated in its plane by the
 /// exact cap triangulator (O(n log n), no tolerance), since a fan would lay triangles over the notch and cover
-/// area the face does not have. A face that crosses itself has no such triangulation and is fanned. Corners are
-/// numbered in the face's order and every triangle keeps the face's winding.
+/// area the face does not have. A face that crosses itself has no such triangulation and is fanned. So is a face
+/// that runs over itself (<see cref="RunsOverItself"/>), before the triangulator spends anything on it: it costs
+/// what an ordinary face does, and the reader says so. Corners are numbered in the face's order and every
+/// triangle keeps the face's winding.
 /// </summary>
 internal static class FaceTriangles
 {
     /// <summary>Larger faces are fanned (as they are read): the triangulator's working arrays would outweigh the face's text many times over.</summary>
     public const int MaxTriangulatedCorners = 1024;
 
-    /// <summary>Writes the face's n − 2 triangles into <paramref name="triangles"/> as positions in <paramref name="corners"/>.</summary>
-    public static void Split(ReadOnlySpan<Vec3> corners, Span<int> triangles)
+    /// <summary>
+    /// Writes the face's n − 2 triangles into <paramref name="triangles"/> as positions in <paramref name="corners"/>;
+    /// true when the face runs over itself and was fanned for it. <paramref name="scratch"/> is working room kept from face to face.
+    /// </summary>
+    public static bool Split(ReadOnlySpan<Vec3> corners, Span<int> triangles, FaceScratch scratch)
     {
         int n = corners.Length;
-        if (n == 3 || n > MaxTriangulatedCorners)
+        if (n > MaxTriangulatedCorners)
         {
             Fan(n, triangles);
-            return;
+            return false;
+        }
+        if (RunsOverItself(corners, scratch))
+        {
+            Fan(n, triangles);
+            return true;
+        }
+        if (n == 3)
+        {
+            Fan(n, triangles);
+            return false;
         }
         // Most faces are quads and small convex polygons: their plane points stay on the stack.
         Span<(double X, double Y)> points = n <= 64 ? stackalloc (double, double)[n] : new (double, double)[n];
         if (!Project(corners, points) || IsConvex(points) || !TriangulateInPlane(points, triangles))
             Fan(n, triangles);
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the face's outline runs over itself where a corner comes again: two corners in a row at one point
+    /// (an edge of no length), an edge run twice the same way (<c>f 4 1 2 3 4 1 2</c> goes round 1¾ times), or a
+    /// spike out to a corner and straight back. No triangulation in the face's plane covers such a face once. A
+    /// corner that comes again only where the outline returns along an edge the other way (the bridge of a face
+    /// written with a hole) is none of these, and is left to the triangulator, which handles it.
+    /// </summary>
+    private static bool RunsOverItself(ReadOnlySpan<Vec3> corners, FaceScratch scratch)
+    {
+        int n = corners.Length;
+        if (n == 3)
+            return corners[0] == corners[1] || corners[1] == corners[2] || corners[2] == corners[0];
+        Span<int> point = scratch.SamePoints(corners);
+        if (point.IsEmpty)
+            return false;
+        Span<long> edges = scratch.Edges(n);
+        for (int k = 0; k < n; k++)
+        {
+            int a = point[k], b = point[(k + 1) % n], c = point[(k + 2) % n];
+            if (a == b || a == c)
+                return true;
+            edges[k] = (long)a << 32 | (uint)b;
+        }
+        edges.Sort();
+        for (int k = 1; k < n; k++)
+            if (edges[k] == edges[k - 1])
+                return true;
+        return false;
     }
 
     private static void Fan(int n, Span<int> triangles)

@@ -28,11 +28,11 @@ public static class ObjReader
 
     public static MeshData Read(ReadOnlySpan<byte> text) => Read(text, out _);
 
-    /// <summary>The mesh, and whether any face corner names a normal (when none does, every normal was made here).</summary>
-    public static MeshData Read(ReadOnlySpan<byte> text, out bool cornersNameNormals)
+    /// <summary>The mesh, and what the read found about the file (<see cref="ObjNotes"/>).</summary>
+    public static MeshData Read(ReadOnlySpan<byte> text, out ObjNotes notes)
     {
         ObjCounts counts = ObjCounts.Of(text);
-        cornersNameNormals = counts.HasCornerNormals;
+        int degenerateFaces = 0, firstDegenerateLine = 0;
         var positions = new Vec3[counts.Positions];
         var fileNormals = new Vec3[counts.Normals];
         var corners = new int[counts.Corners];
@@ -55,22 +55,30 @@ public static class ObjReader
             else if (keyword.SequenceEqual("vn"u8))
                 fileNormals[normalCount++] = NextVector(ref tokens, lineNumber, "normal");
             else if (keyword.SequenceEqual("f"u8))
-                cornerCount = ReadFace(ref tokens, lineNumber, positions, positionCount, normalCount, corners, cornerNormals, cornerCount, face);
+            {
+                cornerCount = ReadFace(ref tokens, lineNumber, positions, positionCount, normalCount, corners, cornerNormals, cornerCount, face, out bool degenerate);
+                if (degenerate && degenerateFaces++ == 0)
+                    firstDegenerateLine = lineNumber;
+            }
         }
         if (positions.Length == 0 && corners.Length == 0)
             throw MeshFormatException.AtLine(Math.Max(lines.LineNumber, 1), "no vertex and no face: the file holds no OBJ mesh");
+        bool everyCornerNamesANormal = cornerNormals is not null && !cornerNormals.AsSpan(0, cornerCount).Contains(ObjAssembly.NoNormal);
+        notes = new ObjNotes(everyCornerNamesANormal, degenerateFaces, firstDegenerateLine);
         return ObjAssembly.Assemble(positions, fileNormals, corners, cornerNormals);
     }
 
     /// <summary>
     /// Splits one face into triangles (see <see cref="FaceTriangles"/>) and writes their corners. A face of more
     /// corners than are triangulated in their plane is fanned as it is read, corner by corner, so however many
-    /// corners it has, nothing per corner is held beyond the index list itself.
+    /// corners it has, nothing per corner is held beyond the index list itself. <paramref name="degenerate"/>: the
+    /// face ran over its own corners and was fanned for it.
     /// </summary>
     private static int ReadFace(ref ObjTokens tokens, int line, Vec3[] positions, int positionCount, int normalCount,
-        int[] corners, int[]? cornerNormals, int at, FaceBuffer face)
+        int[] corners, int[]? cornerNormals, int at, FaceBuffer face, out bool degenerate)
     {
         face.Clear();
+        degenerate = false;
         (int Position, int Normal) first = default, previous = default;
         bool fanning = false;
         while (tokens.Next(out var text))
@@ -110,7 +118,7 @@ public static class ObjReader
         if (count < 3)
             throw MeshFormatException.AtLine(line, $"a face needs at least 3 corners, found {count}");
         Span<int> triangles = face.Triangles;
-        FaceTriangles.Split(face.Points, triangles);
+        degenerate = FaceTriangles.Split(face.Points, triangles, face.Scratch);
         foreach (int k in triangles)
             Write(face.Corners[k]);
         return at;
@@ -132,6 +140,8 @@ public static class ObjReader
         private int[] triangles = new int[18];
 
         public int Count { get; private set; }
+
+        public FaceScratch Scratch { get; } = new();
 
         public ReadOnlySpan<(int Position, int Normal)> Corners => corners.AsSpan(0, Count);
 

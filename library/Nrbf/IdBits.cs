@@ -3,26 +3,38 @@ using System.Numerics;
 namespace Showroom.Library.Nrbf;
 
 /// <summary>
-/// A set of ids from −<see cref="Limit"/> to <see cref="Limit"/>, one bit each. Writers number objects
-/// from a counter, so no id of a stream is further from 0 than the stream is long; the negative half,
-/// which some writers use for objects written in place, is made only when a negative id is added.
+/// A set of ids from −<see cref="Limit"/> to <see cref="Limit"/>, one bit each, charged to the read's budget as it
+/// is made. Writers number objects from a counter, so no id of a stream is further from 0 than the stream is long;
+/// the negative half, which some writers use for objects written in place, is made (and charged) only when a
+/// negative id is added.
 /// </summary>
-internal sealed class IdBits(int limit)
+internal sealed class IdBits
 {
-    private readonly ulong[] positive = new ulong[limit / 64 + 1];
+    private readonly ulong[] positive;
+    private readonly ReadBudget budget;
     private ulong[]? negative;
 
-    public int Limit { get; } = limit;
+    public IdBits(int limit, ReadBudget budget, int offset)
+    {
+        budget.Charge(HalfSize(limit), offset);
+        positive = new ulong[limit / 64 + 1];
+        this.budget = budget;
+        Limit = limit;
+    }
 
-    /// <summary>The bytes the set takes at most.</summary>
-    public static long SizeFor(int limit) => 2L * (limit / 64 + 1) * sizeof(ulong);
+    public int Limit { get; }
 
     public bool InRange(int id) => id >= -Limit && id <= Limit;
 
-    /// <summary>Adds an id within range; false when it was there already.</summary>
-    public bool Add(int id)
+    /// <summary>Adds an id within range; false when it was there already. <paramref name="offset"/> is where the id was met.</summary>
+    public bool Add(int id, int offset)
     {
-        ref ulong word = ref Word(id, create: true);
+        if (id < 0 && negative is null)
+        {
+            budget.Charge(HalfSize(Limit), offset);
+            negative = new ulong[positive.Length];
+        }
+        ref ulong word = ref Word(id);
         ulong mask = 1UL << (int)(Magnitude(id) & 63);
         if ((word & mask) != 0)
             return false;
@@ -34,7 +46,7 @@ internal sealed class IdBits(int limit)
     {
         if (!InRange(id) || id < 0 && negative is null)
             return false;
-        return (Word(id, create: false) & (1UL << (int)(Magnitude(id) & 63))) != 0;
+        return (Word(id) & (1UL << (int)(Magnitude(id) & 63))) != 0;
     }
 
     public int Count
@@ -62,14 +74,9 @@ internal sealed class IdBits(int limit)
                 yield return id;
     }
 
+    private static long HalfSize(int limit) => (limit / 64 + 1) * (long)sizeof(ulong) + 24;
+
     private static uint Magnitude(int id) => id < 0 ? (uint)-(long)id : (uint)id;
 
-    private ref ulong Word(int id, bool create)
-    {
-        if (id >= 0)
-            return ref positive[id >> 6];
-        if (negative is null && create)
-            negative = new ulong[positive.Length];
-        return ref negative![Magnitude(id) >> 6];
-    }
+    private ref ulong Word(int id) => ref id >= 0 ? ref positive[id >> 6] : ref negative![Magnitude(id) >> 6];
 }

@@ -15,12 +15,17 @@ public static class ModelRecordReader
     public static ObjectMeshData Read(Stream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        return Read(ReadToEnd(stream));
+        InputBytes input = InputBytes.ReadAll(stream, length => new ModelFormatException(0, $"a stream of {length} bytes is too long for a saved model"));
+        return Read(input);
     }
 
     /// <summary>The record held in <paramref name="data"/>; bytes after the end record are ignored.</summary>
     public static ObjectMeshData Read(ReadOnlySpan<byte> data) =>
-        ModelResolver.Resolve(new RecordParser(data).Parse());
+        ModelResolver.Resolve(new RecordParser(data, inputCopied: false).Parse());
+
+    /// <summary>The record in bytes read from a stream, within the memory the read may take with their copy.</summary>
+    internal static ObjectMeshData Read(InputBytes input) =>
+        ModelResolver.Resolve(new RecordParser(input.Data, input.PiecesCopied).Parse());
 
     /// <summary>
     /// Whether <paramref name="data"/> begins as a saved model does: the stream header of format
@@ -31,20 +36,4 @@ public static class ModelRecordReader
         && data[0] == (byte)RecordType.SerializedStreamHeader
         && BinaryPrimitives.ReadInt32LittleEndian(data[9..]) == 1
         && BinaryPrimitives.ReadInt32LittleEndian(data[13..]) == 0;
-
-    private static byte[] ReadToEnd(Stream stream)
-    {
-        if (!stream.CanSeek)
-        {
-            var copy = new MemoryStream();
-            stream.CopyTo(copy);
-            return copy.ToArray();
-        }
-        long length = stream.Length - stream.Position;
-        if (length > Array.MaxLength)
-            throw new ModelFormatException(0, $"a stream of {length} bytes is too long for a saved model");
-        var data = new byte[Math.Max(length, 0)];
-        int read = stream.ReadAtLeast(data, data.Length, throwOnEndOfStream: false);
-        return read == data.Length ? data : data[..read];
-    }
 }

@@ -57,17 +57,17 @@ internal static class ModelResolver
         foreach ((int id, Vec3 vector) in parsed.LooseVectors)
             Offer(id, vector);
         foreach (VectorArray array in parsed.VectorArrays)
-            for (int i = 0; i < array.Items.Length; i++)
-                if (!array.IsPending(i))
-                    Offer(array.ElementIds[i], array.Items[i]);
+            foreach ((int id, Vec3 vector) in array.InPlace())
+                Offer(id, vector);
 
-        foreach (VectorArray array in arrays)
+        // Once filled, an element's slot no longer holds its id: an array that is both members is filled once.
+        foreach (VectorArray array in arrays.Distinct())
         {
             for (int i = 0; i < array.Items.Length; i++)
             {
                 if (!array.IsPending(i))
                     continue;
-                int id = array.ElementIds[i];
+                int id = array.ReferencedId(i);
                 int at = Array.BinarySearch(wanted, id);
                 if (!seen[at])
                     throw new ModelFormatException(array.Offset, $"element {i} of a vector array refers to object {id}, which is not a vector");
@@ -85,12 +85,11 @@ internal static class ModelResolver
 
     private static int[] WantedIds(ParsedStream parsed, VectorArray[] arrays)
     {
-        var ids = new IdBits(parsed.Ids.Limit);
-        parsed.Budget.Charge(IdBits.SizeFor(parsed.Ids.Limit), 0);
+        var ids = new IdBits(parsed.Ids.Limit, parsed.Budget, 0);
         foreach (VectorArray array in arrays.Distinct())
             for (int i = 0; i < array.Items.Length; i++)
                 if (array.IsPending(i))
-                    ids.Add(array.ElementIds[i]);
+                    ids.Add(array.ReferencedId(i), array.Offset);
         var wanted = new int[ids.Count];
         int next = 0;
         foreach (int id in ids.Ascending())

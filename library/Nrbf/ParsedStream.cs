@@ -5,11 +5,11 @@ namespace Showroom.Library.Nrbf;
 /// <summary>Everything one pass over the records keeps, for resolving the model afterwards.</summary>
 internal sealed class ParsedStream
 {
-    public ParsedStream(int streamLength)
+    /// <param name="inputCopied">Whether the stream's bytes were held twice while they were put together (<see cref="ReadBudget"/>).</param>
+    public ParsedStream(int streamLength, bool inputCopied)
     {
-        Budget = new ReadBudget(streamLength);
-        Budget.Charge(IdBits.SizeFor(streamLength), 0);
-        Ids = new IdBits(streamLength);
+        Budget = new ReadBudget(streamLength, inputCopied);
+        Ids = new IdBits(streamLength, Budget, 0);
     }
 
     public ReadBudget Budget { get; }

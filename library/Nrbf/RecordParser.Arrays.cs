@@ -137,8 +137,7 @@ internal ref partial struct RecordParser
         if ((long)length * MinimumVectorElementSize > reader.Remaining)
             throw new ModelFormatException(start, $"array of {CountText.Of(length, "vector", "vectors")} runs past the end");
         RegisterId(id, start);
-        parsed.Budget.Charge(VectorArray.SizeFor(length), start);
-        var array = new VectorArray(length, start);
+        var array = new VectorArray(length, start, parsed.Budget);
         if (MayBeNeeded(id))
             Keep(id, array, start);
         for (int i = 0; i < length; i++)
@@ -162,7 +161,6 @@ internal ref partial struct RecordParser
         if (!metadata.IsVector)
             throw new ModelFormatException(start, $"a '{PrintableText.Escape(metadata.Name)}' in a vector array");
         RegisterId(id, start);
-        array.Items[index] = ReadVectorValues(metadata);
-        array.ElementIds[index] = id;
+        array.SetInPlace(index, id, ReadVectorValues(metadata), start);
     }
 }

@@ -24,10 +24,10 @@ internal ref partial struct RecordParser
     private int lastMetadataId;
     private ClassMetadata? lastMetadata;
 
-    public RecordParser(ReadOnlySpan<byte> data)
+    public RecordParser(ReadOnlySpan<byte> data, bool inputCopied)
     {
         reader = new NrbfSpanReader(data);
-        parsed = new ParsedStream(data.Length);
+        parsed = new ParsedStream(data.Length, inputCopied);
     }
 
     public ParsedStream Parse()
@@ -144,12 +144,8 @@ internal ref partial struct RecordParser
             throw new ModelFormatException(start, $"reference to object {id}, which a stream of {reader.Length} bytes cannot hold");
         if (!parsed.Ids.Contains(id))
         {
-            if (parsed.ForwardReferences is null)
-            {
-                parsed.Budget.Charge(IdBits.SizeFor(reader.Length), start);
-                parsed.ForwardReferences = new IdBits(reader.Length);
-            }
-            parsed.ForwardReferences.Add(id);
+            parsed.ForwardReferences ??= new IdBits(reader.Length, parsed.Budget, start);
+            parsed.ForwardReferences.Add(id, start);
         }
         return id;
     }
@@ -213,7 +209,7 @@ internal ref partial struct RecordParser
     {
         if (!parsed.Ids.InRange(id))
             throw new ModelFormatException(start, $"object id {id} is out of range for a stream of {reader.Length} bytes");
-        if (!parsed.Ids.Add(id))
+        if (!parsed.Ids.Add(id, start))
             throw new ModelFormatException(start, $"object id {id} appears twice");
     }
 

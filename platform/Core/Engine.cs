@@ -21,6 +21,7 @@ public sealed class Engine
         Ui = new UiSystem(this);
         DebugLines = new DebugLines(Time);
         DrawList = new DrawList(this);
+        FrameDemand = new FrameDemand(this);
     }
 
     public EngineServices Services { get; }
@@ -45,6 +46,9 @@ public sealed class Engine
 
     /// <summary>What the renderer draws this frame.</summary>
     public DrawList DrawList { get; }
+
+    /// <summary>When a host must run the next frame: at once while things move, later or on input when all is still.</summary>
+    public FrameDemand FrameDemand { get; }
 
     public ExceptionPolicy ExceptionPolicy { get; set; } = ExceptionPolicy.Log;
 

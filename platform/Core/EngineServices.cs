@@ -19,6 +19,9 @@ public sealed record EngineServices(
     /// <summary>Makes the image tracker of an AR view; the virtual desk unless a host gives another.</summary>
     public Func<IImageTracker> CreateImageTracker { get; init; } = () => new VirtualDeskTracker();
 
+    /// <summary>The catalogue server the application runs itself when no server address is set; null for none.</summary>
+    public IBuiltInCatalogue? BuiltInCatalogue { get; init; }
+
     /// <summary>
     /// The real services in the user's folders (overridable by SHOWROOM_CONFIG_DIR and SHOWROOM_DATA_DIR), with the
     /// host's screen capture and a log that echoes to <paramref name="logEcho"/>.

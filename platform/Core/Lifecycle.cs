@@ -54,6 +54,10 @@ internal sealed class Lifecycle(Engine engine)
                 engine.Guard(c.OnEnable);
     }
 
+    /// <summary>A component waits to start in the next frame.</summary>
+    public bool StartsPending =>
+        pendingStart.Any(c => !c.IsDestroyed && !c.IsStarted && c.Enabled && !c.DestroyPending && c.SceneObject.ActiveInHierarchy);
+
     /// <summary>Starts every component that is enabled on an active object and not started yet.</summary>
     public void RunStartUps()
     {

@@ -15,13 +15,16 @@ public sealed class HeadlessHost : IDisposable
     private readonly HeadlessScreenCapture capture = new();
     private readonly TouchTracker touchTracker = new();
 
-    /// <summary>A host in a fresh temporary folder, with the scenes registered by <paramref name="registerScenes"/>.</summary>
-    public HeadlessHost(Action<SceneManager>? registerScenes = null, IWeb? web = null)
-        : this(Directory.CreateTempSubdirectory("showroom-host-").FullName, ownsFolder: true, registerScenes, web)
+    /// <summary>
+    /// A host in a fresh temporary folder, with the scenes registered by <paramref name="registerScenes"/>, requests
+    /// answered by <paramref name="web"/> (scripted unless given) and, when given, a built-in catalogue server.
+    /// </summary>
+    public HeadlessHost(Action<SceneManager>? registerScenes = null, IWeb? web = null, IBuiltInCatalogue? catalogue = null)
+        : this(Directory.CreateTempSubdirectory("showroom-host-").FullName, ownsFolder: true, registerScenes, web, catalogue)
     {
     }
 
-    private HeadlessHost(string folder, bool ownsFolder, Action<SceneManager>? registerScenes, IWeb? web)
+    private HeadlessHost(string folder, bool ownsFolder, Action<SceneManager>? registerScenes, IWeb? web, IBuiltInCatalogue? catalogue)
     {
         Folder = folder;
         this.ownsFolder = ownsFolder;
@@ -35,7 +38,7 @@ public sealed class HeadlessHost : IDisposable
             capture,
             Clock,
             new LogMediaAnnouncer(Log),
-            Log))
+            Log) { BuiltInCatalogue = catalogue })
         {
             ExceptionPolicy = ExceptionPolicy.Rethrow,
         };
@@ -62,8 +65,12 @@ public sealed class HeadlessHost : IDisposable
 
     private Action<SceneManager>? RegisterScenes { get; }
 
-    /// <summary>A new host on the same folders and scenes, as if the application had been closed and opened again.</summary>
-    public HeadlessHost Restart() => new(Folder, ownsFolder: false, RegisterScenes, null);
+    /// <summary>
+    /// A new host on the same folders and scenes, as if the application had been closed and opened again: a scripted
+    /// web starts afresh, a real one and the built-in catalogue are kept.
+    /// </summary>
+    public HeadlessHost Restart() =>
+        new(Folder, ownsFolder: false, RegisterScenes, Web is ScriptedWeb ? null : Web, Engine.Services.BuiltInCatalogue);
 
     /// <summary>One frame: the engine's work, the (absent) drawing with any screen capture, the end of the frame.</summary>
     public void RunFrame(InputState? input = null, float? duration = null)
@@ -94,6 +101,22 @@ public sealed class HeadlessHost : IDisposable
         }
         if (!condition())
             throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+    }
+
+    /// <summary>
+    /// Runs frames until the condition holds, pausing a millisecond between them so work outside the engine (a real
+    /// request, a server) gets on; throws once <paramref name="limit"/> of wall-clock time has passed.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, TimeSpan limit)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > limit)
+                throw new TimeoutException($"The condition did not hold within {limit.TotalSeconds} s.");
+            RunFrame();
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>

@@ -14,6 +14,8 @@ public sealed class HeadlessScreenCapture : IScreenCapture
 
     public void CaptureScreenshot(string path) => pending.Add(path);
 
+    public bool Pending => pending.Count > 0;
+
     internal void WritePending(Engine engine)
     {
         if (pending.Count == 0)

@@ -10,7 +10,7 @@ namespace Showroom.Runtime.Headless;
 public sealed class ScriptedWeb : IWeb
 {
     private readonly Dictionary<string, (int Status, byte[] Body)> answers = [];
-    private readonly List<HttpGetRequest> open = [];
+    private readonly List<(HttpGetRequest Request, long? Cap)> open = [];
 
     public List<string> RequestedUrls { get; } = [];
 
@@ -21,20 +21,22 @@ public sealed class ScriptedWeb : IWeb
 
     public void Answer(string url, string text) => Answer(url, 200, Encoding.UTF8.GetBytes(text));
 
-    public HttpGetRequest Get(string url)
+    public HttpGetRequest Get(string url, long? maxResponseBytes = null)
     {
         RequestedUrls.Add(url);
         var request = new HttpGetRequest(url);
-        open.Add(request);
+        open.Add((request, maxResponseBytes));
         return request;
     }
 
     public void CompleteAll()
     {
-        foreach (HttpGetRequest r in open)
+        foreach ((HttpGetRequest r, long? cap) in open)
         {
             if (NetworkFailure is { } failure)
                 r.FailNetwork(failure);
+            else if (answers.TryGetValue(r.Url, out var big) && big.Body.Length > cap)
+                r.FailNetwork($"The answer of {big.Body.Length} bytes exceeds the limit of {cap} bytes.");
             else if (answers.TryGetValue(r.Url, out var a) && a.Status is >= 200 and < 300)
                 r.Succeed(a.Status, a.Body);
             else

@@ -41,4 +41,9 @@ public sealed record InputState
 
     /// <summary>The full paths of the files dropped on the window in this frame.</summary>
     public IReadOnlyList<string> DroppedFiles { get; init; } = [];
+
+    /// <summary>Nothing happened and nothing is held: no touch, press, release, wheel, typing, key or dropped file.</summary>
+    public bool IsQuiet => Touches.Count == 0 && !PointerPressed && !PointerReleased && !PointerHeld && ScrollWheel == 0
+        && TypedText.Length == 0 && !BackspacePressed && !SubmitPressed && KeysPressed.Count == 0 && KeysHeld.Count == 0
+        && DroppedFiles.Count == 0;
 }

@@ -21,6 +21,9 @@ public sealed class DebugLines
     public void DrawRay(Vec3 origin, Vec3 direction, Color color, float durationSeconds = 0f) =>
         DrawLine(origin, origin + direction, color, durationSeconds);
 
+    /// <summary>The scaled time at which the next line goes, or infinity while none is shown.</summary>
+    internal double NextExpiry => lines.Count == 0 ? double.PositiveInfinity : lines.Min(l => l.Until);
+
     /// <summary>Drops the lines whose time is over; called after the frame is drawn.</summary>
     internal void Expire() => lines.RemoveAll(l => l.Until <= time.Time);
 }

@@ -177,9 +177,10 @@ public sealed class Mesh
 
     private static void CheckIndices(int[] triangles, int vertexCount, string parameter)
     {
-        foreach (int index in triangles)
-            if ((uint)index >= (uint)vertexCount)
-                throw new ArgumentException($"Triangle index {index} is outside the {vertexCount} positions.", parameter);
+        // A vectorised search: a big model's millions of indices are checked on every change.
+        int outside = vertexCount == 0 ? (triangles.Length == 0 ? -1 : 0) : triangles.AsSpan().IndexOfAnyExceptInRange(0, vertexCount - 1);
+        if (outside >= 0)
+            throw new ArgumentException($"Triangle index {triangles[outside]} is outside the {vertexCount} positions.", parameter);
     }
 
     private void Replace(Vec3[] newVertices, Vec3[] newNormals, int[] newTriangles)

@@ -29,6 +29,31 @@ public sealed class RoutineScheduler
                 r.Finish();
     }
 
+    /// <summary>
+    /// The real time (as the engine's clock counts it) at which the first routine resumes: now for one that waits
+    /// for the next frame, the end of a frame or work under way; infinity for none, or for scaled waits while time
+    /// stands still.
+    /// </summary>
+    internal double NextResumeRealTime()
+    {
+        GameTime time = engine.Time;
+        double next = double.PositiveInfinity;
+        foreach (Routine r in routines)
+        {
+            if (r.IsDone)
+                continue;
+            double due = r.Wait switch
+            {
+                WaitForSeconds s when time.TimeScale > 0 => time.RealTime + (r.WaitTime + s.Seconds - time.Time) / time.TimeScale,
+                WaitForSeconds => double.PositiveInfinity,
+                WaitForRealSeconds s => r.WaitRealTime + s.Seconds,
+                _ => time.RealTime,
+            };
+            next = Math.Min(next, due);
+        }
+        return next;
+    }
+
     /// <summary>Resumes every routine whose wait (other than the end of the frame) is over.</summary>
     internal void StepFrame()
     {

@@ -101,6 +101,9 @@ public sealed class SceneManager
         scene.AddRoot(target);
     }
 
+    /// <summary>A load or an unload is under way: the next frames carry it on.</summary>
+    internal bool Busy => loading.Count > 0 || unloading.Count > 0 || pendingLoad is not null;
+
     /// <summary>Advances the asynchronous loads; a finished one opens its scene.</summary>
     internal void StepLoads()
     {

@@ -19,29 +19,30 @@ public sealed class HttpWeb : IWeb
 
     public long MaxResponseBytes { get; }
 
-    public HttpGetRequest Get(string url)
+    public HttpGetRequest Get(string url, long? maxResponseBytes = null)
     {
+        long cap = Math.Min(maxResponseBytes ?? MaxResponseBytes, MaxResponseBytes);
         var request = new HttpGetRequest(url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
             request.FailNetwork($"Cannot fetch \"{url}\": not an http or https address.");
         else
-            _ = Task.Run(() => Run(request, address));
+            _ = Task.Run(() => Run(request, address, cap));
         return request;
     }
 
-    private async Task Run(HttpGetRequest request, Uri address)
+    private async Task Run(HttpGetRequest request, Uri address, long cap)
     {
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
             using HttpResponseMessage response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
             long? length = response.Content.Headers.ContentLength;
-            if (length > MaxResponseBytes)
+            if (length > cap)
             {
-                request.FailNetwork($"The answer of {length} bytes exceeds the limit of {MaxResponseBytes} bytes.");
+                request.FailNetwork($"The answer of {length} bytes exceeds the limit of {cap} bytes.");
                 return;
             }
-            byte[] body = await ReadCapped(response, length, request, cancel.Token);
+            byte[] body = await ReadCapped(response, length, cap, request, cancel.Token);
             int code = (int)response.StatusCode;
             if (response.IsSuccessStatusCode)
                 request.Succeed(code, body);
@@ -59,7 +60,7 @@ public sealed class HttpWeb : IWeb
         }
     }
 
-    private async Task<byte[]> ReadCapped(HttpResponseMessage response, long? length, HttpGetRequest request, CancellationToken cancel)
+    private static async Task<byte[]> ReadCapped(HttpResponseMessage response, long? length, long cap, HttpGetRequest request, CancellationToken cancel)
     {
         await using Stream stream = await response.Content.ReadAsStreamAsync(cancel);
         using var body = new MemoryStream();
@@ -67,8 +68,8 @@ public sealed class HttpWeb : IWeb
         int read;
         while ((read = await stream.ReadAsync(buffer, cancel)) > 0)
         {
-            if (body.Length + read > MaxResponseBytes)
-                throw new InvalidDataException($"The answer exceeds the limit of {MaxResponseBytes} bytes.");
+            if (body.Length + read > cap)
+                throw new InvalidDataException($"The answer exceeds the limit of {cap} bytes.");
             body.Write(buffer, 0, read);
             if (length > 0)
                 request.ReportProgress((float)body.Length / length.Value);

@@ -6,7 +6,7 @@ public interface IFiles
     /// <summary>The folder the application keeps its data in, without a trailing separator.</summary>
     string PersistentDataPath { get; }
 
-    /// <summary>The folder screenshots are put into for the user (the "Ornel Screenshots" folder of their pictures).</summary>
+    /// <summary>The folder screenshots are put into for the user (the "Showroom Screenshots" folder of their pictures).</summary>
     string GalleryPath { get; }
 
     bool FileExists(string path);
@@ -35,4 +35,10 @@ public interface IFiles
 
     /// <summary>The full paths of the files directly in a folder, sorted by name.</summary>
     IReadOnlyList<string> GetFiles(string folder);
+
+    /// <summary>The full paths of the files directly in a folder, in the order the folder lists them (not sorted).</summary>
+    IReadOnlyList<string> GetFilesInFolderOrder(string folder);
+
+    /// <summary>The full paths of the folders directly in a folder, sorted by name.</summary>
+    IReadOnlyList<string> GetDirectories(string folder);
 }

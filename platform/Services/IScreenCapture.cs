@@ -4,4 +4,7 @@ namespace Showroom.Runtime.Services;
 public interface IScreenCapture
 {
     void CaptureScreenshot(string path);
+
+    /// <summary>A capture waits for the next frame to be drawn.</summary>
+    bool Pending { get; }
 }

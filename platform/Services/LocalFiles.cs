@@ -38,4 +38,9 @@ public sealed class LocalFiles : IFiles
 
     public IReadOnlyList<string> GetFiles(string folder) =>
         Directory.GetFiles(folder).OrderBy(f => f, StringComparer.Ordinal).ToList();
+
+    public IReadOnlyList<string> GetFilesInFolderOrder(string folder) => Directory.GetFiles(folder);
+
+    public IReadOnlyList<string> GetDirectories(string folder) =>
+        Directory.GetDirectories(folder).OrderBy(f => f, StringComparer.Ordinal).ToList();
 }

@@ -20,6 +20,14 @@ public static class PngCodec
         }
     }
 
+    /// <summary>The picture in the bytes when they are a whole PNG file, else null (another format, an error page, a cut-off file).</summary>
+    public static Texture2D? DecodePng(byte[] bytes) => IsPng(bytes) ? Decode(bytes) : null;
+
+    /// <summary>Whether the bytes start with the PNG signature.</summary>
+    public static bool IsPng(ReadOnlySpan<byte> bytes) => bytes.StartsWith(Signature);
+
+    private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
     public static byte[] Encode(Texture2D texture)
     {
         using var output = new MemoryStream();

@@ -2,11 +2,13 @@ namespace Showroom.Runtime.Services;
 
 /// <summary>
 /// Where the application keeps its files: settings in the user's config folder, data in the user's data folder,
-/// screenshots in the user's pictures. SHOWROOM_CONFIG_DIR, SHOWROOM_DATA_DIR and SHOWROOM_GALLERY_DIR override them.
+/// screenshots in the "Showroom Screenshots" folder of the user's pictures. SHOWROOM_CONFIG_DIR, SHOWROOM_DATA_DIR
+/// and SHOWROOM_GALLERY_DIR override them.
 /// </summary>
 public static class UserFolders
 {
     private const string AppFolder = "Showroom";
+    public const string ScreenshotFolder = "Showroom Screenshots";
 
     public static string SettingsFile() => Path.Combine(ConfigFolder(), "settings.json");
 
@@ -28,10 +30,23 @@ public static class UserFolders
     {
         if (Override("SHOWROOM_GALLERY_DIR") is { } chosen)
             return chosen;
-        string pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
-        if (string.IsNullOrEmpty(pictures))
-            pictures = Path.Combine(Home(), "Pictures");
-        return Path.Combine(pictures, "Ornel Screenshots");
+        return Path.Combine(PicturesFolder(), ScreenshotFolder);
+    }
+
+    /// <summary>
+    /// The user's pictures folder: on Linux the XDG pictures directory (XDG_PICTURES_DIR from the environment, else
+    /// from user-dirs.dirs in the config home), else ~/Pictures; elsewhere the system's pictures folder. It need
+    /// not exist yet.
+    /// </summary>
+    public static string PicturesFolder()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            return Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify)
+                is { Length: > 0 } system ? system : Path.Combine(Home(), "Pictures");
+        if (Override("XDG_PICTURES_DIR") is { } set && Path.IsPathRooted(set))
+            return set;
+        string userDirs = Path.Combine(Override("XDG_CONFIG_HOME") ?? Path.Combine(Home(), ".config"), "user-dirs.dirs");
+        return XdgUserDirs.Read(userDirs, "XDG_PICTURES_DIR", Home()) ?? Path.Combine(Home(), "Pictures");
     }
 
     private static string XdgOr(string variable, Environment.SpecialFolder windowsFolder, string homeRelative)

@@ -29,6 +29,9 @@ public sealed class ImageTracking : Component
         Tracker.Begin(GetComponent<Camera>() ?? throw new InvalidOperationException("Image tracking runs on a camera."), targets);
     }
 
+    // The AR camera is disabled only as its scene closes: a real camera is let go then.
+    protected internal override void OnDisable() => (Tracker as IDisposable)?.Dispose();
+
     protected internal override void Update()
     {
         sightings.Clear();

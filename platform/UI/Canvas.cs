@@ -14,6 +14,9 @@ public sealed class Canvas : Component
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>The colours of the controls on this canvas where their own graphics do not say.</summary>
+    public ControlLook Look { get; set; } = ControlLook.Default;
+
     /// <summary>Canvases draw from low to high order, later ones over earlier ones.</summary>
     public int SortingOrder { get; set; }
 

@@ -6,7 +6,10 @@ namespace Showroom.Runtime.UI;
 /// A choice among text options. <see cref="CaptionText"/> shows the chosen option; a change of
 /// <see cref="Value"/> (the chosen index), by the pointer or by code, calls <see cref="OnValueChanged"/>.
 /// A press opens the list of options under the control; a press on an option chooses it. Choosing the option
-/// already shown changes nothing and calls <see cref="OnChosenAgain"/> instead.
+/// already shown changes nothing and calls <see cref="OnChosenAgain"/> instead. The list never runs off the
+/// canvas: one that does not fit below the control opens above it, and one that fits on neither side shows
+/// the rows the larger side holds and scrolls (the wheel, the arrow and page keys), opening with the chosen
+/// option in view.
 /// </summary>
 public sealed class Dropdown : Selectable
 {
@@ -23,6 +26,9 @@ public sealed class Dropdown : Selectable
     public Text? CaptionText { get; set; }
 
     public bool IsExpanded { get; private set; }
+
+    /// <summary>The first option shown while the list is open; more than 0 once it has scrolled.</summary>
+    public int FirstShown { get; private set; }
 
     public int Value
     {
@@ -57,7 +63,12 @@ public sealed class Dropdown : Selectable
         RefreshShownValue();
     }
 
-    public void Show() => IsExpanded = true;
+    public void Show()
+    {
+        IsExpanded = true;
+        FirstShown = 0;
+        ScrollBy(0);
+    }
 
     public void Hide() => IsExpanded = false;
 
@@ -72,25 +83,97 @@ public sealed class Dropdown : Selectable
             Value = index;
     }
 
-    /// <summary>Where option <paramref name="index"/> lies while the list is open: rows of the control's height below it.</summary>
+    /// <summary>How many rows the open list shows: every option, or as many as the larger side of the control holds.</summary>
+    public int ShownRows => Layout().Rows;
+
+    /// <summary>Whether the open list lies above the control, for want of room below it.</summary>
+    public bool OpensUpwards => Layout().Upwards;
+
+    /// <summary>
+    /// Where option <paramref name="index"/> lies while the list is open: rows of the control's height below it
+    /// (or above it, the first option on top); an option scrolled out of the list has an empty rectangle.
+    /// </summary>
     public Rect OptionRect(int index)
     {
         Rect own = RectTransform?.WorldRect ?? default;
-        return new Rect(own.X, own.Y - (index + 1) * own.Height, own.Width, own.Height);
+        var (rows, upwards) = Layout();
+        int row = index - FirstShown;
+        if (row < 0 || row >= rows)
+            return new Rect(own.X, own.Y, 0, 0);
+        float y = upwards ? own.Y + own.Height * (rows - row) : own.Y - (row + 1) * own.Height;
+        return new Rect(own.X, y, own.Width, own.Height);
+    }
+
+    /// <summary>Scrolls the open list by <paramref name="rows"/> (positive: further down the options), keeping it full.</summary>
+    public void ScrollBy(int rows)
+    {
+        int shown = ShownRows;
+        FirstShown = Math.Clamp(FirstShown + rows, 0, Math.Max(0, Options.Count - shown));
+        if (rows == 0 && (value < FirstShown || value >= FirstShown + shown))
+            FirstShown = Math.Clamp(value - shown / 2, 0, Math.Max(0, Options.Count - shown));
     }
 
     internal int OptionAt(Vec2 canvasPoint)
     {
-        for (int i = 0; i < Options.Count; i++)
+        for (int i = FirstShown; i < Options.Count && i < FirstShown + ShownRows; i++)
             if (OptionRect(i).Contains(canvasPoint))
                 return i;
         return -1;
     }
 
+    /// <summary>Rows the open list scrolls for one unit of the wheel axis: a row for each notch of the desktop's wheel (0.1).</summary>
+    public const float WheelRowsPerUnit = 10f;
+
+    /// <summary>Scrolls the open list by the wheel axis: away from the user (positive) goes up the list, a row at least.</summary>
+    internal void ScrollByWheel(float wheel)
+    {
+        if (wheel != 0)
+            ScrollBy(-Math.Sign(wheel) * Math.Max(1, (int)MathF.Round(MathF.Abs(wheel) * WheelRowsPerUnit)));
+    }
+
+    /// <summary>The keys an open list takes: arrows and page keys scroll it, Escape closes it.</summary>
+    internal void TakeKeys(IReadOnlyCollection<Key> pressed)
+    {
+        int page = Math.Max(1, ShownRows - 1);
+        foreach (Key key in pressed)
+        {
+            switch (key)
+            {
+                case Key.Down: ScrollBy(1); break;
+                case Key.Up: ScrollBy(-1); break;
+                case Key.PageDown: ScrollBy(page); break;
+                case Key.PageUp: ScrollBy(-page); break;
+                case Key.Home: ScrollBy(-Options.Count); break;
+                case Key.End: ScrollBy(Options.Count); break;
+                case Key.Escape: Hide(); break;
+            }
+        }
+    }
+
     internal override void PointerUp(bool inside)
     {
-        if (inside)
-            IsExpanded = !IsExpanded;
+        if (!inside)
+            return;
+        if (IsExpanded)
+            Hide();
+        else
+            Show();
+    }
+
+    /// <summary>Rows of the control's height: all below when they fit there, else all above, else as many as the roomier side holds.</summary>
+    private (int Rows, bool Upwards) Layout()
+    {
+        Rect own = RectTransform?.WorldRect ?? default;
+        Rect canvas = RectTransform?.Canvas?.Rect ?? new Rect(own.X, float.NegativeInfinity, own.Width, float.PositiveInfinity);
+        float below = own.Y - canvas.Y, above = canvas.Y + canvas.Height - (own.Y + own.Height);
+        int count = Options.Count;
+        if (own.Height <= 0 || count * own.Height <= below)
+            return (count, false);
+        if (count * own.Height <= above)
+            return (count, true);
+        bool upwards = above > below;
+        int fits = (int)MathF.Floor((upwards ? above : below) / own.Height);
+        return (Math.Clamp(fits, 1, count), upwards);
     }
 
     protected override void OnCloned()
@@ -99,5 +182,6 @@ public sealed class Dropdown : Selectable
         OnChosenAgain = OnChosenAgain.Copy();
         Options = [.. Options];
         IsExpanded = false;
+        FirstShown = 0;
     }
 }

@@ -4,7 +4,8 @@ namespace Showroom.Runtime.UI;
 
 /// <summary>
 /// Makes UI objects with a plain default look, for scene content: a canvas, then panels, labels, images and
-/// controls under it. Each comes with a centred 160×40 rectangle unless placed otherwise.
+/// controls under it. Each comes with a centred 160×40 rectangle unless placed otherwise; text fields, dropdowns
+/// and toggles take the colours of their canvas's <see cref="ControlLook"/>.
 /// </summary>
 public static class UiFactory
 {
@@ -62,7 +63,7 @@ public static class UiFactory
     public static Slider CreateSlider(Transform parent, string name, float min = 0f, float max = 1f, float value = 0f)
     {
         RectTransform rect = CreateObject(parent, name);
-        Image image = rect.SceneObject.AddComponent(new Image { Color = Color.FromBytes(200, 200, 200) });
+        Image image = rect.SceneObject.AddComponent(new Image { Color = ControlLook.Of(parent).SliderBack });
         var slider = new Slider { TargetGraphic = image };
         rect.SceneObject.AddComponent(slider);
         slider.MinValue = min;
@@ -75,7 +76,9 @@ public static class UiFactory
     {
         RectTransform rect = CreateObject(parent, name);
         Image image = rect.SceneObject.AddComponent(new Image { Color = Color.FromBytes(230, 230, 230) });
-        CreateText(rect.Transform, "Label", label).RectTransform!.Stretch();
+        Text text = CreateText(rect.Transform, "Label", label);
+        text.RectTransform!.Stretch();
+        text.Color = ControlLook.Of(parent).FieldText;
         var toggle = new Toggle { TargetGraphic = image };
         toggle.SetIsOnWithoutNotify(isOn);
         return rect.SceneObject.AddComponent(toggle);
@@ -84,10 +87,12 @@ public static class UiFactory
     /// <summary>A dropdown whose caption is a label child named "Label".</summary>
     public static Dropdown CreateDropdown(Transform parent, string name, params string[] options)
     {
+        ControlLook look = ControlLook.Of(parent);
         RectTransform rect = CreateObject(parent, name);
-        Image image = rect.SceneObject.AddComponent(new Image { Color = Color.White });
+        Image image = rect.SceneObject.AddComponent(new Image { Color = look.FieldBox });
         Text caption = CreateText(rect.Transform, "Label", "");
         caption.RectTransform!.Stretch();
+        caption.Color = look.FieldText;
         var dropdown = new Dropdown { TargetGraphic = image, CaptionText = caption };
         rect.SceneObject.AddComponent(dropdown);
         dropdown.AddOptions(options);
@@ -97,13 +102,15 @@ public static class UiFactory
     /// <summary>An input field with a text child "Text" and a placeholder child "Placeholder".</summary>
     public static InputField CreateInputField(Transform parent, string name, string placeholder = "")
     {
+        ControlLook look = ControlLook.Of(parent);
         RectTransform rect = CreateObject(parent, name);
-        Image image = rect.SceneObject.AddComponent(new Image { Color = Color.White });
+        Image image = rect.SceneObject.AddComponent(new Image { Color = look.FieldBox });
         Text text = CreateText(rect.Transform, "Text", "");
         text.RectTransform!.Stretch();
+        text.Color = look.FieldText;
         Text hint = CreateText(rect.Transform, "Placeholder", placeholder);
         hint.RectTransform!.Stretch();
-        hint.Color = Color.FromBytes(128, 128, 128);
+        hint.Color = look.Placeholder;
         return rect.SceneObject.AddComponent(new InputField { TargetGraphic = image, TextComponent = text, Placeholder = hint });
     }
 

@@ -80,6 +80,9 @@ public sealed class UiSystem
     /// <summary>The scrolling list under a screen point (the one holding the topmost pointer-catching graphic there), or null.</summary>
     public ScrollRect? ScrollRectAt(Vec2 screen) => HitTest(screen) is { } hit ? ListHolding(hit.Graphic.SceneObject) : null;
 
+    /// <summary>Whether the wheel at a screen point turns something of the UI: a scrolling list or a pan-and-zoom area.</summary>
+    public bool TakesWheelAt(Vec2 screen) => ScrollRectAt(screen) is not null || ControlAt(screen) is PanZoomArea;
+
     /// <summary>The control (button, slider, toggle, dropdown, input field) owning the topmost pointer-catching graphic at a screen point, or null.</summary>
     public Selectable? ControlAt(Vec2 screen) =>
         HitTest(screen) is { } hit ? Ancestry(hit.Graphic.SceneObject).Select(o => o.GetComponent<Selectable>()).FirstOrDefault(s => s is not null) : null;
@@ -89,26 +92,45 @@ public sealed class UiSystem
     /// scrolling list, or a dropdown list is open (a press anywhere then chooses an option or closes the list).
     /// </summary>
     public bool TakesPointerAt(Vec2 screen) =>
-        ExpandedDropdownAt(screen) is not null || ControlAt(screen) is not null || ScrollRectAt(screen) is not null;
+        ShownDialog() is not null || ExpandedDropdownAt(screen) is not null || ControlAt(screen) is not null || ScrollRectAt(screen) is not null;
 
-    /// <summary>An open dropdown list under a screen point, with the option there (−1 for none).</summary>
-    private (Dropdown Dropdown, int Option)? ExpandedDropdownAt(Vec2 screen)
+    /// <summary>The dialog that takes the keys and presses: the shown one drawn last, or null.</summary>
+    public Dialog? ShownDialog()
+    {
+        Dialog? top = null;
+        foreach (Canvas canvas in Canvases())
+            foreach (RectTransform rect in DrawOrder(canvas))
+                if (rect.SceneObject.GetComponent<Dialog>() is { Enabled: true } dialog)
+                    top = dialog;
+        return top;
+    }
+
+    /// <summary>A dropdown list is open: the pointer, the wheel and the keys are its until it closes.</summary>
+    public bool ListOpen => ExpandedDropdown() is not null;
+
+    /// <summary>The open dropdown list, with the option under a screen point (−1 for none).</summary>
+    private (Dropdown Dropdown, int Option)? ExpandedDropdownAt(Vec2 screen) =>
+        ExpandedDropdown() is { } d && d.RectTransform?.Canvas is { } canvas ? (d, d.OptionAt(canvas.ScreenToCanvas(screen))) : null;
+
+    private Dropdown? ExpandedDropdown()
     {
         foreach (Canvas canvas in Canvases())
             foreach (Dropdown d in canvas.SceneObject.GetComponentsInChildren<Dropdown>())
                 if (d.IsExpanded && d.SceneObject.ActiveInHierarchy)
-                    return (d, d.OptionAt(canvas.ScreenToCanvas(screen)));
+                    return d;
         return null;
     }
 
     /// <summary>
     /// The frame's input as the 3D view sees it, judged against the UI before the UI acts on it: a primary-pointer
     /// press that the UI takes is neither pressed nor held for the view until it is released, a finger that
-    /// began on the UI is no touch for its whole life, the wheel over a scrolling list is the list's, and while an
-    /// input field has the keyboard the only key is Escape.
+    /// began on the UI is no touch for its whole life, the wheel over a scrolling list or a pan-and-zoom area is
+    /// theirs, while an input field has the keyboard the only key is Escape, an open dropdown list takes the wheel
+    /// and every key, and while a dialog is shown there is no key and no wheel.
     /// </summary>
     internal InputState ForView(InputState input)
     {
+        bool dialog = ShownDialog() is not null;
         if (input.PointerPressed)
             uiHasPointer = TakesPointerAt(input.PointerPosition);
         bool pointerTaken = uiHasPointer;
@@ -127,8 +149,11 @@ public sealed class UiSystem
             if (!taken)
                 touches.Add(touch);
         }
-        bool keysTaken = FieldWithKeyboard() is not null && (input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0);
-        bool wheelTaken = input.ScrollWheel != 0 && ScrollRectAt(input.PointerPosition) is not null;
+        bool listOpen = ListOpen;
+        bool anyKey = input.KeysPressed.Count > 0 || input.KeysHeld.Count > 0;
+        bool keysTaken = (dialog || listOpen || FieldWithKeyboard() is not null) && anyKey;
+        bool wheelTaken = input.ScrollWheel != 0
+            && (dialog || listOpen || TakesWheelAt(input.PointerPosition));
         if (!pointerTaken && touches.Count == input.Touches.Count && !keysTaken && !wheelTaken)
             return input;
         return input with
@@ -137,8 +162,8 @@ public sealed class UiSystem
             ScrollWheel = wheelTaken ? 0 : input.ScrollWheel,
             PointerPressed = input.PointerPressed && !pointerTaken,
             PointerHeld = input.PointerHeld && !pointerTaken,
-            KeysPressed = keysTaken ? OnlyEscape(input.KeysPressed) : input.KeysPressed,
-            KeysHeld = keysTaken ? OnlyEscape(input.KeysHeld) : input.KeysHeld,
+            KeysPressed = !keysTaken ? input.KeysPressed : dialog || listOpen ? [] : OnlyEscape(input.KeysPressed),
+            KeysHeld = !keysTaken ? input.KeysHeld : dialog || listOpen ? [] : OnlyEscape(input.KeysHeld),
         };
     }
 
@@ -151,15 +176,27 @@ public sealed class UiSystem
 
     internal void Process(InputState input)
     {
+        Dialog? dialog = ShownDialog();
         if (input.PointerPressed)
             PointerPressed(input.PointerPosition);
         else if (input.PointerHeld)
             PointerHeld(input.PointerPosition);
         if (input.PointerReleased)
             PointerReleased(input.PointerPosition);
-        if (input.ScrollWheel != 0)
+        if (ExpandedDropdown() is { } list)
+        {
+            list.ScrollByWheel(input.ScrollWheel);
+            list.TakeKeys(input.KeysPressed);
+            return;
+        }
+        if (input.ScrollWheel != 0 && ControlAt(input.PointerPosition) is PanZoomArea { Interactable: true, Enabled: true } area)
+            area.Wheel(input.ScrollWheel, CanvasPoint(area, input.PointerPosition));
+        else if (input.ScrollWheel != 0)
             ScrollRectAt(input.PointerPosition)?.ScrollByWheel(input.ScrollWheel);
-        FieldWithKeyboard()?.Type(input);
+        if (dialog is null)
+            FieldWithKeyboard()?.Type(input);
+        else if (dialog.SceneObject.ActiveInHierarchy)
+            dialog.TakeKeys(input);
     }
 
     private void PointerPressed(Vec2 screen)

@@ -26,10 +26,14 @@ public sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("The window could not be opened; is a display available?");
         // Escape belongs to the application's panels, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        Input.WindowEvents.Hook();
         Font = UiFont.LoadSystemOrDefault();
     }
 
     public void RequestQuit() => quitRequested = true;
+
+    /// <summary>The frame count and screenshot the window was opened with.</summary>
+    internal WindowOptions Options => options;
 
     /// <summary>
     /// Runs frames until the window should close: on the close button, after the scripted frames, or after the frame
@@ -38,8 +42,12 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void Run(Action<int> drawFrame) => Run(drawFrame, options.Frames, options.ScreenshotPath);
 
-    /// <summary>Runs frames with a frame limit and last-frame screenshot of its own, for a window used more than once.</summary>
-    internal void Run(Action<int> drawFrame, int? frames, string? screenshotPath)
+
+    /// <summary>
+    /// Runs frames with a frame limit and last-frame screenshot of its own, for a window used more than once;
+    /// <paramref name="betweenFrames"/> runs after each frame but the last (a pacer's wait), else frames follow at once.
+    /// </summary>
+    internal void Run(Action<int> drawFrame, int? frames, string? screenshotPath, Action? betweenFrames = null)
     {
         quitRequested = false;
         for (int frame = 0; ; frame++)
@@ -55,12 +63,14 @@ public sealed class DesktopWindow : IDisposable
             Raylib.EndDrawing();
             if (last)
                 return;
+            betweenFrames?.Invoke();
         }
     }
 
     public void Dispose()
     {
         Font.Dispose();
+        Input.WindowEvents.Unhook();
         Raylib.CloseWindow();
     }
 }

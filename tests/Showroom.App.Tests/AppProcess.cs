@@ -12,6 +12,43 @@ public static class AppProcess
     /// <summary>Runs the application; without a display it gets neither DISPLAY nor a virtual server.</summary>
     public static Result Run(bool withDisplay, params string[] arguments)
     {
+        // The run keeps its settings and files to itself, never the user's own.
+        string folders = Directory.CreateTempSubdirectory("showroom-app-run-").FullName;
+        ProcessStartInfo start = StartInfo(withDisplay, arguments);
+        start.Environment["SHOWROOM_CONFIG_DIR"] = Path.Combine(folders, "config");
+        start.Environment["SHOWROOM_DATA_DIR"] = Path.Combine(folders, "data");
+        start.Environment["SHOWROOM_GALLERY_DIR"] = Path.Combine(folders, "gallery");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the application");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the application did not exit within two minutes");
+        }
+        Directory.Delete(folders, recursive: true);
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>
+    /// Starts the application on the display this process has, with the environment changed as given (null
+    /// removes a variable); the caller reads its output and ends it.
+    /// </summary>
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    {
+        ProcessStartInfo start = StartInfo(withDisplay: true, arguments);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return Process.Start(start) ?? throw new InvalidOperationException("could not start the application");
+    }
+
+    private static ProcessStartInfo StartInfo(bool withDisplay, string[] arguments)
+    {
         string app = Path.Combine(AppContext.BaseDirectory, "Showroom.dll");
         var start = new ProcessStartInfo
         {
@@ -35,24 +72,9 @@ public static class AppProcess
         {
             start.FileName = "dotnet";
         }
-        // The run keeps its settings and files to itself, never the user's own.
-        string folders = Directory.CreateTempSubdirectory("showroom-app-run-").FullName;
-        start.Environment["SHOWROOM_CONFIG_DIR"] = Path.Combine(folders, "config");
-        start.Environment["SHOWROOM_DATA_DIR"] = Path.Combine(folders, "data");
-        start.Environment["SHOWROOM_GALLERY_DIR"] = Path.Combine(folders, "gallery");
         start.ArgumentList.Add(app);
         foreach (string a in arguments)
             start.ArgumentList.Add(a);
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the application");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the application did not exit within two minutes");
-        }
-        Directory.Delete(folders, recursive: true);
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return start;
     }
 }

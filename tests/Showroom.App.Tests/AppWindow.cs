@@ -33,7 +33,13 @@ public sealed class AppWindow : IDisposable
         thread.Start();
     }
 
-    public void Session(Action<Engine> open, Action<AppSession> script)
+    /// <summary>
+    /// Runs a session; with <paramref name="windowInput"/> the host reads the window's own mouse and keyboard
+    /// (events sent to the display, as by xdotool) instead of the scripted mouse. <paramref name="services"/> adds
+    /// services to the real ones, as the application does.
+    /// </summary>
+    public void Session(Action<Engine> open, Action<AppSession> script, bool windowInput = false,
+        Func<EngineServices, EngineServices>? services = null)
     {
         var done = new TaskCompletionSource();
         work.Add(() =>
@@ -43,7 +49,8 @@ public sealed class AppWindow : IDisposable
                 window ??= new DesktopWindow(new WindowOptions { Width = Width, Height = Height });
                 using var folders = new SessionFolders();
                 var mouse = new QueuedMouse();
-                using var host = new DesktopHost(window, ownsWindow: false, Controllers.Scenes.ShowroomScenes.Register, mouse);
+                using var host = new DesktopHost(window, ownsWindow: false, Controllers.Scenes.ShowroomScenes.Register,
+                    windowInput ? new RaylibDeviceInput() : mouse, configureServices: services);
                 open(host.Engine);
                 script(new AppSession(host, mouse));
                 done.SetResult();
@@ -87,6 +94,9 @@ public sealed class AppSession(DesktopHost host, QueuedMouse mouse)
 {
     public Engine Engine => host.Engine;
 
+    /// <summary>The scripted mouse, for frames of its own (the wheel, a drag).</summary>
+    public QueuedMouse Mouse => mouse;
+
     public void RunFrames(int frames) => host.Run(frames, null);
 
     /// <summary>A left click at a window point (pixels from the top left): move there, press, release.</summary>
@@ -95,6 +105,30 @@ public sealed class AppSession(DesktopHost host, QueuedMouse mouse)
         mouse.Add(new MouseFrame { Position = new(x, y) }, new MouseFrame { Position = new(x, y), LeftDown = true },
             new MouseFrame { Position = new(x, y) });
         RunFrames(4);
+    }
+
+    /// <summary>A left drag from one window point to another in <paramref name="steps"/> frames of movement, then the release.</summary>
+    public void Drag(float x0, float y0, float x1, float y1, int steps = 8)
+    {
+        mouse.Add(new MouseFrame { Position = new(x0, y0) }, new MouseFrame { Position = new(x0, y0), LeftDown = true });
+        for (int i = 1; i <= steps; i++)
+            mouse.Add(new MouseFrame { Position = new(x0 + (x1 - x0) * i / steps, y0 + (y1 - y0) * i / steps), LeftDown = true });
+        mouse.Add(new MouseFrame { Position = new(x1, y1) });
+        RunFrames(steps + 4);
+    }
+
+    /// <summary>Wheel notches (positive away from the user) with the pointer at a window point.</summary>
+    public void Wheel(float x, float y, float notches)
+    {
+        mouse.Add(new MouseFrame { Position = new(x, y) }, new MouseFrame { Position = new(x, y), Wheel = notches });
+        RunFrames(3);
+    }
+
+    /// <summary>A key pressed in one frame and let go in the next, as the keyboard reports it (Enter also submits).</summary>
+    public void PressKey(Key key)
+    {
+        mouse.AddKeys(new KeyboardFrame("", key == Key.Backspace, key == Key.Enter) { Pressed = [key], Held = [key] }, KeyboardFrame.None);
+        RunFrames(3);
     }
 
     /// <summary>The next frames, the last one written to a PNG; read back as a screenshot.</summary>
@@ -116,10 +150,11 @@ public sealed class AppSession(DesktopHost host, QueuedMouse mouse)
     }
 }
 
-/// <summary>Mouse frames played one a frame as tests add them; in between the mouse rests outside the window.</summary>
+/// <summary>Mouse and keyboard frames played one a frame as tests add them; in between the mouse rests outside the window and no key is down.</summary>
 public sealed class QueuedMouse : IDeviceInput
 {
     private readonly Queue<MouseFrame> frames = new();
+    private readonly Queue<KeyboardFrame> keys = new();
 
     internal void Add(params MouseFrame[] more)
     {
@@ -129,7 +164,13 @@ public sealed class QueuedMouse : IDeviceInput
 
     MouseFrame IDeviceInput.ReadMouse() => frames.TryDequeue(out var f) ? f : new MouseFrame { Position = new(-50, -50) };
 
-    KeyboardFrame IDeviceInput.ReadKeyboard() => KeyboardFrame.None;
+    internal void AddKeys(params KeyboardFrame[] more)
+    {
+        foreach (KeyboardFrame k in more)
+            keys.Enqueue(k);
+    }
+
+    KeyboardFrame IDeviceInput.ReadKeyboard() => keys.TryDequeue(out var k) ? k : KeyboardFrame.None;
 
     IReadOnlyList<string> IDeviceInput.ReadDroppedFiles() => [];
 }

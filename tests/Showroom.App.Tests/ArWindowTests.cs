@@ -70,6 +70,14 @@ public class ArWindowTests(AppWindow window)
             Assert.Equal(0, found.Count(cx - 80, cy - 80, 160, 160, OutlineGreen));
             int model = held.Count(cx - 80, cy - 80, 160, 160, ModelBlue);
             Assert.True(model > 300, $"the held model is drawn before the camera ({model} pixels)");
+
+            // A click on the held model puts it back on its card.
+            Vec2 heldAt = session.Engine.MainCamera!.WorldToScreenPoint(bolt.Transform.TransformPoint(bolt.GetComponent<BoxCollider>()!.Center));
+            session.Click(heldAt.X, AppWindow.Height - heldAt.Y);
+            var back = session.Shot("ar-put-back");
+            Assert.Null(game.arObject);
+            Assert.Same(fasteners.Transform, bolt.Transform.Parent!.Parent);
+            Assert.Equal(0, back.CountAll(OutlineGreen));
         });
     }
 

@@ -22,6 +22,8 @@ public class MenuWindowTests(AppWindow window)
 
     private static bool Light((byte R, byte G, byte B) p) => p.R > 180 && p.G > 180 && p.B > 180;
 
+    private static bool Dark((byte R, byte G, byte B) p) => p.R < 60 && p.G < 60 && p.B < 60;
+
     /// <summary>Clicks the centre of a shown UI object, as the mouse would.</summary>
     private static void Click(AppSession session, SceneObject target)
     {
@@ -75,7 +77,9 @@ public class MenuWindowTests(AppWindow window)
             Click(session, Named(session, "Open saved model"));
             Click(session, Named(session, "Entry Bracket"));
             var list = session.Shot("menu-saved-models");
-            Assert.True(list.Count(640, 170, 260, 70, Light) > 100, "the list's entries are readable");
+            Assert.True(list.Count(640, 170, 260, 30, Accent) > 5_000, "the tapped entry is shown selected");
+            Assert.True(list.Count(640, 170, 260, 30, Dark) > 50, "its name is readable on the accent");
+            Assert.True(list.Count(640, 208, 260, 30, Light) > 50, "the other entry's name is readable");
 
             Click(session, Named(session, "OpenSelected"));
             RunUntil(session, () => OnlyScene(session, SceneIndex.Editor));
@@ -151,7 +155,8 @@ public class MenuWindowTests(AppWindow window)
             Click(session, Named(session, "SaveButton"));
             var save = session.Shot("editor-save");
             Assert.Equal("Save Successful!", ui.saveOutput!.Value);
-            Assert.True(save.Count(112, 56, 340, 300, Light) > 1_500, "the save panel's texts are readable");
+            // Light pixels of the texts alone: the name field is dark like the panel.
+            Assert.True(save.Count(112, 56, 340, 300, Light) > 500, "the save panel's texts are readable");
 
             Click(session, Named(session, "ExportStl"));
             var export = session.Shot("editor-export-chooser");

@@ -56,6 +56,51 @@ public class ProductCatalogueTests
         Assert.Equal(z, size.Z, 1e-4);
     }
 
+    public static TheoryData<string, double, double> Valves => new()
+    {
+        // name, face-to-face length, height of the stem's top part above the pipe's axis
+        { "Ball valve DN50 PN16 EN 558 series 1", 230, 88 },
+        { "Gate valve DN50 PN16 EN 558 series 14", 150, 177 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Valves))]
+    public void A_valve_is_one_closed_solid_between_its_flanges(string name, double length, double height)
+    {
+        MeshData mesh = Find(name).Mesh;
+        Assert.True(Closedness.IsClosed(mesh));
+        MeshBounds bounds = MeshBounds.Of(mesh.Vertices);
+        Assert.Equal(0, bounds.Center.Z - bounds.Extents.Z, 1e-4);
+        // The ball valve's lever reaches past its far flange; the gate valve's wheel stays inside the flanges' length.
+        Assert.Equal(height, bounds.Center.Y + bounds.Extents.Y, 1e-4);
+        Assert.Equal(-82.5, bounds.Center.Y - bounds.Extents.Y, 1e-4);
+        Assert.Equal(165, 2 * bounds.Extents.X, 1e-3);
+
+        // Both flanges with their bolt holes, the bore and the body, less nothing else: the volume lies between
+        // the flanges and bore alone and the flanges plus a full body cylinder, stem and top part.
+        double flanges = 2 * (Polygon(96, 82.5) - Polygon(96, 25) - 4 * Polygon(48, 9)) * 18;
+        double volume = ExactVolume.Of(mesh);
+        Assert.InRange(volume, flanges, flanges + Math.PI * 47 * 47 * (length - 36) + 250_000);
+        Assert.Equal(length, MeshBounds.Of(Array.FindAll(mesh.Vertices, v => v.Y < -50)).Size.Z, 1e-4);
+    }
+
+    [Fact]
+    public void Every_product_has_its_standard_material_dimensions_and_mass()
+    {
+        foreach (Product product in ProductCatalogue.All)
+        {
+            ProductData data = product.Data ?? throw new Xunit.Sdk.XunitException($"{product.Name} has no listing");
+            Assert.NotEmpty(data.Dimensions);
+            Assert.All(data.Dimensions, d => Assert.True(d.Millimetres > 0, $"{product.Name}: {d.Name}"));
+            Assert.Equal(ExactVolume.Of(product.Mesh) * data.Material.DensityKgPerM3 / 1e6, product.MassGrams!.Value, 1e-9);
+        }
+        // The flange's plate: (area of the 96-gon less the bore and holes) × 18 mm × 7850 kg/m³, about 2.3 kg.
+        double flange = (Polygon(96, 82.5) - Polygon(96, 30.75) - 4 * Polygon(48, 9)) * 18 * 7850 / 1e6;
+        Assert.Equal(flange, ProductCatalogue.PlateFlange().MassGrams!.Value, flange * 1e-6);
+        Assert.Null(ProductCatalogue.AngleBracket().Data!.Standard);
+        Assert.Null(new Product("part", ProductCatalogue.PlainWasher().Mesh).MassGrams);
+    }
+
     [Fact]
     public void The_gear_has_the_involute_gear_volume_less_what_its_chords_cut_off()
     {
@@ -116,7 +161,7 @@ public class ProductCatalogueTests
     public void Every_product_is_named_and_the_bolts_and_nuts_come_in_M10_and_M12()
     {
         IReadOnlyList<Product> all = ProductCatalogue.All;
-        Assert.Equal(9, all.Select(p => p.Name).Distinct().Count());
+        Assert.Equal(11, all.Select(p => p.Name).Distinct().Count());
         Assert.All(all, p => Assert.True(p.Name.All(c => c <= 0xFF), $"{p.Name} is not Latin-1"));
         Assert.Equal("Hex bolt ISO 4014 M12x60", ProductCatalogue.HexBolt(12).Name);
         Assert.Equal("Hex nut ISO 4032 M10", ProductCatalogue.HexNut(10).Name);

@@ -65,6 +65,21 @@ public sealed class OutputFileTests : IDisposable
         Assert.Equal(FileIdentity.Of(fifo)?.IsRegular, false);
     }
 
+    [Fact]
+    public void AFailedWriteNamesThePathGivenAndLeavesNothingBehind()
+    {
+        string cube = files.WriteObj("cube.obj", Box.UnitCube());
+        string output = files.File("no such folder/half.obj");
+
+        var run = CliRun.Of("section", cube, "--cut", "+z:0.5", "-o", output);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith($"showroom-cli: {output}: cannot write: ", run.Stderr);
+        Assert.Contains($"'{output}'", run.Stderr);
+        Assert.DoesNotContain(".partial", run.Stderr);
+        Assert.Equal([cube], Directory.GetFileSystemEntries(files.Folder));
+    }
+
     [Theory]
     [InlineData("section", "{cube}", "--cut", "+x:0", "-o", "")]
     [InlineData("convert", "{cube}", "")]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Showroom.Library.Interchange;
 
 namespace Showroom.Cli.Tests;
 
@@ -22,6 +23,32 @@ public sealed class ProcessRunTests : IDisposable
         Assert.Equal(134, new FileInfo(folder.File("tri.stl")).Length);
         Assert.Equal(2, badCode);
         Assert.Equal($"showroom-cli: {folder.File("missing.obj")}: no such file", badErr.Trim());
+    }
+
+    /// <summary>A result written to standard output is all that goes there: the report goes to stderr, so a pipe gets a whole file.</summary>
+    [Theory]
+    [InlineData("convert")]
+    [InlineData("section")]
+    public void OutputToStandardOutputGoesIntoThePipeAndTheReportToStderr(string command)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string obj = folder.Write("tri.obj", "v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 3\n");
+        // A link named .obj gives the section its output format; it stands for the tool's own standard output.
+        string link = folder.File("result.obj");
+        File.CreateSymbolicLink(link, "/dev/stdout");
+
+        var (code, stdout, stderr) = command == "convert"
+            ? RunTool("convert", obj, "/dev/stdout", "--to", "obj")
+            : RunTool("section", obj, "--cut", "+x:0.25", "-o", link);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith(command == "convert" ? "v 0 0 0\nv 1 0 0\nv 0 1 0\nvn 0 0 1\n" : "v ", stdout);
+        Assert.All(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Matches("^(v|vn|f) ", line));
+        // As many vertices as the report, now on stderr, says were written.
+        int written = int.Parse(System.Text.RegularExpressions.Regex.Match(stderr, command == "convert" ? @"(\d+) vertices" : @"vertex count:\s+(\d+)").Groups[1].Value);
+        Assert.Equal(command == "convert" ? 3 : written, ObjReader.Read(new StringReader(stdout)).Vertices.Length);
+        Assert.Contains(command == "convert" ? "tri.obj -> /dev/stdout (obj): 3 vertices, 3 indices" : "cut 1: +x at 0.25", stderr);
     }
 
     private static (int Code, string Stdout, string Stderr) RunTool(params string[] args)

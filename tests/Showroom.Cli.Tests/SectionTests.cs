@@ -1,3 +1,4 @@
+using Showroom.Geometry;
 using Showroom.TestMeshes;
 
 namespace Showroom.Cli.Tests;
@@ -47,6 +48,52 @@ public sealed class SectionTests : IDisposable
         var text = CliRun.Of("section", cube, "--cut", "+z:0.25", "--cut", "+z:0.25");
         Assert.Equal(0, text.ExitCode);
         Assert.Contains("cut 2: +z at 0.25, plane through (0.5, 0.5, 0.25): refused", text.Stdout);
+    }
+
+    /// <summary>A cut given by its normal (of any length) and a point is the plane through that point, in the JSON as in the text.</summary>
+    [Fact]
+    public void ACutByANormalAndAPointIsThePlaneThroughThatPoint()
+    {
+        string cube = files.WriteObj("cube.obj", Box.UnitCube());
+
+        var byAxis = files.Json("section", cube, "--cut", "+z:0.25");
+        var byPlane = files.Json("section", cube, "--cut", "0,0,2:0.3,0.7,0.25");
+        var tilted = files.Json("section", cube, "--cut", "3,0,-4:0.5,0.5,0.5");
+        var text = CliRun.Of("section", cube, "--cut", "0,0,2:0.3,0.7,0.25");
+
+        var cut = byPlane.GetProperty("cuts")[0];
+        Assert.Equal([0f, 0f, 1f], cut.GetProperty("normal").Floats());
+        Assert.Equal([0.3f, 0.7f, 0.25f], cut.GetProperty("position").Floats());
+        Assert.Equal(byAxis.GetProperty("cuts")[0].Float("capArea"), cut.Float("capArea"));
+        Assert.Equal(byAxis.GetProperty("indexCount").GetInt32(), byPlane.GetProperty("indexCount").GetInt32());
+        Assert.True(byPlane.GetProperty("closed").GetBoolean());
+        Assert.Equal([0.6f, 0f, -0.8f], tilted.GetProperty("cuts")[0].GetProperty("normal").Floats());
+        Assert.Equal([0.5f, 0.5f, 0.5f], tilted.GetProperty("cuts")[0].GetProperty("position").Floats());
+        // The tilted plane crosses the cube's x–z square along a line 1.25 long, the full 1 deep in y.
+        Assert.False(tilted.GetProperty("cuts")[0].GetProperty("refused").GetBoolean());
+        Assert.Equal(1.25f, tilted.GetProperty("cuts")[0].Float("capArea"), 5);
+        Assert.True(tilted.GetProperty("closed").GetBoolean());
+        Assert.Contains("cut 1: normal (0, 0, 1), plane through (0.3, 0.7, 0.25): cap area 1 mm²", text.Stdout);
+    }
+
+    /// <summary>
+    /// A saved model holds the scene's mesh, whose z is the file's −z: its planes are given and reported in the
+    /// axes the editor shows, as an OBJ's are, and the part written keeps the model's name.
+    /// </summary>
+    [Fact]
+    public void ASavedModelIsCutInTheAxesTheEditorShows()
+    {
+        string model = files.File("Block");
+        using (var stream = File.Create(model))
+            Library.Nrbf.ModelRecordWriter.Write(Library.ObjectMeshData.FromMesh(Box.Create(Vec3.Zero, new Vec3(1, 1, 10)), "Block 10"), stream);
+        string kept = files.File("Block cut");
+
+        var json = files.Json("section", model, "--cut", "+z:-2.5", "-o", kept);
+
+        Assert.Equal([0.5f, 0.5f, -2.5f], json.GetProperty("cuts")[0].GetProperty("position").Floats());
+        var written = Library.Nrbf.ModelRecordReader.Read(File.ReadAllBytes(kept));
+        Assert.Equal((0f, 2.5f), (written.vertices.Min(v => v.Z), written.vertices.Max(v => v.Z)));
+        Assert.Equal("Block 10", written.objectName);
     }
 
     [Fact]

@@ -14,8 +14,7 @@ public class GpuCacheTests
     private readonly object key = new();
     private int builds;
 
-    private Resource Get(int version, long? fingerprint = null) =>
-        cache.Get(key, version, () => { builds++; return new Resource(); }, fingerprint is long f ? () => f : null);
+    private Resource Get(int version) => cache.Get(key, version, () => { builds++; return new Resource(); });
 
     [Fact]
     public void ANewVersionRebuildsAndFreesTheOldCopy()
@@ -26,15 +25,6 @@ public class GpuCacheTests
 
         Assert.NotSame(first, second);
         Assert.True(first.Disposed);
-        Assert.Equal(2, builds);
-    }
-
-    [Fact]
-    public void ContentThatCameBackKeepsItsCopy()
-    {
-        var first = Get(1, fingerprint: 42);
-        Assert.Same(first, Get(2, fingerprint: 42)); // cut and restored within a frame
-        Assert.NotSame(first, Get(3, fingerprint: 7));
         Assert.Equal(2, builds);
     }
 

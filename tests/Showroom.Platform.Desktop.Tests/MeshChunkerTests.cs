@@ -63,4 +63,16 @@ public class MeshChunkerTests
         // Missing normals are made from the faces: this triangle faces +Z or −Z.
         Assert.Equal(1f, MathF.Abs(chunk.Normals[2]), 1e-5f);
     }
+
+    [Fact]
+    public void ManyTrianglesOnFewVerticesStayInOneChunk()
+    {
+        // Far more indices than vertices: a chunk's index room grows while its vertex room does not.
+        var mesh = new MeshData([new(0, 0, 0), new(1, 0, 0), new(0, 1, 0)], [], [.. Enumerable.Repeat(new[] { 0, 1, 2 }, 500).SelectMany(t => t)]);
+
+        var chunk = Assert.Single(MeshChunker.Split(mesh.Vertices, mesh.Normals, mesh.Triangles, 3));
+
+        Assert.Equal((3, 500), (chunk.VertexCount, chunk.TriangleCount));
+        Assert.Equal(TrianglesOf(mesh), TrianglesOf([chunk]));
+    }
 }

@@ -51,7 +51,7 @@ public class UiPainterWindowTests(WindowFixture window)
         var rect = new Rectangle(100, 200, 400, 24);
         int HandleX(float value)
         {
-            var shot = Paint(_ => ControlPainter.Slider(rect, value, ControlState.Normal));
+            var shot = Paint(_ => ControlPainter.Slider(rect, value, ControlState.Normal, ControlLook.Default));
             // The handle's dark rim crosses the row above the track; find its middle.
             var xs = Enumerable.Range(90, 420).Where(x => IsInk(shot.Pixel(x, 202))).ToList();
             Assert.NotEmpty(xs);
@@ -86,7 +86,7 @@ public class UiPainterWindowTests(WindowFixture window)
     [InlineData(false)]
     public void AToggleShowsItsCheckMarkOnlyWhenOn(bool on)
     {
-        var shot = Paint(_ => ControlPainter.Toggle(new Rectangle(100, 100, 200, 40), on, ControlState.Normal));
+        var shot = Paint(_ => ControlPainter.Toggle(new Rectangle(100, 100, 200, 40), on, ControlState.Normal, ControlLook.Default));
 
         // The mark is drawn inside the box, away from its border.
         int mark = shot.Count(106, 106, 28, 28, IsInk);

@@ -52,6 +52,14 @@ public sealed class WindowFixture : IDisposable
         host.Run(frames, screenshotPath);
     });
 
+    /// <summary>Runs the desktop host on a test scene as the application does, paced by the display, until the engine quits.</summary>
+    internal void RunHostPaced(Action<Scene> build, bool waitWhileStill) => Invoke(w =>
+    {
+        using var host = new DesktopHost(w, ownsWindow: false, _ => { }, new ScriptedDeviceInput());
+        build(host.Engine.Scenes.CreateScene("Test"));
+        host.Run(frames: null, screenshotPath: null, new FramePacer(waitWhileStill));
+    });
+
     private static Screenshot CaptureTo(string caller, Action<string> run)
     {
         string path = Path.Combine(Path.GetTempPath(), $"showroom-desktop-{Guid.NewGuid():N}.png");

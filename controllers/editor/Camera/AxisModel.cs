@@ -6,7 +6,7 @@ namespace Showroom.Controllers.Editor;
 
 /// <summary>
 /// Scene content: the axis indicator's model, a red X, green Y and blue Z arm of unit length from its origin. The Z
-/// arm points along the scene's −z, the z of the model's file and of the editor's read-outs (see <see cref="FileAxes"/>).
+/// arm points along the scene's −z, the z of the model's file and of the editor's read-outs (see <see cref="Library.Files.FileAxes"/>).
 /// </summary>
 public static class AxisModel
 {

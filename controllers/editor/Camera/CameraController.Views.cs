@@ -30,8 +30,7 @@ public sealed partial class CameraController
         interfaceController?.ShowMessagePermanent(view.Caption);
         rotationX = view.PivotAngles.X;
         rotationY = view.PivotAngles.Y;
-        if (cameraPivot is not null)
-            cameraPivot.EulerAngles = view.PivotAngles;
+        TurnPivot();
         DrawAxisObject();
     }
 
@@ -108,7 +107,7 @@ public sealed partial class CameraController
     {
         if (cameraPivot is null || axisCameraPivot is null || axisCamera is null || axisObject is null || cameraComponent is null)
             return;
-        axisCameraPivot.EulerAngles = cameraPivot.EulerAngles;
+        axisCameraPivot.Rotation = cameraPivot.Rotation;
         axisCameraPivot.Position = cameraPivot.Position;
         Vec3 p;
         if (cameraComponent.Orthographic)
@@ -141,9 +140,11 @@ public sealed partial class CameraController
         trs.OffsetMax = new Vec2(-right, -top);
     }
 
+    /// <summary>A model was opened from a file: it stands on the stored up axis, fitted into view.</summary>
     public void UpdateObjectInCenter(SceneObject? newObject)
     {
         objectInCenter = newObject;
+        ApplyUpAxis(ModelUpAxis.Stored(Settings));
         FitObjectInCameraView();
         DrawAxisObject();
     }

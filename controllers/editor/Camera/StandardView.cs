@@ -2,7 +2,7 @@ using Showroom.Geometry;
 
 namespace Showroom.Controllers.Editor;
 
-/// <summary>A standard view: its caption and the pivot's Euler angles.</summary>
+/// <summary>A standard view: its caption and the pivot's Euler angles, about the part's up axis (as they are with Y up).</summary>
 public sealed record StandardView(string Caption, Vec3 PivotAngles)
 {
     public static readonly StandardView Perspective = new("Perspective View", new Vec3(40, -40, 0));

@@ -22,6 +22,8 @@ public sealed class VirtualDeskTracker : IImageTracker
 
     public DeskNavigation Navigation { get; } = new();
 
+    public bool MovedInWindow => true;
+
     /// <summary>Where each target's card lies on the desk.</summary>
     public IReadOnlyList<(ImageTarget Target, Vec3 Centre, Quat Rotation)> Cards => cards;
 

@@ -23,22 +23,31 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopInput input;
     private readonly EngineRenderer renderer;
     private readonly UiRenderer ui;
+    private readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
+    private FramePacer? pacer;
+    private double? lastFrameAt;
+    private double nextFrameDue;
 
-    /// <summary>Opens the window and an engine on the real services; <paramref name="registerScenes"/> registers the scene builders.</summary>
-    public DesktopHost(WindowOptions options, Action<SceneManager> registerScenes, TextWriter? logEcho = null)
-        : this(new DesktopWindow(options), ownsWindow: true, registerScenes, new RaylibDeviceInput(), logEcho)
+    /// <summary>
+    /// Opens the window and an engine on the real services, given what <paramref name="configureServices"/> adds;
+    /// <paramref name="registerScenes"/> registers the scene builders.
+    /// </summary>
+    public DesktopHost(WindowOptions options, Action<SceneManager> registerScenes, TextWriter? logEcho = null,
+        Func<EngineServices, EngineServices>? configureServices = null)
+        : this(new DesktopWindow(options), ownsWindow: true, registerScenes, new RaylibDeviceInput(), logEcho, configureServices)
     {
     }
 
     /// <summary>A host in a window that is already open; the window outlives the host unless it is owned.</summary>
     internal DesktopHost(DesktopWindow window, bool ownsWindow, Action<SceneManager> registerScenes, IDeviceInput device,
-        TextWriter? logEcho = null)
+        TextWriter? logEcho = null, Func<EngineServices, EngineServices>? configureServices = null)
     {
         this.window = window;
         this.ownsWindow = ownsWindow;
         try
         {
-            Engine = new Engine(EngineServices.CreateReal(capture, logEcho));
+            EngineServices services = EngineServices.CreateReal(capture, logEcho);
+            Engine = new Engine(configureServices?.Invoke(services) ?? services);
             renderer = new EngineRenderer();
             ui = new UiRenderer(new UiPainter(window.Font), renderer.PictureOf);
             input = new DesktopInput(device);
@@ -56,24 +65,52 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
 
-    /// <summary>Runs frames until the window closes, the scripted frames are done or the engine quits.</summary>
-    public void Run() => window.Run(_ => Frame());
+    /// <summary>
+    /// Runs frames until the window closes, the scripted frames are done or the engine quits: no faster than the
+    /// display refreshes, and, unless frames are scripted, none while nothing moves.
+    /// </summary>
+    public void Run() => Run(window.Options.Frames, window.Options.ScreenshotPath, new FramePacer(waitWhileStill: window.Options.Frames is null));
 
-    /// <summary>Runs at most <paramref name="frames"/> frames, writing the last one to <paramref name="screenshotPath"/> when given.</summary>
-    internal void Run(int frames, string? screenshotPath) => window.Run(_ => Frame(), frames, screenshotPath);
+    /// <summary>Runs at most <paramref name="frames"/> frames as fast as they come, writing the last one to <paramref name="screenshotPath"/> when given.</summary>
+    internal void Run(int frames, string? screenshotPath) => Run(frames, screenshotPath, pacer: null);
+
+    /// <summary>Runs frames paced by <paramref name="pacer"/>, or one after another without it.</summary>
+    internal void Run(int? frames, string? screenshotPath, FramePacer? pacer)
+    {
+        this.pacer = pacer;
+        window.Run(_ => Frame(), frames, screenshotPath, pacer is null ? null : () => pacer.WaitForNextFrame(nextFrameDue, input.Pending));
+    }
 
     private void Frame()
     {
         UpdateScreen();
+        // Events from here on call for the frame after this one.
+        WindowEvents.TakeActivity();
         InputState state = input.Read(Engine);
-        Engine.Update(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrameSeconds), state);
+        Engine.Update(FrameSeconds(), state);
         renderer.Draw(Engine);
-        ui.Draw(Engine, input.Pointer);
+        ui.Draw(Engine, input.Pointer, capture.Pending);
         capture.WritePending(Engine.Log);
         Engine.EndFrame();
         renderer.EndFrame();
         if (Engine.QuitRequested)
             window.RequestQuit();
+        double due = Math.Min(Engine.FrameDemand.NextFrameAt(state), ui.NextRedrawAt(Engine));
+        nextFrameDue = due - Engine.Time.RealTime;
+    }
+
+    /// <summary>
+    /// The frame's real duration: the work since the last frame, held to <see cref="LongestFrameSeconds"/>, and
+    /// in full the time spent waiting while nothing moved (nothing leaps for it, and timed waits keep time).
+    /// </summary>
+    private float FrameSeconds()
+    {
+        if (pacer is null)
+            return Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrameSeconds);
+        double idled = pacer.IdledSeconds;
+        double total = lastFrameAt is null ? 0 : frameClock.Elapsed.TotalSeconds - lastFrameAt.Value;
+        lastFrameAt = frameClock.Elapsed.TotalSeconds;
+        return (float)(Math.Clamp(total - idled, 0, LongestFrameSeconds) + Math.Max(0, idled));
     }
 
     private void UpdateScreen()

@@ -17,6 +17,9 @@ internal sealed class DesktopInput(IDeviceInput device)
     private bool leftWasDown;
     private Selectable? pressed;
 
+    /// <summary>Input already came that the frames to come will report.</summary>
+    public bool Pending => device.InputPending;
+
     /// <summary>The pointer's controls after the last read, for the UI's highlights.</summary>
     public UiPointer Pointer { get; private set; }
 
@@ -26,7 +29,7 @@ internal sealed class DesktopInput(IDeviceInput device)
         MouseFrame mouse = device.ReadMouse();
         var screen = new Vec2(mouse.Position.X, height - mouse.Position.Y);
         Selectable? hovered = engine.Ui.ControlAt(screen);
-        mouse = mouse with { OverUi = engine.Ui.TakesPointerAt(screen), OverScrollList = engine.Ui.ScrollRectAt(screen) is not null };
+        mouse = mouse with { OverUi = engine.Ui.TakesPointerAt(screen), OverScrollList = engine.Ui.ListOpen || engine.Ui.TakesWheelAt(screen) };
         mapper.Update(mouse, height);
         KeyboardFrame keys = device.ReadKeyboard();
 

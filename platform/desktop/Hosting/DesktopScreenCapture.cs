@@ -10,6 +10,9 @@ internal sealed class DesktopScreenCapture : IScreenCapture
 
     public void CaptureScreenshot(string path) => pending.Add(path);
 
+    /// <summary>A capture waits for the frame being drawn.</summary>
+    public bool Pending => pending.Count > 0;
+
     /// <summary>Writes the requested files from the frame just drawn; a file that cannot be written is logged.</summary>
     public void WritePending(IDebugLog log)
     {

@@ -9,4 +9,7 @@ internal interface IDeviceInput
 
     /// <summary>The paths of the files dropped on the window since the last call.</summary>
     IReadOnlyList<string> ReadDroppedFiles();
+
+    /// <summary>Input already happened that later frames will report (button events queued beyond this frame).</summary>
+    bool InputPending => false;
 }

@@ -32,6 +32,7 @@ internal static class KeyMap
             (Key.PageDown, [KeyboardKey.PageDown]),
             (Key.Home, [KeyboardKey.Home]),
             (Key.End, [KeyboardKey.End]),
+            (Key.Shift, [KeyboardKey.LeftShift, KeyboardKey.RightShift]),
         ]);
         return map;
     }

@@ -34,7 +34,7 @@ internal sealed class EngineRenderer : IDisposable
                 if (draw.Mesh.TriangleIndexCount == 0)
                     continue;
                 EngineMesh mesh = draw.Mesh;
-                GpuMesh gpu = meshes.Get(mesh, mesh.Version, () => GpuMesh.Upload(mesh.ReadOnlyData, mesh.UVSpan), () => MeshFingerprint.Of(mesh));
+                GpuMesh gpu = meshes.Get(mesh, mesh.Version, () => GpuMesh.Upload(mesh.ReadOnlyData, mesh.UVSpan));
                 items.Add(new DrawItem(gpu, draw.LocalToWorld, EngineConvert.ToSurface(draw.Material), PictureOn(draw.Material)));
             }
             RenderCamera view = EngineConvert.ToRenderCamera(camera);
@@ -51,8 +51,7 @@ internal sealed class EngineRenderer : IDisposable
         switch (texture)
         {
             case EngineTexture2D t:
-                var gpu = pictures.Get(t, t.Version, () => GpuTexture.Upload(t.Width, t.Height, t.Pixels));
-                return new Ui.TextureRegion(gpu.Texture, new Rectangle(0, 0, t.Width, t.Height));
+                return new Ui.TextureRegion(Upload(t).Texture, new Rectangle(0, 0, t.Width, t.Height));
             case RenderTexture r:
                 var rt = TargetOf(r).RenderTexture;
                 return new Ui.TextureRegion(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height));
@@ -63,9 +62,10 @@ internal sealed class EngineRenderer : IDisposable
 
     /// <summary>The GPU copy of the picture an "Unlit/Texture" material shows, or null.</summary>
     private Raylib_cs.Texture2D? PictureOn(Showroom.Runtime.Material material) =>
-        material.Shader == Showroom.Runtime.Shader.UnlitTexture && material.MainTexture is EngineTexture2D t
-            ? pictures.Get(t, t.Version, () => GpuTexture.Upload(t.Width, t.Height, t.Pixels)).Texture
-            : null;
+        material.Shader == Showroom.Runtime.Shader.UnlitTexture && material.MainTexture is EngineTexture2D t ? Upload(t).Texture : null;
+
+    private GpuTexture Upload(EngineTexture2D t) =>
+        pictures.Get(t, t.Version, () => GpuTexture.Upload(t.Width, t.Height, t.Pixels), refresh: gpu => gpu.TryUpdate(t.Width, t.Height, t.Pixels));
 
     private CameraTarget TargetOf(RenderTexture texture) => targets.Get(texture, 0, () => new CameraTarget(texture.Width, texture.Height));
 

@@ -1,18 +1,18 @@
 namespace Showroom.Platform.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of engine objects (meshes, pictures), keyed by the object and rebuilt when its version changes,
-/// unless a fingerprint of the content shows it came back to what was uploaded (a mesh cut and restored in
-/// the same frame). Copies not used for <see cref="KeepFrames"/> frames are freed.
+/// GPU copies of engine objects (meshes, pictures), keyed by the object and rebuilt once when its version
+/// changes, unless the copy can take the new content in place (a picture of the same size): the version says
+/// whether the content changed, so nothing is read or hashed on a frame where it did not. Copies not used for
+/// <see cref="KeepFrames"/> frames are freed.
 /// </summary>
 internal sealed class GpuCache<TResource> : IDisposable where TResource : class, IDisposable
 {
     public const int KeepFrames = 120;
 
-    private sealed class Entry(int version, long fingerprint, TResource resource)
+    private sealed class Entry(int version, TResource resource)
     {
         public int Version { get; set; } = version;
-        public long Fingerprint { get; set; } = fingerprint;
         public TResource Resource { get; set; } = resource;
         public long LastUsed { get; set; }
     }
@@ -22,21 +22,20 @@ internal sealed class GpuCache<TResource> : IDisposable where TResource : class,
 
     public int Count => entries.Count;
 
-    public TResource Get(object key, int version, Func<TResource> build, Func<long>? fingerprint = null)
+    public TResource Get(object key, int version, Func<TResource> build, Func<TResource, bool>? refresh = null)
     {
         if (!entries.TryGetValue(key, out var entry))
         {
-            entry = new Entry(version, fingerprint?.Invoke() ?? 0, build());
+            entry = new Entry(version, build());
             entries.Add(key, entry);
         }
         else if (entry.Version != version)
         {
-            long content = fingerprint?.Invoke() ?? 0;
-            if (fingerprint is null || content != entry.Fingerprint)
+            // A copy that cannot take the new content goes before the new one is made, so a big mesh never has two.
+            if (refresh?.Invoke(entry.Resource) != true)
             {
                 entry.Resource.Dispose();
                 entry.Resource = build();
-                entry.Fingerprint = content;
             }
             entry.Version = version;
         }

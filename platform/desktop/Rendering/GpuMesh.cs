@@ -22,34 +22,36 @@ internal sealed class GpuMesh : IDisposable
     /// <summary>Uploads a mesh; texture coordinates (one per vertex) go with it when it fits one chunk, as pictures do.</summary>
     public static GpuMesh Upload(MeshData data, ReadOnlySpan<Vec2> uv = default)
     {
-        var pieces = uv.Length == data.Vertices.Length && uv.Length is > 0 and <= MeshChunker.MaxVertices
-            ? [TexturedChunk.Of(data, uv)]
-            : MeshChunker.Split(data);
-        var meshes = new Mesh[pieces.Count];
-        int triangles = 0;
-        for (int i = 0; i < pieces.Count; i++)
+        if (uv.Length == data.Vertices.Length && uv.Length is > 0 and <= MeshChunker.MaxVertices)
         {
-            meshes[i] = UploadChunk(pieces[i]);
-            triangles += pieces[i].TriangleCount;
+            MeshChunk picture = TexturedChunk.Of(data, uv);
+            return new GpuMesh([UploadChunk(picture.Positions, picture.Normals, picture.Indices, picture.TexCoords)], picture.TriangleCount);
         }
-        return new GpuMesh(meshes, triangles);
+        var meshes = new List<Mesh>();
+        int triangles = 0;
+        // Each chunk goes up straight from the chunker's work arrays.
+        MeshChunker.ForEachChunk(data.Vertices, data.Normals, data.Triangles, MeshChunker.MaxVertices, chunk =>
+        {
+            meshes.Add(UploadChunk(chunk.Positions, chunk.Normals, chunk.Indices, default));
+            triangles += chunk.IndexCount / 3;
+        });
+        return new GpuMesh([.. meshes], triangles);
     }
 
-    private static unsafe Mesh UploadChunk(MeshChunk chunk)
+    private static unsafe Mesh UploadChunk(ReadOnlySpan<float> positions, ReadOnlySpan<float> normals, ReadOnlySpan<ushort> indices, ReadOnlySpan<float> texCoords)
     {
-        var mesh = new Mesh { VertexCount = chunk.VertexCount, TriangleCount = chunk.TriangleCount };
+        var mesh = new Mesh { VertexCount = positions.Length / 3, TriangleCount = indices.Length / 3 };
         // DrawMesh draws indexed only while the mesh holds an index array, so the indices stay in raylib's
         // memory (UnloadMesh frees them); positions and normals live on the GPU alone.
-        int indexBytes = chunk.Indices.Length * sizeof(ushort);
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)indexBytes);
-        chunk.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, chunk.Indices.Length));
-        fixed (float* positions = chunk.Positions)
-        fixed (float* normals = chunk.Normals)
-        fixed (float* texCoords = chunk.TexCoords)
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
+        indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
+        fixed (float* positionData = positions)
+        fixed (float* normalData = normals)
+        fixed (float* texCoordData = texCoords)
         {
-            mesh.Vertices = positions;
-            mesh.Normals = normals;
-            mesh.TexCoords = texCoords;
+            mesh.Vertices = positionData;
+            mesh.Normals = normalData;
+            mesh.TexCoords = texCoordData;
             Raylib.UploadMesh(ref mesh, false);
         }
         mesh.Vertices = null;

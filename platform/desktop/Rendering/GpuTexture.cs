@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Showroom.Platform.Desktop.Rendering;
 
-/// <summary>A picture on the GPU, uploaded from RGBA bytes stored top row first.</summary>
+/// <summary>A picture on the GPU, uploaded from RGBA bytes stored top row first, with its smaller copies.</summary>
 internal sealed class GpuTexture : IDisposable
 {
     private bool disposed;
@@ -19,8 +19,21 @@ internal sealed class GpuTexture : IDisposable
         fixed (byte* pixels = rgba)
             id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Smaller copies for pictures drawn smaller than they are (a technical drawing fitted to the window), so thin
+        // lines stay whole instead of breaking into dots.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new GpuTexture(texture);
+    }
+
+    /// <summary>Replaces the pixels in place when the size is the same (a camera picture, every frame); false otherwise.</summary>
+    public unsafe bool TryUpdate(int width, int height, byte[] rgba)
+    {
+        if (disposed || width != Texture.Width || height != Texture.Height || rgba.Length != width * height * 4)
+            return false;
+        fixed (byte* pixels = rgba)
+            Raylib.UpdateTexture(Texture, pixels);
+        return true;
     }
 
     public void Dispose()

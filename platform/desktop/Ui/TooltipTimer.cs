@@ -18,6 +18,9 @@ internal sealed class TooltipTimer
     private Vector2 restingAt;
     private bool shown;
 
+    /// <summary>When the tooltip waited for will show (real time in seconds); infinity when none is waited for.</summary>
+    public double NextShowAt => control is not null && !shown ? restingSince + RestSeconds : double.PositiveInfinity;
+
     /// <summary>The control whose tooltip shows in this frame, or null; <paramref name="now"/> is real time in seconds.</summary>
     public Selectable? Update(Selectable? hovered, bool buttonDown, Vector2 pointer, double now)
     {

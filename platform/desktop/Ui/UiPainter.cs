@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Showroom.Runtime.UI;
+using static Showroom.Platform.Desktop.Rendering.EngineConvert;
 
 namespace Showroom.Platform.Desktop.Ui;
 
@@ -33,29 +34,29 @@ internal sealed class UiPainter(UiFont font)
     }
 
     /// <summary>The open list of a dropdown: one row for each option, the chosen one marked.</summary>
-    public void DropdownList(IReadOnlyList<Rectangle> rows, IReadOnlyList<string> options, int selected, int hovered, float textSize)
+    public void DropdownList(IReadOnlyList<Rectangle> rows, IReadOnlyList<string> options, int selected, int hovered, float textSize, ControlLook look)
     {
         for (int i = 0; i < options.Count && i < rows.Count; i++)
         {
             var row = rows[i];
-            ControlPainter.Box(row, i == hovered ? UiTheme.ListHighlight : UiTheme.Box, UiTheme.BoxBorder);
+            ControlPainter.Box(row, ToRaylib(i == hovered ? look.ListHighlight : look.ListRow), ToRaylib(look.Border));
             float mark = MathF.Max(3, textSize / 6);
             if (i == selected)
-                Raylib.DrawCircleV(new Vector2(row.X + Padding + mark, row.Y + row.Height / 2), mark, UiTheme.Check);
-            Label(Inset(row, Padding * 2 + mark * 2, Padding), options[i], textSize, UiTheme.Text, TextAnchor.MiddleLeft, wrap: false);
+                Raylib.DrawCircleV(new Vector2(row.X + Padding + mark, row.Y + row.Height / 2), mark, ToRaylib(look.Check));
+            Label(Inset(row, Padding * 2 + mark * 2, Padding), options[i], textSize, ToRaylib(look.ListText), TextAnchor.MiddleLeft, wrap: false);
         }
     }
 
     /// <summary>A tooltip's text in a small box near the pointer (window pixels, top-left origin), inside the window.</summary>
-    public void Tooltip(Vector2 pointer, string text, int windowWidth, int windowHeight)
+    public void Tooltip(Vector2 pointer, string text, int windowWidth, int windowHeight, ControlLook look)
     {
         var lines = TextLayout.Wrap(text, UiTheme.TooltipWidth, line => font.Measure(line, UiTheme.TooltipTextSize).X);
         float width = lines.Max(line => font.Measure(line, UiTheme.TooltipTextSize).X);
         float height = UiTheme.TooltipTextSize * LineSpacing * (lines.Count - 1) + UiTheme.TooltipTextSize;
         var size = new Vector2(MathF.Ceiling(width) + 2 * Padding, MathF.Ceiling(height) + Padding);
         Rectangle box = TooltipPlacement.Place(pointer, size, windowWidth, windowHeight);
-        ControlPainter.Box(box, UiTheme.TooltipBox, UiTheme.TooltipBorder);
-        Label(Inset(box, Padding, Padding), text, UiTheme.TooltipTextSize, UiTheme.Text, TextAnchor.MiddleLeft);
+        ControlPainter.Box(box, ToRaylib(look.TooltipBox), ToRaylib(look.TooltipBorder));
+        Label(Inset(box, Padding, Padding), text, UiTheme.TooltipTextSize, ToRaylib(look.TooltipText), TextAnchor.MiddleLeft);
     }
 
     /// <summary>Where the next typed character would go after a label's text: the end of its last line.</summary>

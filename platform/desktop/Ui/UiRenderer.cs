@@ -12,7 +12,7 @@ namespace Showroom.Platform.Desktop.Ui;
 /// UI's drawing order (the entries of a scrolling list cut to its viewport), the default look of the controls
 /// on top of their images, then the open dropdown
 /// lists and the caret of the input field that has the keyboard, and last the tooltip of the control the
-/// pointer rests on.
+/// pointer rests on (left out of a frame that is being captured).
 /// </summary>
 internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?> pictureOf)
 {
@@ -21,9 +21,23 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
     private readonly List<Action> overlays = [];
     private readonly TooltipTimer tooltips = new();
     private bool listOpen;
+    private bool caretShown;
 
-    public void Draw(Engine engine, UiPointer pointer)
+    /// <summary>
+    /// When the UI's own look changes with nothing else moving (a tooltip due to show, the caret's blink), as
+    /// real time on the engine's clock; infinity for never.
+    /// </summary>
+    public double NextRedrawAt(Engine engine)
     {
+        double next = tooltips.NextShowAt;
+        if (caretShown)
+            next = Math.Min(next, (Math.Floor(engine.Time.RealTime / CaretBlinkSeconds) + 1) * CaretBlinkSeconds);
+        return next;
+    }
+
+    public void Draw(Engine engine, UiPointer pointer, bool capturing = false)
+    {
+        caretShown = false;
         int screenHeight = engine.Screen.Height;
         listOpen = false;
         foreach (Canvas canvas in engine.Ui.Canvases())
@@ -43,14 +57,15 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
                 if (o.GetComponent<Graphic>() is { Enabled: true } graphic)
                     DrawGraphic(graphic, box, scale, control?.TargetGraphic == graphic ? state : ControlState.Normal);
                 if (control is { Enabled: true })
-                    DrawControl(engine, control, box, scale, state, pointer, screenHeight);
+                    DrawControl(engine, control, box, scale, state, pointer, screenHeight, canvas.Look);
             }
             if (clip is not null)
                 Raylib.EndScissorMode();
             foreach (Action overlay in overlays)
                 overlay();
         }
-        DrawTooltip(engine, pointer, screenHeight);
+        if (!capturing)
+            DrawTooltip(engine, pointer, screenHeight);
     }
 
     private void DrawTooltip(Engine engine, UiPointer pointer, int screenHeight)
@@ -58,7 +73,8 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
         // An open dropdown list lies over the controls; none of theirs shows through it.
         Selectable? control = tooltips.Update(listOpen ? null : pointer.Hovered, pointer.ButtonDown, pointer.Screen, engine.Time.RealTime);
         if (control is { Tooltip: { } text } && control.SceneObject.ActiveInHierarchy)
-            painter.Tooltip(new Vector2(pointer.Screen.X, screenHeight - pointer.Screen.Y), text, engine.Screen.Width, screenHeight);
+            painter.Tooltip(new Vector2(pointer.Screen.X, screenHeight - pointer.Screen.Y), text, engine.Screen.Width, screenHeight,
+                control.RectTransform?.Canvas?.Look ?? ControlLook.Default);
     }
 
     /// <summary>Draws only inside a scrolling list's viewport from here on, or everywhere again for null.</summary>
@@ -117,49 +133,54 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
             painter.Label(new Rectangle(box.X + MathF.Max(1, size / 24), box.Y, box.Width, box.Height), text.Value, size, color, anchor);
     }
 
-    private void DrawControl(Engine engine, Selectable control, Rectangle box, float scale, ControlState state, UiPointer pointer, int screenHeight)
+    private void DrawControl(Engine engine, Selectable control, Rectangle box, float scale, ControlState state, UiPointer pointer, int screenHeight,
+        ControlLook look)
     {
         switch (control)
         {
             case Slider slider:
-                ControlPainter.Slider(box, slider.NormalizedValue, state);
+                ControlPainter.Slider(box, slider.NormalizedValue, state, look);
                 break;
             case Toggle toggle:
-                ControlPainter.Toggle(box, toggle.IsOn, state);
+                ControlPainter.Toggle(box, toggle.IsOn, state, look);
                 break;
             case Dropdown dropdown:
-                ControlPainter.DropdownArrow(box);
+                ControlPainter.DropdownArrow(box, look);
                 if (dropdown.IsExpanded)
                 {
                     listOpen = true;
-                    overlays.Add(() => DrawList(dropdown, scale, pointer, screenHeight));
+                    overlays.Add(() => DrawList(dropdown, scale, pointer, screenHeight, look));
                 }
                 break;
             case InputField field when engine.Ui.CurrentSelected == field.SceneObject && field.Interactable:
-                overlays.Add(() => DrawCaret(engine, field, box, scale, screenHeight));
+                overlays.Add(() => DrawCaret(engine, field, box, scale, screenHeight, look));
                 break;
         }
     }
 
-    private void DrawList(Dropdown dropdown, float scale, UiPointer pointer, int screenHeight)
+    private void DrawList(Dropdown dropdown, float scale, UiPointer pointer, int screenHeight, ControlLook look)
     {
-        var rows = Enumerable.Range(0, dropdown.Options.Count).Select(i => ToScreen(dropdown.OptionRect(i), scale, screenHeight)).ToList();
+        int first = dropdown.FirstShown, shown = Math.Min(dropdown.ShownRows, dropdown.Options.Count - first);
+        var rows = Enumerable.Range(first, shown).Select(i => ToScreen(dropdown.OptionRect(i), scale, screenHeight)).ToList();
         var at = new Vector2(pointer.Screen.X, screenHeight - pointer.Screen.Y);
         int hovered = rows.FindIndex(r => Raylib.CheckCollisionPointRec(at, r));
         float size = (dropdown.CaptionText?.FontSize ?? 28) * scale;
-        painter.DropdownList(rows, dropdown.Options, dropdown.Value, hovered, size);
+        painter.DropdownList(rows, dropdown.Options.Skip(first).Take(shown).ToList(), dropdown.Value - first, hovered, size, look);
+        if (shown < dropdown.Options.Count && rows.Count > 0)
+            ControlPainter.ListScrollBar(rows[0], rows[^1], first, shown, dropdown.Options.Count, look);
     }
 
-    private void DrawCaret(Engine engine, InputField field, Rectangle box, float scale, int screenHeight)
+    private void DrawCaret(Engine engine, InputField field, Rectangle box, float scale, int screenHeight, ControlLook look)
     {
-        ControlPainter.FocusFrame(box);
+        caretShown = true;
+        ControlPainter.FocusFrame(box, look);
         if (engine.Time.RealTime % (2 * CaretBlinkSeconds) >= CaretBlinkSeconds)
             return;
         if (field.TextComponent is not { RectTransform: { } textRect } label)
             return;
         Rectangle textBox = ToScreen(textRect.WorldRect, scale, screenHeight);
         float size = label.FontSize * scale;
-        ControlPainter.Caret(painter.LabelEnd(textBox, field.Value, size, label.Alignment), size);
+        ControlPainter.Caret(painter.LabelEnd(textBox, field.Value, size, label.Alignment), size, look);
     }
 
     private TextureRegion? SpritePart(Sprite sprite) =>

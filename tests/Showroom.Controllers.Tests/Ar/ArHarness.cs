@@ -3,6 +3,7 @@ using Showroom.Controllers.Scenes;
 using Showroom.Geometry;
 using Showroom.Runtime;
 using Showroom.Runtime.Headless;
+using Showroom.Runtime.Services;
 using Showroom.Runtime.Tracking;
 using Showroom.Runtime.Tracking.VirtualDesk;
 using Showroom.TestMeshes;
@@ -15,9 +16,9 @@ namespace Showroom.Controllers.Tests.Ar;
 /// </summary>
 public sealed class ArHarness : IDisposable
 {
-    public ArHarness()
+    public ArHarness(IWeb? web = null)
     {
-        Host = new HeadlessHost(ShowroomScenes.Register);
+        Host = new HeadlessHost(ShowroomScenes.Register, web);
         Host.Engine.Scenes.LoadScene(SceneIndex.ArView);
         Host.RunFrame();
         Game = Host.FindObject(ArScene.ControllerName)!.GetComponent<GameController>()!;

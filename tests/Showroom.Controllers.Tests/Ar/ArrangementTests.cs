@@ -129,16 +129,19 @@ public sealed class ArrangementTests : IDisposable
     public void TheDownloadedFileIsDeletedInsideTheDataFolderNotBesideIt()
     {
         string data = ar.Host.Engine.Services.Files.PersistentDataPath;
-        Directory.CreateDirectory(data);
-        string inside = Path.Combine(data, "Gears.obj");
+        Directory.CreateDirectory(DownloadedModelFile.FolderIn(data));
+        string inside = DownloadedModelFile.PathFor(data, "Gears");
         string beside = data + "Gears.obj";
+        string savedModel = Path.Combine(data, "Gears.obj");
         File.WriteAllText(inside, "v 0 0 0");
         File.WriteAllText(beside, "a file of someone else");
+        File.WriteAllText(savedModel, "a model the user saved as Gears.obj");
 
         ar.Arrange(ar.AddTarget("Gears", Boxes(1)));
 
         Assert.False(File.Exists(inside));
         Assert.True(File.Exists(beside));
+        Assert.True(File.Exists(savedModel));
         File.Delete(beside);
     }
 
@@ -153,7 +156,7 @@ public sealed class ArrangementTests : IDisposable
     public void TheFileNameIsMadeSafe(string name, string safe)
     {
         Assert.Equal(safe, DownloadedModelFile.SafeName(name));
-        Assert.Equal("/data/files", Path.GetDirectoryName(DownloadedModelFile.PathFor("/data/files", name)));
+        Assert.Equal(Path.Combine("/data/files", DownloadedModelFile.FolderName), Path.GetDirectoryName(DownloadedModelFile.PathFor("/data/files", name)));
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class SelectionTests : IDisposable
     private static readonly Vec2 Nothing = new(640f, 715f);
 
     [Fact]
-    public void ATapHoldsAModelBeforeTheCameraAndATapOnNothingPutsItBack()
+    public void ATapHoldsAModelBeforeTheCameraAndATapOnItOrOnNothingPutsItBack()
     {
         // Found in the last frame, and drawn in it.
         Assert.Equal(5, fasteners.Transform.ChildCount);
@@ -75,9 +75,13 @@ public sealed class SelectionTests : IDisposable
         AssertHeld(nut);
         Assert.All(Enumerable.Range(0, 5).Where(i => i != 2), i => Assert.Equal(0, OutlineAlpha(Model(i))));
 
-        // Tapped again it is put back and taken again: still held, its spin started again from the held angles.
+        // Tapped again, the held model goes back, and the next tap takes it again with its spin from the held angles.
         ar.Host.RunSeconds(1f);
         Quat spun = nut.Transform.Parent!.LocalRotation;
+        ar.TapOn(nut);
+        Assert.Null(Game.arObject);
+        Assert.False(Game.openEditorButton.ActiveSelf);
+        AssertOnTarget(nut, home);
         ar.TapOn(nut);
         AssertHeld(nut);
         Quat again = nut.Transform.Parent!.LocalRotation;

@@ -34,10 +34,10 @@ public class ButtonImageTests
         images.SwitchHighlightMode();
         Assert.True(images.highlightModeButton!.ShowsOn && images.normalModeButton.ShowsOff);
 
-        images.propertiesButton!.Button.TargetGraphic!.Sprite = null;
+        images.propertiesButton!.Picture!.Sprite = null;
         images.SwitchPropertiesImage();
         Assert.True(images.propertiesButton.ShowsOn);
-        images.highlightModeButton.Button.TargetGraphic!.Sprite = null;
+        images.highlightModeButton.Picture!.Sprite = null;
         images.SwitchHighlightMode();
         Assert.False(images.highlightModeButton.ShowsOn);
     }

@@ -4,16 +4,17 @@ using Showroom.Controllers.Scenes;
 using Showroom.Geometry;
 using Showroom.Runtime;
 using Showroom.Runtime.Headless;
+using Showroom.Runtime.Services;
 
 namespace Showroom.Controllers.Tests.Editor;
 
 /// <summary>The editor scene on a headless host, with a model under edit (or none), started and ready.</summary>
 public sealed class EditorHarness : IDisposable
 {
-    public EditorHarness(MeshData? model, string name = "Part")
+    public EditorHarness(MeshData? model, string name = "Part", IWeb? web = null, IBuiltInCatalogue? catalogue = null)
     {
         LoadingData.Reset();
-        Host = new HeadlessHost(ShowroomScenes.Register);
+        Host = new HeadlessHost(ShowroomScenes.Register, web, catalogue);
         Host.Engine.Scenes.LoadScene(SceneIndex.Editor);
         if (model is not null)
             Model = ModelObject.Create(Host.Engine.Scenes.ActiveScene!, name, model);

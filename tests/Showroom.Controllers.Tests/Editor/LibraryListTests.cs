@@ -9,6 +9,31 @@ namespace Showroom.Controllers.Tests.Editor;
 public class LibraryListTests
 {
     [Fact]
+    public void WithTheListOpenDeleteAsksEnterAnswersAndEnterThenOpensTheSelectedModel()
+    {
+        using var editor = new EditorHarness(Box.UnitCube(), "Cube");
+        var library = SavedModels.Library(editor.Host.Engine);
+        library.Save("Old", ObjectMeshData.FromMesh(Box.UnitCube(), "Old"));
+        library.Save("Tube", ObjectMeshData.FromMesh(Tube.Create(10, 8, 5, 16), "Tube"));
+        editor.Ui.OpenSavedModelList();
+        editor.Host.RunFrame();
+        editor.Host.Click(editor.Host.FindObject("Entry Old")!);
+
+        editor.Host.PressKey(Key.Delete);
+        Assert.True(editor.Ui.confirmPanel!.ActiveSelf);
+        editor.Host.PressKey(Key.Enter);
+        Assert.Equal(["Tube"], library.ListSavedModels());
+        Assert.True(editor.Ui.openPanelActive, "the answer's Enter opens nothing");
+        Assert.Equal("Cube", editor.Model!.Name);
+
+        editor.Host.Click(editor.Host.FindObject("Entry Tube")!);
+        Assert.Equal(Theme.Accent, editor.Host.ColorOf("Entry Tube"));
+        editor.Host.PressKey(Key.Enter);
+        Assert.Equal("Tube", editor.Model.Name);
+        Assert.False(editor.Ui.openPanelActive);
+    }
+
+    [Fact]
     public void ALongListLiesOneEntryUnderAnotherAndTheWheelOverItScrollsItWithoutZoomingTheView()
     {
         using var editor = new EditorHarness(Box.UnitCube());

@@ -130,7 +130,8 @@ public class LibraryTests
         Assert.Equal(saved.Vertices, editor.Ui.modelVertices);
         Assert.False(editor.Ui.openPanelActive);
         Assert.Empty(SavedModelList.ShownNames(editor.Ui.savedModelsPanel!));
-        Assert.Equal("Open Saved Model", editor.Title);
+        Assert.False(editor.Images.openButton!.ShowsOn);
+        Assert.Equal("", editor.Title);
         Assert.Equal(saved.Vertices.Length.ToString(System.Globalization.CultureInfo.CurrentCulture), editor.Ui.verticesText!.Value);
     }
 

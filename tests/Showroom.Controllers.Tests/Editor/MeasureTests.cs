@@ -36,20 +36,21 @@ public class MeasureTests
     {
         using var editor = new EditorHarness(Box.UnitCube());
         var ui = editor.Ui;
+        var run = editor.Calculator;
 
         ui.toggleModelVolumePanel();
         Assert.Equal("Model Volume", editor.Message);
         Assert.False(ui.canCalculateVolume);
-        Assert.True(EditorHarness.Shown(ui.planeZ));
+        Assert.True(EditorHarness.Shown(run.planeZ));
         Assert.Equal("0.01 mm³", ui.objectVolumeText!.Value);
-        float firstZ = ui.planeZ!.Transform.Position.Z;
+        float firstZ = run.planeZ!.Transform.Position.Z;
         editor.Host.RunFrame();
-        Assert.True(ui.planeZ.Transform.Position.Z > firstZ);
+        Assert.True(run.planeZ.Transform.Position.Z > firstZ);
         Assert.Equal(24, editor.ModelMesh.VertexCount);
 
         editor.FinishVolumeRun();
         Assert.Equal("1 mm³", ui.objectVolumeText.Value);
-        Assert.False(EditorHarness.Shown(ui.planeZ));
+        Assert.False(EditorHarness.Shown(run.planeZ));
         Assert.Equal("Exact: 1 mm³ (closed mesh)", ui.objectVolumeDetailText!.Value);
         Assert.True(ui.objectVolumeText.Enabled);
     }
@@ -92,7 +93,9 @@ public class MeasureTests
     [InlineData("Infinity")]
     [InlineData("-5")]
     [InlineData("heavy")]
-    public void ACustomDensityThatIsNotANumberComputesNothing(string typed)
+    [InlineData("100025pef")]
+    [InlineData("")]
+    public void ACustomDensityThatIsNotANumberComputesNothingAndSaysSo(string typed)
     {
         using var editor = new EditorHarness(Box.UnitCube());
         var ui = editor.Ui;
@@ -100,11 +103,77 @@ public class MeasureTests
         ui.materialDropdown!.Value = ui.materialDropdown.Options.IndexOf(Materials.Custom);
         Assert.True(EditorHarness.Shown(ui.specificWeightInput));
 
+        // Until a density is confirmed the aluminium figure the panel opened with would be the wrong material's.
+        Assert.Equal("", ui.objectVolumeText!.Value);
+
         ui.inputTextSpecificWeight!.Value = typed;
         ui.CalculateWeight();
 
         Assert.True(ui.canCalculateVolume);
         Assert.Null(editor.Calculator.VolumeRun);
+        Assert.Equal(Materials.NotADensityMessage(typed), editor.Message);
+        Assert.Contains(typed.Length > 0 ? $"“{typed}”" : "Type a density", editor.Message);
+    }
+
+    [Fact]
+    public void TheWeightPanelOpensWeighedInTheMaterialItShowsAndReopensWithoutWeighingAgain()
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(10, 10, 10)));
+        var ui = editor.Ui;
+        ui.toggleModelWeightPanel();
+        Assert.Equal("Aluminium", ui.materialDropdown!.CaptionText!.Value);
+        Assert.False(ui.canCalculateVolume);
+        editor.FinishVolumeRun();
+        Assert.Equal("2.712 g", ui.objectVolumeText!.Value);
+
+        ui.materialDropdown.Value = ui.materialDropdown.Options.IndexOf("Gold");
+        editor.FinishVolumeRun();
+        ui.toggleModelWeightPanel();
+        ui.toggleModelWeightPanel();
+
+        Assert.True(ui.canCalculateVolume);
+        Assert.True(ui.objectVolumeText.Enabled);
+        Assert.Equal("19.32 g", ui.objectVolumeText.Value);
+    }
+
+    /// <summary>What changes the model under edit: a cut, a restore, another model.</summary>
+    public static TheoryData<string, string, string> MeshChanges => new()
+    {
+        { "volume", "cut", "750 mm³" },
+        { "volume", "restore", "1000 mm³" },
+        { "volume", "open", "8 mm³" },
+        { "weight", "cut", "2.034 g" },
+        { "weight", "restore", "2.712 g" },
+        { "weight", "open", "0.0217 g" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MeshChanges))]
+    public void AnOpenMeasurePanelMeasuresTheModelAgainWhenItChanges(string panel, string change, string figure)
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(10, 10, 10)));
+        var ui = editor.Ui;
+        ui.toggleClipOperation();
+        ui.ClipX();
+        ui.slider!.Value = 2.5f;
+        if (change == "restore")
+            ui.Clip();
+        (panel == "volume" ? (Action)ui.toggleModelVolumePanel : ui.toggleModelWeightPanel)();
+        editor.FinishVolumeRun();
+        string before = ui.objectVolumeText!.Value;
+
+        switch (change)
+        {
+            case "cut": ui.Clip(); break;
+            case "restore": ui.RestoreOriginalModel(); break;
+            default: ui.OpenModel(Box.Create(Vec3.Zero, new Vec3(2, 2, 2)), "Small"); break;
+        }
+        editor.Host.RunFrame();
+        editor.FinishVolumeRun();
+
+        Assert.NotEqual(before, ui.objectVolumeText.Value);
+        Assert.Equal(figure, ui.objectVolumeText.Value);
+        Assert.True(ui.objectVolumeText.Enabled);
     }
 
     [Fact]
@@ -137,11 +206,14 @@ public class MeasureTests
         Assert.Equal(InterfaceController.BusyMessage, editor.Message);
         Assert.Equal(version, editor.ModelMesh.Version);
 
+        // Another material replaces the run in progress: one run, for the figure asked for last.
         ui.toggleModelWeightPanel();
         ui.materialDropdown!.Value = 1;
         Assert.Equal(10490f, ui.specificWeight);
         editor.FinishVolumeRun();
-        Assert.Equal("1 mm³", ui.objectVolumeText!.Value);
+        Assert.Equal("0.01049 g", ui.objectVolumeText!.Value);
+        editor.Host.RunFrames(3);
+        Assert.True(ui.canCalculateVolume);
     }
 
     [Fact]

@@ -34,4 +34,21 @@ public class MessageTests
         editor.Host.RunSeconds(2.1f);
         Assert.Equal("", editor.Message);
     }
+
+    [Fact]
+    public void AViewsCaptionShownAfterATimedMessageOutlivesItsTimer()
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        editor.Host.FrameDuration = 0.05f;
+        editor.Ui.CallShowMessage("Section X");
+        editor.Host.RunSeconds(1f);
+
+        editor.Camera.TopView();
+        string caption = editor.Message;
+        editor.Host.RunSeconds(1.5f);
+
+        Assert.NotEqual("", caption);
+        Assert.Equal(caption, editor.Message);
+        Assert.Equal(0, editor.Ui.messagesCount);
+    }
 }

@@ -72,7 +72,7 @@ public class ModelFileTests
         using var editor = new EditorHarness(Box.UnitCube());
         string part = Path.Combine(editor.Host.Folder, "ball.stl");
         StlWriter.Write(Sphere.WithTriangleCount(20, 90_000), part);
-        Assert.True(ModelFile.IsLarge(part));
+        Assert.True(ModelFileReader.IsLarge(editor.Host.Engine, part));
 
         editor.Host.DropFiles(part);
         Assert.Equal("Opening ball.stl…", editor.Message);
@@ -83,75 +83,6 @@ public class ModelFileTests
         Assert.Equal("ball", editor.Model.Name);
         Assert.Equal("40 x 40 x 40 mm", editor.Ui.dimensionsText!.Value);
     }
-
-    private const string CubeCorners = "v 0 0 0\nv 1 0 0\nv 1 1 0\nv 0 1 0\nv 0 0 1\nv 1 0 1\nv 1 1 1\nv 0 1 1\n";
-    private static readonly string[] CubeQuads = ["1 4 3 2", "5 6 7 8", "1 2 6 5", "2 3 7 6", "3 4 8 7", "4 1 5 8"];
-
-    [Theory]
-    [InlineData(false, 24)]
-    [InlineData(true, 8)]
-    public void AnObjWithoutNormalsShowsFlatFacesAndOneWithNormalsKeepsThem(bool namesNormals, int vertices)
-    {
-        string dir = Directory.CreateTempSubdirectory("showroom-obj-").FullName;
-        try
-        {
-            string path = Path.Combine(dir, "cube.obj");
-            string normals = namesNormals ? "vn 0 0 1\n" : "";
-            string faces = string.Concat(CubeQuads.Select(q => "f " + (namesNormals ? string.Join(' ', q.Split(' ').Select(c => c + "//1")) : q) + "\n"));
-            File.WriteAllText(path, CubeCorners + normals + faces);
-
-            MeshData mesh = ModelFile.Read(path, out string? problem)!.Mesh;
-
-            Assert.Null(problem);
-            Assert.Equal(vertices, mesh.Vertices.Length);
-            foreach (Vec3 n in mesh.Normals)
-                // The file's normal (0, 0, 1) in the scene's axes.
-                Assert.Equal(namesNormals ? new Vec3(0, 0, -1) : new Vec3(MathF.Round(n.X), MathF.Round(n.Y), MathF.Round(n.Z)), n);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    /// <summary>
-    /// A part that is not its own mirror image (three arms of different lengths along x, y and z) keeps its
-    /// handedness: the file's z is the scene's −z, its volume stays positive, and an export gives the file back.
-    /// </summary>
-    [Theory]
-    [InlineData(".obj")]
-    [InlineData(".stl")]
-    public void AFileOpensInItsOwnAxesAndExportsBackToThem(string extension)
-    {
-        MeshData arms = MeshParts.Combine(
-            Box.Create(Vec3.Zero, new Vec3(30, 1, 1)), Box.Create(Vec3.Zero, new Vec3(1, 20, 1)), Box.Create(Vec3.Zero, new Vec3(1, 1, 10)));
-        string dir = Directory.CreateTempSubdirectory("showroom-axes-").FullName;
-        try
-        {
-            string path = Path.Combine(dir, "arms" + extension);
-            if (extension == ".obj")
-                ObjWriter.Write(arms, path);
-            else
-                StlWriter.Write(arms, path);
-
-            MeshData opened = ModelFile.Read(path, out string? problem)!.Mesh;
-
-            Assert.Null(problem);
-            Assert.Equal((-10f, 0f), (opened.Vertices.Min(v => v.Z), opened.Vertices.Max(v => v.Z)));
-            Assert.Equal((0f, 30f), (opened.Vertices.Min(v => v.X), opened.Vertices.Max(v => v.X)));
-            Assert.Equal(ExactVolume.Of(arms), ExactVolume.Of(opened), 6);
-            string exportFolder = Directory.CreateDirectory(Path.Combine(dir, "out")).FullName;
-            ModelExport.Write(opened, "back", extension == ".obj" ? ExportFormat.Obj : ExportFormat.Stl, exportFolder, Path.Combine(dir, "data"));
-            MeshData back = extension == ".obj" ? ObjReader.Read(Path.Combine(exportFolder, "back.obj")) : StlReader.Read(Path.Combine(exportFolder, "back.stl"));
-            Assert.Equal(Corners(extension == ".obj" ? arms : StlReader.Read(path)), Corners(back));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    private static Vec3[] Corners(MeshData mesh) => [.. mesh.Triangles.Select(i => mesh.Vertices[i])];
 
     [Theory]
     [InlineData("cube.stl")]
@@ -197,7 +128,7 @@ public class ModelFileTests
     }
 
     [Fact]
-    public void EnterPerformsTheSectionWhileTheSectionPanelIsOpenAndEscapeAsksToQuit()
+    public void EnterPerformsTheSectionWhileTheSectionPanelIsOpenAndEscapeClosesItThenAsksToQuit()
     {
         using var editor = new EditorHarness(Box.UnitCube());
         editor.Ui.toggleClipOperation();
@@ -207,6 +138,9 @@ public class ModelFileTests
         editor.Host.PressKey(Key.Enter);
         Assert.Equal(0.5, ExactVolume.Of(editor.ModelMesh.ToMeshData()), 5);
 
+        editor.Host.PressKey(Key.Escape);
+        Assert.False(editor.Ui.clipOperationActive);
+        Assert.False(EditorHarness.Shown(editor.Ui.exitPanel));
         editor.Host.PressKey(Key.Escape);
         Assert.True(EditorHarness.Shown(editor.Ui.exitPanel));
         Assert.False(editor.Host.Engine.QuitRequested);

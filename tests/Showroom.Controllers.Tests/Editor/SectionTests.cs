@@ -8,7 +8,10 @@ namespace Showroom.Controllers.Tests.Editor;
 
 public class SectionTests
 {
-    /// <summary>Selects an axis, slides its plane to <paramref name="at"/>, flips the side when asked and cuts.</summary>
+    /// <summary>
+    /// Selects an axis, slides its plane to the scene coordinate <paramref name="at"/> (the slider holds the file's
+    /// coordinate, for Z the scene's −z), flips the side when asked and cuts.
+    /// </summary>
     private static void Cut(EditorHarness editor, int axis, float at, bool invert = false)
     {
         var ui = editor.Ui;
@@ -17,7 +20,7 @@ public class SectionTests
         (axis switch { 0 => (Action)ui.ClipX, 1 => ui.ClipY, _ => ui.ClipZ })();
         if (invert)
             ui.InvertPlane();
-        ui.slider!.Value = at;
+        ui.slider!.Value = axis == 2 ? -at : at;
         ui.Clip();
     }
 
@@ -119,7 +122,7 @@ public class SectionTests
         Assert.Equal(0, ui.activePlane);
         Assert.True(EditorHarness.Shown(ui.planeX) && EditorHarness.Shown(ui.planeSliderObj));
         Assert.Equal("X :", ui.sliderTitle!.Value);
-        Assert.Equal((-1f, 2f), (ui.slider!.MinValue, ui.slider.MaxValue));
+        Assert.Equal((-0.05f, 1.05f), (ui.slider!.MinValue, ui.slider.MaxValue));
         Assert.True(editor.Images.clipXButton!.ShowsOn);
 
         ui.ClipY();
@@ -136,17 +139,20 @@ public class SectionTests
     }
 
     [Theory]
-    [InlineData(3.5f, "-3.5")]
-    [InlineData(-1.25f, "1.25")]
-    public void TheZLabelShowsTheNegatedCoordinate(float z, string label)
+    [InlineData(-3.5f, 3.5f, "-3.5")]
+    [InlineData(1.25f, -1.25f, "1.25")]
+    public void TheZSliderHoldsTheFilesZSoItsLeftEndIsTheSmallest(float fileZ, float sceneZ, string label)
     {
-        using var editor = new EditorHarness(Box.Create(new Vec3(0, 0, -5), new Vec3(1, 1, 5)));
+        // Scene z from -5 to 10 is the file's z from -10 to 5.
+        using var editor = new EditorHarness(Box.Create(new Vec3(0, 0, -5), new Vec3(1, 1, 10)));
         editor.Ui.toggleClipOperation();
         editor.Ui.ClipZ();
+        Assert.Equal(-10f - 0.75f, editor.Ui.slider!.MinValue, 5);
+        Assert.Equal(5f + 0.75f, editor.Ui.slider.MaxValue, 5);
 
-        editor.Ui.slider!.Value = z;
+        editor.Ui.slider.Value = fileZ;
 
-        Assert.Equal(z, editor.Ui.planeZ!.Transform.Position.Z);
+        Assert.Equal(sceneZ, editor.Ui.planeZ!.Transform.Position.Z);
         Assert.Equal(label, editor.Ui.planePosition!.Value);
     }
 
@@ -157,7 +163,10 @@ public class SectionTests
 
         Transform plane = editor.Ui.planeY!.Transform;
         Assert.Equal(new Vec3(1f, 2.25f, 0.5f), plane.Position);
-        Assert.Equal(new Vec3(0.05f, 5f, 5f), plane.LocalScale);
+        // The largest size with a twentieth of it on either side.
+        Assert.Equal(0.0495f, plane.LocalScale.X, 6);
+        Assert.Equal(4.95f, plane.LocalScale.Y, 5);
+        Assert.Equal(4.95f, plane.LocalScale.Z, 5);
     }
 
     [Fact]

@@ -41,4 +41,37 @@ public class JourneyTests
         Assert.Equal("Tube", model.Name);
         Assert.Equal(cut, ModelObject.MeshOf(model)!.Triangles);
     }
+
+    [Theory]
+    [InlineData(SceneIndex.Menu, "Back to menu")]
+    [InlineData(SceneIndex.Editor, "Back to editor")]
+    public void TheArViewsBackButtonGoesWhereTheUserCameFrom(int cameFrom, string words)
+    {
+        using var app = new SceneHarness(cameFrom, scene => ModelObject.Create(scene, "Cube", Box.UnitCube()));
+        if (cameFrom == SceneIndex.Menu)
+            app.Menu.ScanModel();
+        else
+            app.Editor.ScanModel();
+        app.RunUntilOnly(SceneIndex.ArView);
+        app.Host.RunFrame();
+        SceneObject back = app.Host.FindObject("Back")!;
+        Assert.Equal(words, app.Host.TextOf("Back"));
+
+        app.Host.Click(back);
+        app.RunUntilOnly(cameFrom);
+        Assert.Empty(app.Carried);
+    }
+
+    [Fact]
+    public void TheEditorsExitQuestionOffersTheMainMenu()
+    {
+        using var app = new SceneHarness(SceneIndex.Editor, scene => ModelObject.Create(scene, "Cube", Box.UnitCube()));
+        app.Editor.OpenExitPanel();
+        app.Host.RunFrame();
+
+        app.Host.Click(app.Host.FindObject("MainMenu")!);
+        app.RunUntilOnly(SceneIndex.Menu);
+        Assert.False(app.Engine.QuitRequested);
+        Assert.Empty(app.Carried);
+    }
 }

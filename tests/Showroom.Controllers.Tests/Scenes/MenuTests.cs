@@ -92,6 +92,23 @@ public class MenuTests
         Assert.Empty(scenes.Carried);
     }
 
+    [Fact]
+    public void TheTappedEntryIsShownSelectedAndEveryOtherOnePlain()
+    {
+        using var scenes = new SceneHarness();
+        scenes.Library.Save("Bolt", Record(Part, "Bolt"));
+        scenes.Library.Save("Nut", Record(Part, "Nut"));
+        scenes.Menu.OpenSavedModelList();
+        scenes.Host.RunFrame();
+        string[] Lit() => [.. new[] { "Bolt", "Nut" }.Where(n => scenes.Host.ColorOf("Entry " + n) == Theme.Accent)];
+
+        Assert.Empty(Lit());
+        Tap(scenes, "Bolt");
+        Assert.Equal(["Bolt"], Lit());
+        Tap(scenes, "Nut");
+        Assert.Equal(["Nut"], Lit());
+    }
+
     public static TheoryData<string, byte[]> NotModels => new()
     {
         { "Junk", "not a saved model"u8.ToArray() },
@@ -204,7 +221,7 @@ public class MenuTests
     {
         using var scenes = new SceneHarness();
         string broken = Path.Join(scenes.Host.Folder, "scan.stl");
-        File.WriteAllBytes(broken, new byte[ModelFile.LargeFileBytes]);
+        File.WriteAllBytes(broken, new byte[Library.Files.ModelFiles.LargeFileBytes]);
 
         scenes.Host.DropFiles(broken);
         Assert.Equal("Opening scan.stl…", scenes.Menu.statusText!.Value);

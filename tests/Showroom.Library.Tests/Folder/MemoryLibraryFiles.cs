@@ -1,4 +1,4 @@
-using Showroom.Library.Folder;
+using Showroom.Library.Files;
 
 namespace Showroom.Library.Tests.Folder;
 
@@ -19,23 +19,30 @@ internal sealed class MemoryLibraryFiles : ILibraryFiles
 
     public bool Exists(string path) => files.Any(f => f.Path == path);
 
-    public byte[] ReadAllBytes(string path) =>
-        files.FirstOrDefault(f => f.Path == path).Bytes ?? throw new FileNotFoundException(path);
+    public bool FolderExists(string path) => false;
+
+    public Stream OpenRead(string path) =>
+        new MemoryStream(files.FirstOrDefault(f => f.Path == path).Bytes ?? throw new FileNotFoundException(path), writable: false);
+
+    public Stream Create(string path)
+    {
+        files.RemoveAll(f => f.Path == path);
+        files.Add((path, []));
+        return new WrittenOnClose(this, path);
+    }
 
     public void WriteAllBytes(string path, byte[] bytes)
     {
-        files.RemoveAll(f => f.Path == path);
-        files.Add((path, BreakWrites ? bytes[..(bytes.Length / 2)] : bytes));
-        if (BreakWrites)
-            throw new IOException("No space left on device");
+        using Stream stream = Create(path);
+        stream.Write(bytes);
     }
 
-    public void Move(string from, string to)
+    public void Move(string from, string to, bool replace)
     {
-        if (Exists(to))
+        if (Exists(to) && !replace)
             throw new IOException($"'{to}' exists");
-        byte[] bytes = ReadAllBytes(from);
-        files.RemoveAll(f => f.Path == from);
+        byte[] bytes = files.First(f => f.Path == from).Bytes;
+        files.RemoveAll(f => f.Path == from || f.Path == to);
         files.Add((to, bytes));
     }
 
@@ -44,5 +51,22 @@ internal sealed class MemoryLibraryFiles : ILibraryFiles
         if (BreakDeletes)
             throw new IOException("the device went away");
         files.RemoveAll(f => f.Path == path);
+    }
+
+    /// <summary>Keeps what is written in the file when the stream closes; half of it, and a failure, when writes break.</summary>
+    private sealed class WrittenOnClose(MemoryLibraryFiles owner, string path) : MemoryStream
+    {
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                byte[] bytes = ToArray();
+                int at = owner.files.FindIndex(f => f.Path == path);
+                owner.files[at] = (path, owner.BreakWrites ? bytes[..(bytes.Length / 2)] : bytes);
+            }
+            base.Dispose(disposing);
+            if (disposing && owner.BreakWrites)
+                throw new IOException("No space left on device");
+        }
     }
 }

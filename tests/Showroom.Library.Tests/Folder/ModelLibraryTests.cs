@@ -1,3 +1,4 @@
+using Showroom.Library.Files;
 using Showroom.Library.Folder;
 using Showroom.Library.Tests.Nrbf;
 
@@ -153,7 +154,7 @@ public sealed class ModelLibraryTests : IDisposable
         File.WriteAllBytes(folder.File("new"), [1]);
         File.WriteAllBytes(folder.File("Bolt"), [2]);
 
-        Assert.ThrowsAny<IOException>(() => new DiskLibraryFiles().Move(folder.File("new"), folder.File("Bolt")));
+        Assert.ThrowsAny<IOException>(() => new DiskLibraryFiles().Move(folder.File("new"), folder.File("Bolt"), replace: false));
         Assert.Equal([2], File.ReadAllBytes(folder.File("Bolt")));
     }
 

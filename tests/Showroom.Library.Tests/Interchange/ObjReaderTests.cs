@@ -138,6 +138,50 @@ public class ObjReaderTests
         Assert.Equal(6000, Showroom.Geometry.Measurement.ExactVolume.Of(mesh), 3);
     }
 
+    private const string Square = "v 0 0 0\nv 4 0 0\nv 4 4 0\nv 0 4 0\nv 1 1 0\nv 1 3 0\nv 3 3 0\nv 3 1 0\nv 0 0 0\n";
+
+    /// <summary>
+    /// A face whose outline runs over its own corners (an edge twice the same way, a spike, an edge of no length, a
+    /// corner repeated at another vertex of the same point) is fanned and counted; a face whose repeated corners only
+    /// bridge to a hole is triangulated in its plane as before, covering the ring and not the hole.
+    /// </summary>
+    [Theory]
+    [InlineData("f 4 1 2 3 4 1 2", true, 24)]
+    [InlineData("f 1 2 1 3 4", true, 8)]
+    [InlineData("f 1 2 2 3 4", true, 16)]
+    [InlineData("f 9 2 3 4 1", true, 16)]
+    [InlineData("f 1 1 3", true, 0)]
+    [InlineData("f 1 2 3 4 1 5 6 7 8 5", false, 12)]
+    [InlineData("f 1 2 3 4", false, 16)]
+    public void AFaceThatRunsOverItsOwnCornersIsFannedAndCounted(string face, bool degenerate, double area)
+    {
+        var mesh = ObjReader.Read(System.Text.Encoding.UTF8.GetBytes(Square + face + "\n" + face + "\n"), out ObjNotes notes);
+
+        Assert.Equal(degenerate ? (2, 10) : (0, 0), (notes.DegenerateFaces, notes.FirstDegenerateLine));
+        Assert.Equal(2 * area, Showroom.Geometry.Measurement.SurfaceArea.CalculateSurface(mesh), 4);
+        int[] corners = [.. face.Split(' ')[1..].Select(c => int.Parse(c) - 1)];
+        if (degenerate)
+            Assert.Equal(Enumerable.Range(2, corners.Length - 2).SelectMany(k => new[] { corners[0], corners[k - 1], corners[k] }),
+                mesh.Triangles[..(mesh.Triangles.Length / 2)]);
+    }
+
+    /// <summary>Faces that run over themselves cost what ordinary faces of as many corners cost, not the in-plane triangulator's working arrays.</summary>
+    [Fact]
+    public void FacesThatRunOverThemselvesCostNoMoreThanOrdinaryOnes()
+    {
+        string nineGon = string.Concat(Enumerable.Range(0, 9).Select(i => System.FormattableString.Invariant($"v {MathF.Cos(i * 0.7f)} {MathF.Sin(i * 0.7f)} 0\n")));
+        long Allocated(string face)
+        {
+            byte[] bytes = System.Text.Encoding.UTF8.GetBytes(nineGon + string.Concat(Enumerable.Repeat(face + "\n", 2000)));
+            ObjReader.Read(bytes);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ObjReader.Read(bytes);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.InRange(Allocated("f 4 3 2 1 4 3 2 1 2"), 0, 1.2 * Allocated("f 1 2 3 4 5 6 7 8 9"));
+    }
+
     [Fact]
     public void FaceOfManyCornersIsFannedIntoExactArrays()
     {

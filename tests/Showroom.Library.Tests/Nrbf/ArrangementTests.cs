@@ -66,15 +66,44 @@ public class ArrangementTests
     public void SameArrayForBothMembersGivesTwoArrays()
     {
         byte[] stream = Root(vertices: 4, normals: 4)
-            .VectorArray(4, 1).VectorClass(8, 3, "xyz", 1, 2, 3)
+            .VectorArray(4, 3).VectorClass(8, 3, "xyz", 1, 2, 3).Reference(8).VectorWithId(9, 8, 4, 5, 6)
             .Int32Array(6)
             .End()
             .ToArray();
 
         ObjectMeshData read = ModelRecordReader.Read(stream);
 
+        Assert.Equal([new Vec3(1, 2, 3), new Vec3(1, 2, 3), new Vec3(4, 5, 6)], read.vertices);
         Assert.Equal(read.vertices, read.normals);
         Assert.NotSame(read.vertices, read.normals);
+    }
+
+    /// <summary>
+    /// A stream read through a pipe is put together from pieces before it is parsed; that copy and the parse
+    /// together stay within five times the stream and a megabyte, for the arrangement that costs the reader most per
+    /// byte (every vector a five-byte reference to one) and for another writer's (ids counting down), and the pipe
+    /// gives the same record as the file.
+    /// </summary>
+    [Theory]
+    [InlineData("shared")]
+    [InlineData("other writer")]
+    public void APipedStreamIsReadWithinFiveTimesItsSizeAndAMegabyte(string arrangement)
+    {
+        const int size = 3 << 20;
+        Geometry.MeshData grid = Bench.Fuzzing.ReaderMemory.Grid(size / 50).ToMesh();
+        byte[] bytes = arrangement == "shared"
+            ? Bench.Fuzzing.ReaderMemory.SharedVector(size)
+            : HandMadeStreams.OtherWriter(grid.Vertices, grid.Normals, grid.Triangles, "grid");
+        ObjectMeshData fromFile = ModelRecordReader.Read(bytes);
+
+        GC.Collect();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ObjectMeshData piped = ModelRecordReader.Read(new OneWayStream(bytes));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, 5L * bytes.Length + (1 << 20));
+        SampleModels.AssertSameBits(fromFile, piped);
+        Assert.Equal(arrangement == "shared" ? Enumerable.Repeat(new Vec3(1, 2, 3), size / 10) : grid.Normals, piped.normals);
     }
 
     /// <summary>Header, libraries and a root in the writer's form, referring to the given array ids.</summary>

@@ -1,3 +1,4 @@
+using Showroom.Controllers.Common;
 using Showroom.Controllers.Editor;
 using Showroom.Controllers.Scenes;
 using Showroom.Geometry;
@@ -35,6 +36,7 @@ public class CameraSettingsTests
         c.edgeSensitivitySlider!.Value = 12f;
         c.backgroundDropdown!.Value = 2;
         c.perspectiveToggle!.IsOn = true;
+        c.upAxisDropdown!.Value = 1;
 
         using var again = editor.Host.Restart();
         again.Engine.Scenes.LoadScene(SceneIndex.Editor);
@@ -49,6 +51,7 @@ public class CameraSettingsTests
         Assert.False(d.cameraComponent.Orthographic);
         Assert.True(d.perspectiveToggle!.IsOn);
         Assert.Equal(12f, settings.GetFloat(CameraSettings.EdgesSensitivity));
+        Assert.Equal(("Z", 1), (settings.GetString("UpAxis"), d.upAxisDropdown!.Value));
     }
 
     [Fact]
@@ -79,6 +82,7 @@ public class CameraSettingsTests
         c.zoomSensitivitySlider!.Value = 3f;
         c.backgroundDropdown!.Value = 1;
         c.perspectiveToggle!.IsOn = true;
+        c.upAxisDropdown!.Value = 1;
         c.cameraComponent!.OrthographicSize = 7f;
 
         c.RestoreDefaultOptions();
@@ -89,6 +93,7 @@ public class CameraSettingsTests
         Assert.True(c.cameraComponent.Orthographic);
         Assert.Equal(7f, c.cameraComponent.OrthographicSize);
         Assert.Equal(("1", 0), (c.zoomSliderValue!.Value, c.backgroundDropdown.Value));
+        Assert.Equal(("Y", UpAxis.Y), (settings.GetString("UpAxis"), c.upAxis));
     }
 
     [Theory]

@@ -45,26 +45,56 @@ public class NavigationTests
         Assert.Equal(pivot.X - 100f * 10f * 0.005f, c.cameraPivot.Position.X, 3);
         Assert.Equal(size, c.cameraComponent.OrthographicSize);
 
+        // From 200 to 230 pixels apart: the view shrinks in that ratio about the point between the fingers.
+        Vec2 between = Start + new Vec2(115, 0);
+        Vec3 seen = SeenAt(c, between);
         editor.Host.RunFrameTouching(Start + new Vec2(0, 0), Start + new Vec2(230, 0));
-        Assert.True(c.cameraComponent.OrthographicSize < size);
+        Assert.Equal(size * 200f / 230f, c.cameraComponent.OrthographicSize, 3);
+        Assert.Equal(between.X, c.cameraComponent.WorldToScreenPoint(seen).X, 0.5f);
         editor.Host.RunFrameTouching();
     }
 
-    [Fact]
-    public void TheWheelZoomsTheOrthographicViewDownToAFloor()
-    {
-        using var editor = new EditorHarness(Box.UnitCube());
-        var c = editor.Camera.cameraComponent!;
-        float size = c.OrthographicSize;
+    /// <summary>The orthographic size, or the perspective camera's distance from the pivot.</summary>
+    private static float ViewScale(CameraController c) =>
+        c.cameraComponent!.Orthographic ? c.cameraComponent.OrthographicSize : -c.Transform.LocalPosition.Z;
 
-        editor.Host.RunFrame(new InputState { ScrollWheel = 0.1f });
-        Assert.Equal(size + 2f, c.OrthographicSize, 4);
-        editor.Host.RunFrame(new InputState { ScrollWheel = -10f });
-        Assert.Equal(0.1f, c.OrthographicSize);
+    /// <summary>The point seen at a screen point, on the plane through the pivot facing the camera.</summary>
+    private static Vec3 SeenAt(CameraController c, Vec2 screen)
+    {
+        Ray ray = c.cameraComponent!.ScreenPointToRay(screen);
+        Vec3 forward = c.Transform.Forward;
+        return ray.GetPoint(Vec3.Dot(c.cameraPivot!.Position - ray.Origin, forward) / Vec3.Dot(ray.Direction, forward));
+    }
+
+    [Theory]
+    [InlineData(0.5f, false, 1f, 0.9f)]
+    [InlineData(3000f, false, 1f, 0.9f)]
+    [InlineData(0.5f, true, 1f, 0.9f)]
+    [InlineData(3000f, true, 1f, 0.9f)]
+    [InlineData(3000f, false, 2f, 0.81f)]
+    public void AWheelNotchUpClosesInByAShareOfTheViewTowardsThePointer(float size, bool perspective, float sensitivity, float share)
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(size, size * 0.6f, size * 0.4f)));
+        var c = editor.Camera;
+        c.perspectiveToggle!.IsOn = perspective;
+        c.zoomSensitivitySlider!.Value = sensitivity;
+        editor.Host.RunFrame();
+        float before = ViewScale(c);
+        var pointer = new Vec2(900, 500);
+        Vec3 seen = SeenAt(c, pointer);
+
+        editor.Host.Scroll(pointer, 0.1f);
+
+        Assert.Equal(before * share, ViewScale(c), before * 1e-4f);
+        Vec2 now = c.cameraComponent!.WorldToScreenPoint(seen);
+        Assert.Equal(pointer.X, now.X, 0.5f);
+        Assert.Equal(pointer.Y, now.Y, 0.5f);
+        editor.Host.Scroll(pointer, -0.1f);
+        Assert.Equal(before, ViewScale(c), before * 1e-4f);
     }
 
     [Fact]
-    public void ATinyPartStaysFittedFrameAfterFrameAndTheWheelStopsAtItsFit()
+    public void ATinyPartStaysFittedFrameAfterFrameAndTheWheelZoomsFromAHundredthToAHundredTimesItsFit()
     {
         using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(0.01f, 0.01f, 0.01f)));
         var c = editor.Camera.cameraComponent!;
@@ -73,10 +103,11 @@ public class NavigationTests
         editor.Host.RunFrame();
         editor.Host.RunFrame();
         Assert.Equal(fitted, c.OrthographicSize, 6);
-        editor.Host.RunFrame(new InputState { ScrollWheel = 0.1f });
-        Assert.Equal(fitted + 2f, c.OrthographicSize, 4);
-        editor.Host.RunFrame(new InputState { ScrollWheel = -10f });
-        Assert.Equal(fitted, c.OrthographicSize, 6);
+        for (int notch = 0; notch < 100; notch++)
+            editor.Host.Scroll(new Vec2(640, 360), 0.1f);
+        Assert.Equal(fitted / 100f, c.OrthographicSize, 7);
+        editor.Host.Scroll(new Vec2(640, 360), -100f);
+        Assert.Equal(fitted * 100f, c.OrthographicSize, 4);
     }
 
     [Fact]

@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using OpenCvSharp;
+using Showroom.Tracking.Vision;
+
+namespace Showroom.Runtime.Tracking.Cameras;
+
+/// <summary>What the capture thread last made of a frame: its number, size, the camera's intrinsics and the cards in it.</summary>
+internal sealed record CapturedFrame(int Number, int Width, int Height, CameraIntrinsics Intrinsics, IReadOnlyList<TrackedCard> Cards);
+
+/// <summary>
+/// A thread of its own that opens the source, then reads each frame, tracks the cards in it and hands over the
+/// latest result, so that neither a camera's wait for its next frame nor the tracking holds up the window's
+/// frames. A file is played at its own rate. The result the main thread reads is always one whole frame: picture
+/// and cards together, so models never sit on a picture they were not found in.
+/// </summary>
+internal sealed class CaptureLoop : IDisposable
+{
+    private readonly CameraSource source;
+    private readonly string intrinsicsSetting;
+    private readonly Func<CameraIntrinsics, CardTracker> makeTracker;
+    private readonly Thread thread;
+    private readonly Lock gate = new();
+    private volatile bool stopping;
+    private volatile string? failure;
+    private CapturedFrame? latest;
+
+    // The latest picture (RGBA, rows from the top) and the one being filled, swapped as a frame is handed over.
+    private byte[] front = [];
+    private byte[] back = [];
+
+    public CaptureLoop(CameraSource source, string intrinsicsSetting, Func<CameraIntrinsics, CardTracker> makeTracker)
+    {
+        this.source = source;
+        this.intrinsicsSetting = intrinsicsSetting;
+        this.makeTracker = makeTracker;
+        thread = new Thread(Run) { IsBackground = true, Name = "camera capture" };
+        thread.Start();
+    }
+
+    /// <summary>Why the source could not be opened or stopped giving frames, once it has failed; null while all is well.</summary>
+    public string? Failure => failure;
+
+    /// <summary>Whether the thread still runs (holds the camera or file open).</summary>
+    public bool IsRunning => thread.IsAlive;
+
+    /// <summary>The latest frame tracked, or null before the first.</summary>
+    public CapturedFrame? Latest
+    {
+        get
+        {
+            lock (gate)
+                return latest;
+        }
+    }
+
+    /// <summary>
+    /// The latest frame, its picture copied into <paramref name="picture"/> unless it is frame <paramref name="shown"/>
+    /// (already there); the frame and the picture are always the same one. Null before the first frame.
+    /// </summary>
+    public CapturedFrame? TakeLatest(int shown, byte[] picture)
+    {
+        lock (gate)
+        {
+            if (latest is not null && latest.Number != shown && front.Length == picture.Length)
+                Buffer.BlockCopy(front, 0, picture, 0, picture.Length);
+            return latest;
+        }
+    }
+
+    private void Run()
+    {
+        try
+        {
+            using VideoSource video = source.Kind switch
+            {
+                CameraSourceKind.Device => VideoSource.OpenDevice(source.Device),
+                CameraSourceKind.File => VideoSource.OpenFile(source.File),
+                _ => throw new VideoSourceException("no camera is chosen"),
+            };
+            Size size = video.FrameSize;
+            CameraIntrinsics intrinsics = CameraIntrinsics.Parse(intrinsicsSetting, size.Width, size.Height)
+                ?? CameraIntrinsics.FromFieldOfView(size.Width, size.Height);
+            using CardTracker tracker = makeTracker(intrinsics);
+            using var frame = new Mat();
+            using var grey = new Mat();
+            var clock = Stopwatch.StartNew();
+            front = new byte[size.Width * size.Height * 4];
+            back = new byte[front.Length];
+            for (int number = 0; !stopping; number++)
+            {
+                if (!video.Read(frame))
+                    throw new VideoSourceException($"{source} stopped giving frames");
+                if (frame.Size() != size)
+                    throw new VideoSourceException($"{source} changed its frame size");
+                double seconds = video.IsFile ? number / video.FramesPerSecond : clock.Elapsed.TotalSeconds;
+                Cv2.CvtColor(frame, grey, ColorConversionCodes.BGR2GRAY);
+                var cards = tracker.Process(grey, seconds);
+                using (var rgba = Mat.FromPixelData(size.Height, size.Width, MatType.CV_8UC4, back))
+                    Cv2.CvtColor(frame, rgba, ColorConversionCodes.BGR2RGBA);
+                lock (gate)
+                {
+                    (front, back) = (back, front);
+                    latest = new CapturedFrame(number, size.Width, size.Height, intrinsics, cards);
+                }
+                if (video.IsFile)
+                    WaitUntil(clock, (number + 1) / video.FramesPerSecond);
+            }
+        }
+        catch (VideoSourceException e)
+        {
+            failure = e.Message;
+        }
+        catch (Exception e)
+        {
+            // Whatever goes wrong on this thread must not end the application: the desk takes over instead.
+            failure = $"{source} failed: {e.Message}";
+        }
+    }
+
+    private void WaitUntil(Stopwatch clock, double seconds)
+    {
+        while (!stopping)
+        {
+            double left = seconds - clock.Elapsed.TotalSeconds;
+            if (left <= 0)
+                return;
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.05)));
+        }
+    }
+
+    public void Dispose()
+    {
+        stopping = true;
+        thread.Join(TimeSpan.FromSeconds(2));
+    }
+}

@@ -1,0 +1,84 @@
+using Showroom.Catalogue;
+using Showroom.Drawings.Sheet;
+using Showroom.Geometry;
+using Showroom.TestMeshes;
+
+namespace Showroom.Drawings.Tests;
+
+public class SheetLayoutTests
+{
+    public static TheoryData<string> Names => new(ProductCatalogue.All.Select(p => p.Name));
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_view_and_text_stays_in_the_frame_clear_of_the_title_block_and_of_each_other(string name)
+    {
+        SheetPlan plan = SheetLayout.Plan(ProductCatalogue.All.Single(p => p.Name == name));
+        SheetRect frame = plan.Format.Frame;
+        var texts = plan.Linear.Select(d => (d.Text, Box: d.TextBox)).Concat(plan.Leaders.Select(n => (n.Text, Box: n.TextBox))).ToList();
+        if (plan.Table is { } table)
+        {
+            Assert.Equal(ProductCatalogue.All.Single(p => p.Name == name).Data!.Dimensions.Select(d => d.Name), table.Rows.Select(r => r.Name));
+            texts.Add((DimensionTable.Caption, table.Box));
+        }
+        Assert.NotEmpty(texts);
+        foreach (PlacedView view in plan.Views)
+        {
+            Assert.True(frame.Contains(view.Box), $"the {view.Frame.Name} view leaves the frame");
+            Assert.False(view.Box.Overlaps(plan.Title.Box), $"the {view.Frame.Name} view runs into the title block");
+            Assert.NotEmpty(view.Visible);
+        }
+        for (int i = 0; i < texts.Count; i++)
+        {
+            Assert.True(frame.Contains(texts[i].Box), $"\"{texts[i].Text}\" leaves the frame");
+            Assert.False(texts[i].Box.Overlaps(plan.Title.Box), $"\"{texts[i].Text}\" runs into the title block");
+            Assert.All(plan.Views, v => Assert.False(texts[i].Box.Overlaps(v.Box), $"\"{texts[i].Text}\" lies on the {v.Frame.Name} view"));
+            for (int j = i + 1; j < texts.Count; j++)
+                Assert.False(texts[i].Box.Overlaps(texts[j].Box), $"\"{texts[i].Text}\" lies on \"{texts[j].Text}\"");
+        }
+    }
+
+    [Fact]
+    public void A_part_without_a_listing_gets_a_sheet_whose_block_says_what_it_lacks()
+    {
+        var part = new Product("bracket from a file", Box.Create(Vec3.Zero, new Vec3(120, 30, 8)));
+        SheetPlan plan = SheetLayout.Plan(part);
+        Assert.Equal(
+            ["bracket from a file", TitleBlock.NoStandard, TitleBlock.NoMaterial, TitleBlock.NoMass],
+            new[] { "Name", "Standard", "Material", "Mass" }.Select(c => plan.Title.Field(c).Value));
+        Assert.Equal(["120", "30", "8"], plan.Linear.Select(d => d.Text));
+        Assert.Equal("1:1", plan.Scale.ToString());
+    }
+
+    [Fact]
+    public void A_PDF_sheet_is_one_page_of_the_sheet_size()
+    {
+        byte[] pdf = TechnicalDrawing.Pdf(ProductCatalogue.PlateFlange());
+        string text = System.Text.Encoding.Latin1.GetString(pdf);
+        Assert.StartsWith("%PDF-", text);
+        Assert.Equal(1, System.Text.RegularExpressions.Regex.Count(text, @"/Type\s*/Page\b"));
+        // A4 landscape in points, 297 and 210 mm at 72 to the inch, as Skia rounds them.
+        Assert.Contains("/MediaBox [0 0 842 595]", text);
+    }
+
+    public static TheoryData<string> OddParts => new() { "empty", "one triangle", "flat sheet", "far from the origin", "open and inside out" };
+
+    [Theory]
+    [MemberData(nameof(OddParts))]
+    public void Any_mesh_gets_a_sheet(string part)
+    {
+        MeshData mesh = part switch
+        {
+            "empty" => MeshData.Empty,
+            "one triangle" => new MeshData([new(0, 0, 0), new(10, 0, 0), new(0, 10, 0)], [], [0, 1, 2]),
+            "flat sheet" => Box.Create(Vec3.Zero, new Vec3(50, 0, 30)),
+            "far from the origin" => MeshParts.Translate(Tube.Create(10, 6, 20, 32), new Vec3(1e5f, -2e5f, 3e5f)),
+            _ => new MeshData(Box.Create(Vec3.Zero, Vec3.One).Vertices, [], Winding.Reversed(Box.Create(Vec3.Zero, Vec3.One).Triangles[6..])),
+        };
+        byte[] png = TechnicalDrawing.Png(new Product(part, mesh));
+        using var pixels = new SheetPixels(png);
+        Assert.Equal(1754, pixels.Width);
+        byte[] pdf = TechnicalDrawing.Pdf(new Product(part, mesh));
+        Assert.StartsWith("%PDF-", System.Text.Encoding.Latin1.GetString(pdf, 0, 5));
+    }
+}
