@@ -103,7 +103,7 @@ public static class RandomCuts
         double scale = Math.Pow(10, random.NextDouble() * 6 - 2);
         double offset = random.NextDouble() < 0.3 ? 0 : FurthestOffset(scale, Shapes[s].Feature) * random.NextDouble();
         int length = random.Next(2, 6);
-        (MeshData mesh, CutPlane plane, CutKind kind) =
+        (MeshData mesh, CuttingPlane plane, CutKind kind) =
             CutPlanes.First(shapes[s], CutPlanes.RandomKind(random), (Contact)random.Next(4), scale, offset, random);
         for (int step = 1; ; step++)
         {
