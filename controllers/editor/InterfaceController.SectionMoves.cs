@@ -46,10 +46,7 @@ public sealed partial class InterfaceController
         if (steps == 0 || slider is null || ModelMesh is not { } mesh)
             return;
         double step = SectionPlanes.Step(mesh.Bounds, activePlane, Engine.Input.GetKey(Key.Shift));
-        // To the next whole steps that way, so the read-out shows round positions.
-        double at = slider.Value / step;
-        double whole = steps > 0 ? Math.Floor(at + 1e-4) : Math.Ceiling(at - 1e-4);
-        slider.Value = (float)((whole + steps) * step);
+        slider.Value = SectionPlanes.StepFrom(slider.Value, step, steps);
     }
 
     /// <summary>The steps the arrow keys owe this frame: one on a press, then repeats while the key is held.</summary>
