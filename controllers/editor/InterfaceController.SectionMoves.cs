@@ -127,11 +127,13 @@ public sealed partial class InterfaceController
         cameraControl?.SwipeOff();
     }
 
-    /// <summary>Whether the part as drawn (the live section while it shows) hides the plane at this point.</summary>
+    /// <summary>The part as drawn: the live section while it shows, else the model's mesh.</summary>
+    public Mesh? DrawnModelMesh => sectionPreview is { IsShown: true } ? sectionPreview.Mesh : ModelMesh;
+
+    /// <summary>Whether the part as drawn hides the plane at this point.</summary>
     private bool ModelInFront(Ray ray, float planeDistance)
     {
-        Mesh? drawn = sectionPreview is { IsShown: true } ? sectionPreview.Mesh : ModelMesh;
-        if (drawn is null)
+        if (DrawnModelMesh is not { } drawn)
             return false;
         float? hit = MeshHit.Nearest(drawn.VertexSpan, drawn.TriangleSpan, ray);
         return hit is { } d && d < planeDistance - planeSize * 1e-4f;
