@@ -6,10 +6,13 @@ namespace Showroom.Controllers.Editor;
 
 public sealed partial class CameraController
 {
-    /// <summary>What the up-axis choice does, under it on the settings panel: with no part, with a part from a file, with a catalogue part.</summary>
+    /// <summary>
+    /// What the up-axis choice does, under it on the settings panel: with no part, with a part from a file, with a
+    /// catalogue part (which stands as built, Y up, whatever the choice).
+    /// </summary>
     public const string NoPartUpAxisNote = "For the files opened next.",
         FileUpAxisNote = "For this part and the files opened next.",
-        CatalogueUpAxisNote = "For the files opened next. Catalogue parts stand as built: Y up.";
+        CatalogueUpAxisNote = "For files; this catalogue part: Y up.";
 
     /// <summary>The settings panel's up-axis choice: the stored "Y" or "Z" files open with.</summary>
     public Dropdown? upAxisDropdown;

@@ -13,7 +13,7 @@ public static class OptionsPanel
     public static void Build(Transform canvas, InterfaceController ui, CameraController camera)
     {
         Image panel = Ui.TitledPanel(canvas, "OptionsPanel", "Settings", ui.CloseOptionsPanel)
-            .At(Ui.BottomLeft, ToolPanels.Left, Theme.Margin + 4f, Width, 486f + DrawingServerRow.Height);
+            .At(Ui.BottomLeft, ToolPanels.Left, Theme.Margin + 4f, Width, 472f + DrawingServerRow.Height);
         (camera.zoomSensitivitySlider, camera.zoomSliderValue) = Sensitivity(panel.Transform, "Zoom", 0.1f, 5f, camera.UpdateZoomSensitivity, 0);
         (camera.moveSensitivitySlider, camera.moveSliderValue) = Sensitivity(panel.Transform, "Pan", 0.1f, 5f, camera.UpdateMoveSensitivity, 1);
         (camera.rotateSensitivitySlider, camera.rotateSliderValue) = Sensitivity(panel.Transform, "Rotate", 0.1f, 10f, camera.UpdateRotateSensitivity, 2);
@@ -34,10 +34,10 @@ public static class OptionsPanel
         upAxis.CaptionText!.FontSize = Theme.BodySize;
         upAxis.OnValueChanged.AddListener(_ => camera.ChangeUpAxis());
         camera.upAxisDropdown = upAxis;
-        camera.upAxisNote = Ui.Label(panel.Transform, "UpAxisNote", "", Theme.SmallSize, TextAnchor.UpperLeft, Theme.DimText)
-            .At(Ui.TopLeft, 12f, -312f, Width - 24f, 36f);
+        camera.upAxisNote = Ui.Label(panel.Transform, "UpAxisNote", "", Theme.SmallSize, color: Theme.DimText)
+            .At(Ui.TopLeft, 12f, -310f, Width - 24f, 22f);
 
-        BuildArCamera(panel.Transform, -354f);
+        BuildArCamera(panel.Transform, -340f);
 
         DrawingServerRow.Build(panel.Transform, Width, 56f);
         Ui.TextButton(panel.Transform, "RestoreDefaults", "Restore defaults", camera.RestoreDefaultOptions).At(Ui.BottomCentre, 0f, 12f, Width - 24f, 36f);
