@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using OpenCvSharp;
 using Showroom.Cards;
-using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 using Showroom.TestVideos;
 
 namespace Showroom.Bench;
@@ -34,6 +34,7 @@ internal sealed class TrackingBenchmark : IBenchmark
             if (part is "all" or "following")
             {
                 Following(tracker, folder, seed);
+                Reach(tracker, folder, seed);
                 HeldStill(tracker, folder, seed);
             }
             if (part is "all" or "entering")
@@ -127,6 +128,41 @@ internal sealed class TrackingBenchmark : IBenchmark
     }
 
     /// <summary>
+    /// How far a card found near and face on is followed: over 240 frames it turns, moves away to 10 % of the
+    /// frame's height and tilts to 60°; the share of frames it is still reported in, and its corner error, by stage.
+    /// </summary>
+    private static void Reach(CardTracker tracker, string folder, int seed)
+    {
+        const int count = 240;
+        var frames = Enumerable.Range(0, count).Select(i =>
+        {
+            double t = i / (count - 1.0);
+            return new[] { new CardPlacement(PrintedCards.Gears, 0.5 - 0.4 * t, 40 * t, 60 * t, 30, 0.5 + 0.1 * Math.Sin(6 * t), 0.5) };
+        }).ToArray();
+        var video = new ScriptedVideo(Path.Combine(folder, "reach.avi"), TrackingScenes.Width, TrackingScenes.Height, frames, seed,
+            new FrameEffects(BlurPixels: 1.5, BlurDegrees: 0, Noise: 3));
+        var (_, results) = Replay(tracker, video.Path);
+        Console.WriteLine();
+        Console.WriteLine("A card followed away and over (50 % to 10 % of the frame's height, tilt 0 to 60°, 240 frames):");
+        Console.WriteLine("| frames | scale | tilt | reported | corner error median (px) | p95 (px) |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        for (int stage = 0; stage < 4; stage++)
+        {
+            int from = stage * count / 4, to = (stage + 1) * count / 4;
+            var errors = new List<double>();
+            int reported = 0;
+            for (int i = from; i < to; i++)
+                if (results[i].FirstOrDefault() is { } seen)
+                {
+                    reported++;
+                    errors.AddRange(TrackingScenes.CornerErrors(seen.Corners, video.Truth(i, seen.Card.Name)!));
+                }
+            CardPlacement first = frames[from][0], last = frames[to - 1][0];
+            Console.WriteLine($"| {from}-{to - 1} | {first.Scale * 100:0}-{last.Scale * 100:0} % | {first.Tilt:0}-{last.Tilt:0}° | {100.0 * reported / (to - from):0} % | {TrackingScenes.Percentile(errors, 50):0.00} | {TrackingScenes.Percentile(errors, 95):0.00} |");
+        }
+    }
+
+    /// <summary>
     /// A card held still under heavy sensor noise for 200 frames: how far its reported (smoothed) corners wander
     /// about their mean (RMS), and how far they are from the truth.
     /// </summary>
@@ -191,7 +227,7 @@ internal sealed class TrackingBenchmark : IBenchmark
         var random = new Random(seed);
         using Mat wide = Showroom.TestVideos.Clutter.Make(random, TrackingScenes.Width * 3, TrackingScenes.Height * 2);
         string path = Path.Combine(folder, "clutter.avi");
-        TestVideo.WriteMjpeg(path, Enumerable.Range(0, frames).Select(i =>
+        TestVideo.Write(path, Enumerable.Range(0, frames).Select(i =>
         {
             double t = i / (double)frames;
             int x = (int)((wide.Width - TrackingScenes.Width) * (0.5 + 0.5 * Math.Sin(t * 7))), y = (int)((wide.Height - TrackingScenes.Height) * (0.5 + 0.5 * Math.Cos(t * 5)));
@@ -210,7 +246,7 @@ internal sealed class TrackingBenchmark : IBenchmark
         tracker.Forget();
         var times = new List<double>();
         var results = new List<List<TrackedCard>>();
-        using VideoSource video = VideoSource.Open(new Showroom.Runtime.Tracking.CameraSource(Showroom.Runtime.Tracking.CameraSourceKind.File, File: path), loop: false);
+        using VideoSource video = VideoSource.OpenFile(path, loop: false);
         using var frame = new Mat();
         using var grey = new Mat();
         while (video.Read(frame))

@@ -75,9 +75,10 @@ public static class HelpText
 
         convert IN OUT
           Writes the model of IN to OUT as the editor opens it: OBJ and STL get normals split at
-          sharp edges where they have none, and a part written inside out is turned outward (with
-          a warning). A saved model keeps its own name; one made from OBJ or STL is named after IN.
-          The line saying what was written goes to stderr when OUT is the standard output.
+          sharp edges where they lack one for some corner, and a part written inside out is
+          turned outward (with a warning). A saved model keeps its own name; one made from OBJ or
+          STL is named after IN. The line saying what was written goes to stderr when OUT is the
+          standard output.
           --from FORMAT         read IN as model, obj or stl instead of telling it by extension
                                 (a name without .obj or .stl is read as a saved model)
           --to FORMAT           write OUT as model, obj or stl instead of telling it by extension

@@ -1,8 +1,7 @@
 using System.Globalization;
 using OpenCvSharp;
 using Showroom.Cards;
-using Showroom.Runtime.Tracking;
-using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 
 namespace Showroom.Cli;
 
@@ -22,7 +21,7 @@ public static class TrackCommand
         VideoSource video;
         try
         {
-            video = VideoSource.Open(new CameraSource(CameraSourceKind.File, File: path), loop: false);
+            video = VideoSource.OpenFile(path, loop: false);
         }
         catch (VideoSourceException e)
         {
@@ -35,8 +34,7 @@ public static class TrackCommand
                 ?? throw new UsageException(fov is not null
                     ? $"track: --fov takes a horizontal field of view in degrees, above 1 and below 179, got \"{fov}\""
                     : $"track: --intrinsics takes FX,FY,CX,CY in pixels, the focal lengths above 0, got \"{given}\"");
-            var references = PrintedCards.All.Select(Reference).ToArray();
-            using var tracker = new CardTracker(references, intrinsics);
+            using var tracker = new CardTracker([.. PrintedCards.All.Select(Reference)], intrinsics);
             using var frame = new Mat();
             using var grey = new Mat();
             bool json = arguments.Has("--json");
@@ -46,8 +44,6 @@ public static class TrackCommand
                 var seen = tracker.Process(grey, index / video.FramesPerSecond);
                 stdout.WriteLine(json ? TrackReport.Json(index, seen) : TrackReport.Text(index, seen));
             }
-            foreach (CardReference reference in references)
-                reference.Dispose();
         }
         return CliApp.Success;
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 
 namespace Showroom.Cli;
 

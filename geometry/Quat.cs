@@ -137,6 +137,9 @@ public readonly record struct Quat(float X, float Y, float Z, float W)
 
     public Quat Inverse => new(-X, -Y, -Z, W);
 
+    // The record's own text would print Inverse and Normalized, each a Quat that prints its own, without end.
+    public override string ToString() => $"({X}, {Y}, {Z}, {W})";
+
     public Quat Normalized
     {
         get

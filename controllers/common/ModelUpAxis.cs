@@ -27,6 +27,9 @@ public sealed class ModelUpAxis : Component
     /// <summary>The model's up axis; Y for a model that was not opened from a file.</summary>
     public static UpAxis Of(SceneObject? model) => model?.GetComponent<ModelUpAxis>()?.Axis ?? UpAxis.Y;
 
+    /// <summary>Whether the model stands on the setting: parts opened from files and saved models do; the catalogue's parts stand as built, Y up.</summary>
+    public static bool TakesSetting(SceneObject model) => model.GetComponent<ModelUpAxis>() is not null;
+
     /// <summary>Gives the model the up axis, adding the record when it has none.</summary>
     public static void Set(SceneObject model, UpAxis axis) =>
         (model.GetComponent<ModelUpAxis>() ?? model.AddComponent(new ModelUpAxis())).Axis = axis;

@@ -15,8 +15,11 @@ public static class SavedModelList
     public const float EntryPitch = 38f;
     private const float Padding = 4f;
 
-    /// <summary>Adds an entry per name, each calling <paramref name="select"/> when tapped; the container grows to hold them.</summary>
-    public static void Fill(Transform savedModelsPanel, SceneObject entryTemplate, IReadOnlyList<string> names, Action select)
+    /// <summary>
+    /// Adds an entry per name, each calling <paramref name="select"/> when tapped, the one named
+    /// <paramref name="selected"/> shown selected; the container grows to hold them.
+    /// </summary>
+    public static void Fill(Transform savedModelsPanel, SceneObject entryTemplate, IReadOnlyList<string> names, Action select, string? selected)
     {
         int first = ShownEntries(savedModelsPanel);
         for (int i = 0; i < names.Count; i++)
@@ -28,6 +31,7 @@ public static class SavedModelList
             entry.GetComponentInChildren<Text>()!.Value = names[i];
             entry.SetActive(true);
         }
+        ShowSelected(savedModelsPanel, selected);
         FitHeight(savedModelsPanel);
     }
 

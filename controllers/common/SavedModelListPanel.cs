@@ -88,5 +88,5 @@ public static class SavedModelListPanel
 
     /// <summary>The status line under a freshly filled list.</summary>
     public static string ListStatus(int count) =>
-        count == 0 ? "No saved models yet: save one from the editor." : "Tap a model, then Open or Delete.";
+        count == 0 ? "No saved models yet: save one from the editor." : "Tap a model, then Open (or tap it again) or Delete.";
 }

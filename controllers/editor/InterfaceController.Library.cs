@@ -70,9 +70,16 @@ public sealed partial class InterfaceController
 
     public void CloseSavedModelList() => panels.Close(panels.SavedModels);
 
+    /// <summary>A tap on an entry selects it; a second tap on the selected entry (a double click) opens it, as in the file chooser.</summary>
     public void SelectSavedModel()
     {
-        selectedModelName = SavedModelList.TappedName(Engine);
+        string? tapped = SavedModelList.TappedName(Engine);
+        if (tapped is not null && tapped == selectedModelName)
+        {
+            Load();
+            return;
+        }
+        selectedModelName = tapped;
         if (savedModelsPanel is not null)
             SavedModelList.ShowSelected(savedModelsPanel, selectedModelName);
         SetListStatus("Selected: " + ShortName.Of(selectedModelName ?? ""));
@@ -141,7 +148,7 @@ public sealed partial class InterfaceController
         if (savedModelsPanel is null || entryTemplate is null)
             return;
         IReadOnlyList<string> names = Library.ListSavedModels();
-        SavedModelList.Fill(savedModelsPanel, entryTemplate, names, SelectSavedModel);
+        SavedModelList.Fill(savedModelsPanel, entryTemplate, names, SelectSavedModel, selectedModelName);
         SetListStatus(SavedModelListPanel.ListStatus(names.Count));
     }
 

@@ -69,6 +69,8 @@ public sealed partial class InterfaceController
             objectInCenter = ModelObject.Create(SceneObject.Scene, ModelObjectName, MeshData.Empty);
             objectInCenter.GetComponent<MeshRenderer>()!.Material = new Material(objectMaterial) { Shader = Shader.Standard };
         }
+        // A catalogue part's object that takes the file keeps none of its standing as built.
+        ModelUpAxis.Set(objectInCenter, ModelUpAxis.Stored(Engine.Services.Settings));
         Mesh target = ModelMesh!;
         target.Clear();
         target.AdoptArrays(mesh);

@@ -46,10 +46,7 @@ public sealed partial class InterfaceController
         if (steps == 0 || slider is null || ModelMesh is not { } mesh)
             return;
         double step = SectionPlanes.Step(mesh.Bounds, activePlane, Engine.Input.GetKey(Key.Shift));
-        // To the next whole steps that way, so the read-out shows round positions.
-        double at = slider.Value / step;
-        double whole = steps > 0 ? Math.Floor(at + 1e-4) : Math.Ceiling(at - 1e-4);
-        slider.Value = (float)((whole + steps) * step);
+        slider.Value = SectionPlanes.StepFrom(slider.Value, step, steps);
     }
 
     /// <summary>The steps the arrow keys owe this frame: one on a press, then repeats while the key is held.</summary>
@@ -130,11 +127,13 @@ public sealed partial class InterfaceController
         cameraControl?.SwipeOff();
     }
 
-    /// <summary>Whether the part as drawn (the live section while it shows) hides the plane at this point.</summary>
+    /// <summary>The part as drawn: the live section while it shows, else the model's mesh.</summary>
+    public Mesh? DrawnModelMesh => sectionPreview is { IsShown: true } ? sectionPreview.Mesh : ModelMesh;
+
+    /// <summary>Whether the part as drawn hides the plane at this point.</summary>
     private bool ModelInFront(Ray ray, float planeDistance)
     {
-        Mesh? drawn = sectionPreview is { IsShown: true } ? sectionPreview.Mesh : ModelMesh;
-        if (drawn is null)
+        if (DrawnModelMesh is not { } drawn)
             return false;
         float? hit = MeshHit.Nearest(drawn.VertexSpan, drawn.TriangleSpan, ray);
         return hit is { } d && d < planeDistance - planeSize * 1e-4f;

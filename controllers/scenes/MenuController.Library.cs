@@ -20,7 +20,7 @@ public sealed partial class MenuController
             return;
         SavedModelList.Clear(savedModelsPanel);
         IReadOnlyList<string> names = Library.ListSavedModels();
-        SavedModelList.Fill(savedModelsPanel, entryTemplate, names, SelectSavedModel);
+        SavedModelList.Fill(savedModelsPanel, entryTemplate, names, SelectSavedModel, selectedModelName);
         SetListStatus(SavedModelListPanel.ListStatus(names.Count));
     }
 
@@ -31,9 +31,16 @@ public sealed partial class MenuController
         openPanel?.SetActive(false);
     }
 
+    /// <summary>A tap on an entry selects it; a second tap on the selected entry (a double click) opens it, as in the file chooser.</summary>
     public void SelectSavedModel()
     {
-        selectedModelName = SavedModelList.TappedName(Engine);
+        string? tapped = SavedModelList.TappedName(Engine);
+        if (tapped is not null && tapped == selectedModelName)
+        {
+            Load();
+            return;
+        }
+        selectedModelName = tapped;
         if (savedModelsPanel is not null)
             SavedModelList.ShowSelected(savedModelsPanel, selectedModelName);
         SetListStatus("Selected: " + ShortName.Of(selectedModelName ?? ""));

@@ -4,8 +4,9 @@ namespace Showroom.Geometry.Sectioning;
 /// The triangles of a cut that lie in the plane, decided together: triangles joined by edges (between
 /// identical positions) make one face, and a face is kept when it closes the kept solid there, as a cap
 /// would (a cap over it as well would be a second layer of no thickness): taken as a whole it faces away
-/// from the kept side, and every edge of its border is met by a kept wall (a kept triangle off the plane
-/// with that edge in it). Taken as a whole, so that a sliver of an earlier cap that rounding turned over
+/// from the kept side, it has a border, and every edge of its border is met by a kept wall (a kept
+/// triangle off the plane with that edge in it). One without a border is a whole part lying in the plane,
+/// of no thickness, whose facing adds up to nothing but rounding. Taken as a whole, so that a sliver of an earlier cap that rounding turned over
 /// stays with the cap it lies in. Any other face is dropped and the outline round it capped: one facing
 /// the kept side bounds a solid on the other side, one of no net area bounds nothing, and one that walls
 /// do not close round is no face of a solid on the kept side (a bare sheet, or a face the part leaves
@@ -68,8 +69,8 @@ internal sealed class FacesInPlane
     }
 
     /// <summary>
-    /// The faces every edge of whose border (a directed edge its triangles do not also run back along) is met
-    /// by a wall running the other way.
+    /// The faces that have a border (directed edges their triangles do not also run back along) and every edge
+    /// of it met by a wall running the other way.
     /// </summary>
     private HashSet<int> ClosedByWalls(Vec3[] vertices, int n)
     {
@@ -95,14 +96,17 @@ internal sealed class FacesInPlane
                 faceOfEdge[(PointKey.Of(vertices[from]), PointKey.Of(vertices[to]))] = Root(i);
         }
         var open = new HashSet<int>();
+        var bordered = new HashSet<int>();
         foreach (((PointKey From, PointKey To) edge, int uses) in borderUses)
-            if (uses > 0 && !wallEdges.Contains((edge.To, edge.From)))
+        {
+            if (uses == 0)
+                continue;
+            bordered.Add(faceOfEdge[edge]);
+            if (!wallEdges.Contains((edge.To, edge.From)))
                 open.Add(faceOfEdge[edge]);
-        var closedFaces = new HashSet<int>();
-        for (int i = 0; i < n; i++)
-            if (!open.Contains(Root(i)))
-                closedFaces.Add(Root(i));
-        return closedFaces;
+        }
+        bordered.ExceptWith(open);
+        return bordered;
     }
 
     private void Join(int triangle, PointKey p, PointKey q)

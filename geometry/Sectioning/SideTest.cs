@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
@@ -9,26 +11,28 @@ namespace Showroom.Geometry.Sectioning;
 ///   sheet of no volume left on an empty side).
 /// - Any other plane: no point of single precision lies exactly on it, and a face meant to lie in it (a
 ///   plane laid through a face) has its corners within rounding to either side, so the plane would wander
-///   across the face, keeping pieces of it under the cap. A vertex counts as on the plane within what
-///   rounding its coordinates and the plane point's can move it: a unit in the last place of its largest
-///   coordinate and of the point's. Such a face is then dropped or kept as a face in an axis plane is; the
-///   wedge between it and the plane, no thicker than that, goes with it, which the volume of a cut can
-///   afford (a unit in the last place times the area around the cut, over three). A face further off,
-///   such as one the normal's own rounding tilts out of the plane, is cut as the wedge it is.
+///   across the face, keeping pieces of it under the cap. A vertex counts as on the plane within half a unit
+///   in the last place of the larger of its largest coordinate and the point's, what rounding a point meant
+///   to lie in the plane to single precision moves it along an axis. Such a face is then dropped or kept as
+///   a face in an axis plane is; the wedge between it and the plane, no thicker than that on either side,
+///   goes with it, which the volume of a cut can afford (a unit in the last place times the area around
+///   the cut, over three). A face further off, such as one the normal's own rounding tilts out of the
+///   plane, is cut as the wedge it is.
 /// </summary>
 internal static class SideTest
 {
     /// <summary>Fills <paramref name="distances"/>; true when some vertex lies on the plane.</summary>
     public static bool Distances(ReadOnlySpan<Vec3> vertices, CutPlane plane, Span<float> distances)
     {
+        if (plane.IsAxis)
+            return AxisDistances(vertices, plane, distances);
         bool onPlane = false;
-        bool axis = plane.IsAxis;
         float pointUlp = Ulp(plane.Point);
         for (int i = 0; i < vertices.Length; i++)
         {
             Vec3 v = vertices[i];
             double exact = plane.Distance(v);
-            if (!axis && Math.Abs(exact) <= Band(v, pointUlp))
+            if (Math.Abs(exact) <= Band(v, pointUlp))
                 exact = 0;
             // The difference of two floats is never below the smallest float step, so narrowing keeps its sign.
             float d = (float)exact;
@@ -38,8 +42,30 @@ internal static class SideTest
         return onPlane;
     }
 
+    /// <summary>
+    /// The axis plane's distances: the coordinate's difference from the plane's, signed by the normal, exactly; a vertex with a
+    /// coordinate that is not finite gets NaN, as the full product would give it, so its triangles lie on neither side.
+    /// </summary>
+    private static bool AxisDistances(ReadOnlySpan<Vec3> vertices, CutPlane plane, Span<float> distances)
+    {
+        bool onPlane = false;
+        ReadOnlySpan<float> coordinates = MemoryMarshal.Cast<Vec3, float>(vertices);
+        int axis = plane.Axis;
+        double sign = plane.Normal.X + plane.Normal.Y + plane.Normal.Z;
+        double at = axis == 0 ? plane.Point.X : axis == 1 ? plane.Point.Y : plane.Point.Z;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            int c = 3 * i;
+            double unset = 0.0 * coordinates[c] + 0.0 * coordinates[c + 1] + 0.0 * coordinates[c + 2];
+            float d = (float)(sign * (coordinates[c + axis] - at) + unset);
+            distances[i] = d;
+            onPlane |= d == 0;
+        }
+        return onPlane;
+    }
+
     /// <summary>How far off a plane away from the axes vertex <paramref name="v"/> may lie and still count as on it.</summary>
-    private static double Band(Vec3 v, float pointUlp) => Ulp(v) + pointUlp;
+    private static double Band(Vec3 v, float pointUlp) => MathF.Max(Ulp(v), pointUlp) / 2;
 
     /// <summary>A unit in the last place of the largest coordinate.</summary>
     private static float Ulp(Vec3 v)

@@ -131,7 +131,7 @@ public static class ModelFiles
             warnings.Add($"the face on line {notes.FirstDegenerateLine} runs over its own corners: it is fanned from its first corner");
         else if (notes.DegenerateFaces > 1)
             warnings.Add($"{notes.DegenerateFaces} faces run over their own corners (the first on line {notes.FirstDegenerateLine}): each is fanned from its first corner");
-        mesh = MeshFileOpening.ForScene(mesh, notes.CornersNameNormals, warnings);
+        mesh = MeshFileOpening.ForScene(mesh, notes.EveryCornerNamesANormal, warnings);
         return new ModelFile(Path.GetFileNameWithoutExtension(path), mesh, warnings);
     }
 

@@ -63,7 +63,8 @@ public static class ObjReader
         }
         if (positions.Length == 0 && corners.Length == 0)
             throw MeshFormatException.AtLine(Math.Max(lines.LineNumber, 1), "no vertex and no face: the file holds no OBJ mesh");
-        notes = new ObjNotes(counts.HasCornerNormals, degenerateFaces, firstDegenerateLine);
+        bool everyCornerNamesANormal = cornerNormals is not null && !cornerNormals.AsSpan(0, cornerCount).Contains(ObjAssembly.NoNormal);
+        notes = new ObjNotes(everyCornerNamesANormal, degenerateFaces, firstDegenerateLine);
         return ObjAssembly.Assemble(positions, fileNormals, corners, cornerNormals);
     }
 

@@ -8,8 +8,10 @@ namespace Showroom.Runtime.UI;
 /// A press opens the list of options under the control; a press on an option chooses it. Choosing the option
 /// already shown changes nothing and calls <see cref="OnChosenAgain"/> instead. The list never runs off the
 /// canvas: one that does not fit below the control opens above it, and one that fits on neither side shows
-/// the rows the larger side holds and scrolls (the wheel, the arrow and page keys), opening with the chosen
-/// option in view.
+/// the rows the larger side holds and scrolls, opening with the chosen option in view. As in desktop lists,
+/// the open list highlights an option, at first the chosen one: the arrow, page, Home and End keys move the
+/// highlight (the list scrolls to keep it in view), the pointer moving over an option highlights that one,
+/// Enter chooses the highlighted option and Escape closes the list; the wheel scrolls.
 /// </summary>
 public sealed class Dropdown : Selectable
 {
@@ -29,6 +31,9 @@ public sealed class Dropdown : Selectable
 
     /// <summary>The first option shown while the list is open; more than 0 once it has scrolled.</summary>
     public int FirstShown { get; private set; }
+
+    /// <summary>The option the open list highlights, which Enter chooses.</summary>
+    public int Highlighted { get; private set; }
 
     public int Value
     {
@@ -67,7 +72,21 @@ public sealed class Dropdown : Selectable
     {
         IsExpanded = true;
         FirstShown = 0;
+        Highlighted = value;
         ScrollBy(0);
+    }
+
+    /// <summary>Highlights an option of the open list, scrolling it into view.</summary>
+    public void Highlight(int index)
+    {
+        if (Options.Count == 0)
+            return;
+        Highlighted = Math.Clamp(index, 0, Options.Count - 1);
+        int shown = ShownRows;
+        if (Highlighted < FirstShown)
+            FirstShown = Highlighted;
+        else if (Highlighted >= FirstShown + shown)
+            FirstShown = Highlighted - shown + 1;
     }
 
     public void Hide() => IsExpanded = false;
@@ -131,20 +150,23 @@ public sealed class Dropdown : Selectable
             ScrollBy(-Math.Sign(wheel) * Math.Max(1, (int)MathF.Round(MathF.Abs(wheel) * WheelRowsPerUnit)));
     }
 
-    /// <summary>The keys an open list takes: arrows and page keys scroll it, Escape closes it.</summary>
+    /// <summary>The keys an open list takes: arrows, page keys, Home and End move the highlight, Enter chooses it, Escape closes the list.</summary>
     internal void TakeKeys(IReadOnlyCollection<Key> pressed)
     {
         int page = Math.Max(1, ShownRows - 1);
         foreach (Key key in pressed)
         {
+            if (!IsExpanded)
+                return;
             switch (key)
             {
-                case Key.Down: ScrollBy(1); break;
-                case Key.Up: ScrollBy(-1); break;
-                case Key.PageDown: ScrollBy(page); break;
-                case Key.PageUp: ScrollBy(-page); break;
-                case Key.Home: ScrollBy(-Options.Count); break;
-                case Key.End: ScrollBy(Options.Count); break;
+                case Key.Down: Highlight(Highlighted + 1); break;
+                case Key.Up: Highlight(Highlighted - 1); break;
+                case Key.PageDown: Highlight(Highlighted + page); break;
+                case Key.PageUp: Highlight(Highlighted - page); break;
+                case Key.Home: Highlight(0); break;
+                case Key.End: Highlight(Options.Count - 1); break;
+                case Key.Enter: Choose(Highlighted); break;
                 case Key.Escape: Hide(); break;
             }
         }
@@ -183,5 +205,6 @@ public sealed class Dropdown : Selectable
         Options = [.. Options];
         IsExpanded = false;
         FirstShown = 0;
+        Highlighted = 0;
     }
 }

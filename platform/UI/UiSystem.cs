@@ -17,6 +17,7 @@ public sealed class UiSystem
     private ScrollRect? dragList;
     private Vec2 dragFrom;
     private bool dragging;
+    private Vec2 lastPointer;
 
     /// <summary>How far (screen pixels) a press on a scrolling list moves before it scrolls instead of pressing an entry.</summary>
     public const float DragThresholdPixels = 6f;
@@ -183,10 +184,15 @@ public sealed class UiSystem
             PointerHeld(input.PointerPosition);
         if (input.PointerReleased)
             PointerReleased(input.PointerPosition);
-        if (ExpandedDropdown() is { } list)
+        bool pointerMoved = input.PointerPosition != lastPointer;
+        lastPointer = input.PointerPosition;
+        if (ExpandedDropdownAt(input.PointerPosition) is { } list)
         {
-            list.ScrollByWheel(input.ScrollWheel);
-            list.TakeKeys(input.KeysPressed);
+            list.Dropdown.ScrollByWheel(input.ScrollWheel);
+            // The option under a moving pointer is highlighted; a resting pointer leaves the keys' highlight be.
+            if (pointerMoved && list.Dropdown.OptionAt(CanvasPoint(list.Dropdown, input.PointerPosition)) is >= 0 and var hovered)
+                list.Dropdown.Highlight(hovered);
+            list.Dropdown.TakeKeys(input.KeysPressed);
             return;
         }
         if (input.ScrollWheel != 0 && ControlAt(input.PointerPosition) is PanZoomArea { Interactable: true, Enabled: true } area)

@@ -48,6 +48,7 @@ public class AppProcessTests
     [InlineData("--frames", "0")]
     [InlineData("--frames")]
     [InlineData("--bogus")]
+    [InlineData("--camera")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--screenshot", "/no-such-folder-for-showroom/shot.png")]
     [InlineData("a.obj", "b.obj")]

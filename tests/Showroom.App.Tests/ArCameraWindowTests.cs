@@ -5,6 +5,7 @@ using Showroom.Controllers.Scenes;
 using Showroom.Runtime;
 using Showroom.Runtime.Tracking;
 using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 using Showroom.TestVideos;
 
 namespace Showroom.App.Tests;
@@ -17,7 +18,7 @@ public class ArCameraWindowTests(AppWindow window)
 
     private static Mat FirstFrame(string path)
     {
-        using VideoSource video = VideoSource.Open(new CameraSource(CameraSourceKind.File, File: path), loop: false);
+        using VideoSource video = VideoSource.OpenFile(path, loop: false);
         var frame = new Mat();
         Assert.True(video.Read(frame));
         return frame;

@@ -58,7 +58,7 @@ public class QuickClickWindowTests(AppWindow window)
             ui.ClipZ();
             session.RunFrames(2);
             Bounds bounds = ModelObject.MeshOf(session.Engine.FindWithTag(ModelObject.Tag))!.Bounds;
-            float fine = SectionPlanes.Step(bounds, 2, coarse: false), coarse = SectionPlanes.Step(bounds, 2, coarse: true);
+            double fine = SectionPlanes.Step(bounds, 2, coarse: false), coarse = SectionPlanes.Step(bounds, 2, coarse: true);
             float before = ui.slider!.Value;
 
             XdoTool.QuickKey(AppWindow.Width / 2, AppWindow.Height / 2, "shift+Right");

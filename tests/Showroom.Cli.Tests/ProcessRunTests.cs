@@ -45,7 +45,9 @@ public sealed class ProcessRunTests : IDisposable
         Assert.Equal(0, code);
         Assert.StartsWith(command == "convert" ? "v 0 0 0\nv 1 0 0\nv 0 1 0\nvn 0 0 1\n" : "v ", stdout);
         Assert.All(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Matches("^(v|vn|f) ", line));
-        Assert.NotEmpty(ObjReader.Read(new StringReader(stdout)).Vertices);
+        // As many vertices as the report, now on stderr, says were written.
+        int written = int.Parse(System.Text.RegularExpressions.Regex.Match(stderr, command == "convert" ? @"(\d+) vertices" : @"vertex count:\s+(\d+)").Groups[1].Value);
+        Assert.Equal(command == "convert" ? 3 : written, ObjReader.Read(new StringReader(stdout)).Vertices.Length);
         Assert.Contains(command == "convert" ? "tri.obj -> /dev/stdout (obj): 3 vertices, 3 indices" : "cut 1: +x at 0.25", stderr);
     }
 

@@ -69,6 +69,10 @@ public sealed class SectionTests : IDisposable
         Assert.True(byPlane.GetProperty("closed").GetBoolean());
         Assert.Equal([0.6f, 0f, -0.8f], tilted.GetProperty("cuts")[0].GetProperty("normal").Floats());
         Assert.Equal([0.5f, 0.5f, 0.5f], tilted.GetProperty("cuts")[0].GetProperty("position").Floats());
+        // The tilted plane crosses the cube's x–z square along a line 1.25 long, the full 1 deep in y.
+        Assert.False(tilted.GetProperty("cuts")[0].GetProperty("refused").GetBoolean());
+        Assert.Equal(1.25f, tilted.GetProperty("cuts")[0].Float("capArea"), 5);
+        Assert.True(tilted.GetProperty("closed").GetBoolean());
         Assert.Contains("cut 1: normal (0, 0, 1), plane through (0.3, 0.7, 0.25): cap area 1 mm²", text.Stdout);
     }
 

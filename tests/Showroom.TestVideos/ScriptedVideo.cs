@@ -3,7 +3,7 @@ using OpenCvSharp;
 namespace Showroom.TestVideos;
 
 /// <summary>
-/// A Motion JPEG video of cards over one cluttered background, a list of placements per frame; the placements
+/// A video of cards (Motion JPEG, or MPEG-4 for a .mp4 file) over one cluttered background, a list of placements per frame; the placements
 /// are the truth the tracker's answers are held against.
 /// </summary>
 public sealed class ScriptedVideo
@@ -16,7 +16,7 @@ public sealed class ScriptedVideo
         Frames = frames;
         var random = new Random(seed);
         using Mat background = Clutter.Make(random, width, height);
-        TestVideo.WriteMjpeg(path, frames.Select(cards => SyntheticFrame.Render(background, cards, effects ?? FrameEffects.None, random)));
+        TestVideo.Write(path, frames.Select(cards => SyntheticFrame.Render(background, cards, effects ?? FrameEffects.None, random)));
     }
 
     public string Path { get; }

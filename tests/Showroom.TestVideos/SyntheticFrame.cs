@@ -42,8 +42,10 @@ public static class SyntheticFrame
         picture.ConvertTo(p, MatType.CV_32FC3);
         using var inverse = new Mat();
         Cv2.Subtract(Scalar.All(1), alpha3, inverse);
-        using var a = p.Mul(alpha3).ToMat();
-        using var b = f.Mul(inverse).ToMat();
+        using var a = new Mat();
+        using var b = new Mat();
+        Cv2.Multiply(p, alpha3, a);
+        Cv2.Multiply(f, inverse, b);
         using var sum = new Mat();
         Cv2.Add(a, b, sum);
         sum.ConvertTo(frame, MatType.CV_8UC3);
@@ -91,7 +93,8 @@ public static class SyntheticFrame
             Cv2.Merge([light, light, light], light3);
             using var f = new Mat();
             frame.ConvertTo(f, MatType.CV_32FC3);
-            using var lit = f.Mul(light3).ToMat();
+            using var lit = new Mat();
+            Cv2.Multiply(f, light3, lit);
             lit.ConvertTo(frame, MatType.CV_8UC3);
         }
         if (effects.BlurPixels >= 1)

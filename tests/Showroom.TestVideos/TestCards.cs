@@ -1,5 +1,5 @@
 using Showroom.Cards;
-using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 
 namespace Showroom.TestVideos;
 

@@ -1,4 +1,6 @@
+using OpenCvSharp;
 using Showroom.Cards;
+using Showroom.Tracking.Vision;
 using Showroom.TestVideos;
 
 namespace Showroom.Tracking.Camera.Tests;
@@ -13,10 +15,12 @@ public class CardTrackerTests : IDisposable
     private ScriptedVideo Video(string name, IEnumerable<CardPlacement[]> frames, FrameEffects? effects = null) =>
         new(videos.PathOf(name), Width, Height, [.. frames], effects: effects);
 
-    [Fact]
-    public void AMovingTiltedCardsCornersFollowItsTrueHomographyInEveryFrameAndItsPoseGivesItsDistance()
+    [Theory]
+    [InlineData("moving.avi")]
+    [InlineData("moving.mp4")]
+    public void AMovingTiltedCardsCornersFollowItsTrueHomographyInEveryFrameAndItsPoseGivesItsDistance(string file)
     {
-        var video = Video("moving.avi", Enumerable.Range(0, 12).Select(i =>
+        var video = Video(file, Enumerable.Range(0, 12).Select(i =>
             new[] { new CardPlacement(PrintedCards.Flange, 0.55, Turn: 8 + 2 * i, Tilt: 30 + i, TiltAxis: 20, CentreX: 0.42 + 0.01 * i, CentreY: 0.5) }),
             new FrameEffects(Noise: 2));
         var frames = VideoTracking.Run(video.Path);
@@ -91,5 +95,24 @@ public class CardTrackerTests : IDisposable
         var video = new ScriptedVideo(videos.PathOf("clutter.avi"), Width, Height, [.. Enumerable.Repeat(Array.Empty<CardPlacement>(), 30)], seed: 7,
             effects: new FrameEffects(Noise: 4));
         Assert.All(VideoTracking.Run(video.Path), f => Assert.Empty(f));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 480)]
+    [InlineData(640, 1)]
+    public void AFrameTooSmallToHoldACardGivesNoneAndTheNextFullFrameIsTracked(int width, int height)
+    {
+        var video = Video($"after-{width}x{height}.avi", [[new CardPlacement(PrintedCards.Flange, 0.6, Turn: 5, Tilt: 10)]]);
+        using var tracker = new CardTracker(TestCards.References(), CameraIntrinsics.FromFieldOfView(Width, Height));
+        using var tiny = new Mat(height, width, MatType.CV_8UC1, Scalar.All(128));
+        Assert.Empty(tracker.Process(tiny, 0));
+
+        using VideoSource source = VideoSource.OpenFile(video.Path, loop: false);
+        using var frame = new Mat();
+        using var grey = new Mat();
+        Assert.True(source.Read(frame));
+        Cv2.CvtColor(frame, grey, ColorConversionCodes.BGR2GRAY);
+        Assert.Equal("flange", Assert.Single(tracker.Process(grey, 1 / 30.0)).Card.Name);
     }
 }

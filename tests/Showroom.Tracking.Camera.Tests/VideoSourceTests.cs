@@ -1,6 +1,5 @@
 using OpenCvSharp;
-using Showroom.Runtime.Tracking;
-using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 using Showroom.TestVideos;
 
 namespace Showroom.Tracking.Camera.Tests;
@@ -10,8 +9,6 @@ public sealed class VideoSourceTests : IDisposable
     private readonly TempVideos videos = new();
 
     public void Dispose() => videos.Dispose();
-
-    private static CameraSource FileSource(string path) => new(CameraSourceKind.File, File: path);
 
     [Fact]
     public void WhatIsNotAVideoIsRefusedWithTheReason()
@@ -29,7 +26,7 @@ public sealed class VideoSourceTests : IDisposable
         ];
         foreach (var (path, reason) in cases)
         {
-            var e = Assert.Throws<VideoSourceException>(() => VideoSource.Open(FileSource(path)));
+            var e = Assert.Throws<VideoSourceException>(() => VideoSource.OpenFile(path));
             Assert.Contains(reason, e.Message);
         }
     }
@@ -39,13 +36,13 @@ public sealed class VideoSourceTests : IDisposable
     {
         var video = new ScriptedVideo(videos.PathOf("short.avi"), 160, 120, [.. Enumerable.Range(0, 3).Select(_ => Array.Empty<CardPlacement>())]);
         using var frame = new Mat();
-        using (VideoSource looped = VideoSource.Open(FileSource(video.Path)))
+        using (VideoSource looped = VideoSource.OpenFile(video.Path))
         {
             Assert.Equal(new Size(160, 120), looped.FrameSize);
             for (int i = 0; i < 8; i++)
                 Assert.True(looped.Read(frame), $"frame {i}");
         }
-        using VideoSource once = VideoSource.Open(FileSource(video.Path), loop: false);
+        using VideoSource once = VideoSource.OpenFile(video.Path, loop: false);
         int count = 0;
         while (once.Read(frame))
             count++;
@@ -55,7 +52,7 @@ public sealed class VideoSourceTests : IDisposable
     [Fact]
     public void ACameraThatIsNotThereIsRefused()
     {
-        var e = Assert.Throws<VideoSourceException>(() => VideoSource.Open(new CameraSource(CameraSourceKind.Device, 97)));
+        var e = Assert.Throws<VideoSourceException>(() => VideoSource.OpenDevice(97));
         Assert.Contains("97", e.Message);
     }
 }

@@ -1,6 +1,5 @@
 using OpenCvSharp;
-using Showroom.Runtime.Tracking;
-using Showroom.Runtime.Tracking.Cameras;
+using Showroom.Tracking.Vision;
 using Showroom.TestVideos;
 
 namespace Showroom.Tracking.Camera.Tests;
@@ -10,9 +9,8 @@ public static class VideoTracking
 {
     public static List<List<TrackedCard>> Run(string path, CameraIntrinsics? intrinsics = null)
     {
-        using VideoSource video = VideoSource.Open(new CameraSource(CameraSourceKind.File, File: path), loop: false);
-        CardReference[] references = TestCards.References();
-        using var tracker = new CardTracker(references, intrinsics ?? CameraIntrinsics.FromFieldOfView(video.FrameSize.Width, video.FrameSize.Height));
+        using VideoSource video = VideoSource.OpenFile(path, loop: false);
+        using var tracker = new CardTracker(TestCards.References(), intrinsics ?? CameraIntrinsics.FromFieldOfView(video.FrameSize.Width, video.FrameSize.Height));
         var frames = new List<List<TrackedCard>>();
         using var frame = new Mat();
         using var grey = new Mat();
@@ -21,8 +19,6 @@ public static class VideoTracking
             Cv2.CvtColor(frame, grey, ColorConversionCodes.BGR2GRAY);
             frames.Add(tracker.Process(grey, frames.Count / video.FramesPerSecond));
         }
-        foreach (CardReference reference in references)
-            reference.Dispose();
         return frames;
     }
 

@@ -46,16 +46,26 @@ public sealed class ArCameraOptions : Component
             settings.SetInt(CameraSource.DeviceKey, device);
     }
 
-    /// <summary>The field for the chosen kind of source, holding its stored value; hidden for none.</summary>
+    /// <summary>The field for the chosen kind of source, holding its stored value; for none it stays in its place, empty and greyed.</summary>
     private void ShowField()
     {
         var settings = Engine.Services.Settings;
-        bool file = sourceDropdown!.Value == (int)CameraSourceKind.File;
+        var kind = (CameraSourceKind)sourceDropdown!.Value;
         loading = true;
-        sourceField!.Value = file ? settings.GetString(CameraSource.FileKey) : settings.GetInt(CameraSource.DeviceKey, 0).ToString(CultureInfo.InvariantCulture);
+        sourceField!.Value = kind switch
+        {
+            CameraSourceKind.File => settings.GetString(CameraSource.FileKey),
+            CameraSourceKind.Device => settings.GetInt(CameraSource.DeviceKey, 0).ToString(CultureInfo.InvariantCulture),
+            _ => "",
+        };
         loading = false;
         if (sourceField.Placeholder is { } placeholder)
-            placeholder.Value = file ? "path of a video file" : "device index, 0 for the first";
-        sourceField.SceneObject.SetActive(sourceDropdown.Value != (int)CameraSourceKind.None);
+            placeholder.Value = kind switch
+            {
+                CameraSourceKind.File => "path of a video file",
+                CameraSourceKind.Device => "device index, 0 for the first",
+                _ => "no camera: the virtual desk",
+            };
+        sourceField.Interactable = kind != CameraSourceKind.None;
     }
 }

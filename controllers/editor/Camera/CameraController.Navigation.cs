@@ -23,6 +23,8 @@ public sealed partial class CameraController
             if (Engine.Input.TouchCount == 2)
                 TwoFingers(Engine.Input.GetTouch(0), Engine.Input.GetTouch(1));
         }
+        if (!swipePossible || Engine.Input.TouchCount != 2)
+            panDepth = null;
         FitClipPlanes();
         DrawAxisObject();
     }
@@ -49,6 +51,9 @@ public sealed partial class CameraController
         }
     }
 
+    /// <summary>The distance ahead of the camera of the point the pan under way holds; null between pans.</summary>
+    private float? panDepth;
+
     /// <summary>
     /// Pans when the fingers keep their distance and both move; otherwise zooms by the ratio of the distances
     /// (spreading the fingers closes in), towards the point between them.
@@ -60,13 +65,41 @@ public sealed partial class CameraController
             return;
         float previous = ((a.Position - a.DeltaPosition) - (b.Position - b.DeltaPosition)).Length;
         float current = (a.Position - b.Position).Length;
-        float m = Largest(mesh.Bounds.Size);
         if (MathF.Abs(previous - current) < PanThresholdPixels && a.Phase == TouchPhase.Moved && b.Phase == TouchPhase.Moved)
         {
-            cameraPivot.Translate(new Vec3(moveSpeed * m * a.DeltaPosition.X * -0.005f, moveSpeed * m * a.DeltaPosition.Y * -0.005f, 0f));
+            Pan(a);
             return;
         }
+        panDepth = null;
         if (previous > 0f && current > 0f)
             ZoomAbout((a.Position + b.Position) * 0.5f, MathF.Pow(previous / current, zoomSensitivity));
+    }
+
+    /// <summary>
+    /// Moves the view with the finger: the point of the part it took hold of stays under it (at pan sensitivity 1;
+    /// the sensitivity scales the movement), the camera sliding across its view.
+    /// </summary>
+    private void Pan(Touch finger)
+    {
+        panDepth ??= HeldDepth(finger.Position - finger.DeltaPosition);
+        float halfHeight = cameraComponent!.Orthographic
+            ? cameraComponent.OrthographicSize
+            : panDepth.Value * MathF.Tan(cameraComponent.FieldOfView * 0.5f * MathF.PI / 180f);
+        float perPixel = 2f * halfHeight / Math.Max(cameraComponent.PixelHeight, 1) * moveSpeed;
+        Vec2 move = finger.DeltaPosition * perPixel;
+        cameraPivot!.Position -= Transform.Rotation * new Vec3(move.X, move.Y, 0f);
+    }
+
+    /// <summary>How far ahead of the camera the part is seen at a screen point, or the pivot where it is not.</summary>
+    private float HeldDepth(Vec2 screen)
+    {
+        Ray ray = cameraComponent!.ScreenPointToRay(screen);
+        Vec3 camera = Transform.Position, forward = Transform.Forward;
+        Mesh? drawn = interfaceController?.DrawnModelMesh ?? ModelObject.MeshOf(objectInCenter);
+        Vec3? held = drawn is not null && MeshHit.Nearest(drawn.VertexSpan, drawn.TriangleSpan, ray) is { } distance
+            ? ray.GetPoint(distance)
+            : PointOnPivotPlane(screen);
+        float depth = Vec3.Dot((held ?? cameraPivot!.Position) - camera, forward);
+        return depth > 0f && float.IsFinite(depth) ? depth : MathF.Max(Vec3.Dot(cameraPivot!.Position - camera, forward), 0f);
     }
 }

@@ -140,11 +140,11 @@ public sealed partial class CameraController
         trs.OffsetMax = new Vec2(-right, -top);
     }
 
-    /// <summary>A model was opened from a file: it stands on the stored up axis, fitted into view.</summary>
+    /// <summary>A model was opened in the editor: it stands on its up axis, fitted into view.</summary>
     public void UpdateObjectInCenter(SceneObject? newObject)
     {
         objectInCenter = newObject;
-        ApplyUpAxis(ModelUpAxis.Stored(Settings));
+        StandPartOnItsAxis();
         FitObjectInCameraView();
         DrawAxisObject();
     }

@@ -53,8 +53,7 @@ public sealed partial class CameraController : Component
         }
         objectInCenter = Engine.FindWithTag(ModelObject.Tag);
         LoadStoredSettings();
-        // Without a part the choice shows the axis the next file will stand on.
-        ApplyUpAxis(objectInCenter is null ? ModelUpAxis.Stored(Settings) : ModelUpAxis.Of(objectInCenter));
+        StandPartOnItsAxis();
         FitObjectInCameraView();
         DrawAxisObject();
         ShowHint();
@@ -101,8 +100,7 @@ public sealed partial class CameraController : Component
         SetProjection(orthographic: true);
         perspectiveToggle?.SetIsOnWithoutNotify(false);
         Settings.SetInt(CameraSettings.CameraProjection, 1);
-        ModelUpAxis.Store(Settings, UpAxis.Y);
-        ApplyUpAxis(UpAxis.Y);
+        SetStoredUpAxis(UpAxis.Y);
     }
 
     public void ChangeBackgroundColor()

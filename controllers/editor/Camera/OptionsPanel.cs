@@ -13,7 +13,7 @@ public static class OptionsPanel
     public static void Build(Transform canvas, InterfaceController ui, CameraController camera)
     {
         Image panel = Ui.TitledPanel(canvas, "OptionsPanel", "Settings", ui.CloseOptionsPanel)
-            .At(Ui.BottomLeft, ToolPanels.Left, Theme.Margin + 4f, Width, 456f + DrawingServerRow.Height);
+            .At(Ui.BottomLeft, ToolPanels.Left, Theme.Margin + 4f, Width, 472f + DrawingServerRow.Height);
         (camera.zoomSensitivitySlider, camera.zoomSliderValue) = Sensitivity(panel.Transform, "Zoom", 0.1f, 5f, camera.UpdateZoomSensitivity, 0);
         (camera.moveSensitivitySlider, camera.moveSliderValue) = Sensitivity(panel.Transform, "Pan", 0.1f, 5f, camera.UpdateMoveSensitivity, 1);
         (camera.rotateSensitivitySlider, camera.rotateSliderValue) = Sensitivity(panel.Transform, "Rotate", 0.1f, 10f, camera.UpdateRotateSensitivity, 2);
@@ -29,13 +29,15 @@ public static class OptionsPanel
         perspective.OnValueChanged.AddListener(_ => camera.ChangeCameraProjection());
         camera.perspectiveToggle = perspective;
 
-        Ui.Label(panel.Transform, "UpAxisCaption", "Up axis", Theme.SmallSize, color: Theme.DimText).At(Ui.TopLeft, 12f, -280f, 100f, 32f);
-        Dropdown upAxis = UiFactory.CreateDropdown(panel.Transform, "UpAxisDropdown", ModelUpAxis.Names).At(Ui.TopLeft, 112f, -280f, 156f, 32f);
+        Ui.Label(panel.Transform, "UpAxisCaption", "Up axis", Theme.SmallSize, color: Theme.DimText).At(Ui.TopLeft, 12f, -276f, 100f, 32f);
+        Dropdown upAxis = UiFactory.CreateDropdown(panel.Transform, "UpAxisDropdown", ModelUpAxis.Names).At(Ui.TopLeft, 112f, -276f, 156f, 32f);
         upAxis.CaptionText!.FontSize = Theme.BodySize;
         upAxis.OnValueChanged.AddListener(_ => camera.ChangeUpAxis());
         camera.upAxisDropdown = upAxis;
+        camera.upAxisNote = Ui.Label(panel.Transform, "UpAxisNote", "", Theme.SmallSize, color: Theme.DimText)
+            .At(Ui.TopLeft, 12f, -310f, Width - 24f, 22f);
 
-        BuildArCamera(panel.Transform);
+        BuildArCamera(panel.Transform, -340f);
 
         DrawingServerRow.Build(panel.Transform, Width, 56f);
         Ui.TextButton(panel.Transform, "RestoreDefaults", "Restore defaults", camera.RestoreDefaultOptions).At(Ui.BottomCentre, 0f, 12f, Width - 24f, 36f);
@@ -43,15 +45,15 @@ public static class OptionsPanel
         ui.optionsPanel = panel.SceneObject;
     }
 
-    /// <summary>The AR view's camera: a source dropdown and, below it, the device index or the file's path.</summary>
-    private static void BuildArCamera(Transform panel)
+    /// <summary>The AR view's camera: a source dropdown at <paramref name="top"/> and, below it, the device index or the file's path.</summary>
+    private static void BuildArCamera(Transform panel, float top)
     {
         var options = panel.SceneObject.AddComponent(new ArCameraOptions());
-        Ui.Label(panel, "ArCameraCaption", "AR camera", Theme.SmallSize, color: Theme.DimText).At(Ui.TopLeft, 12f, -322f, 100f, 32f);
-        Dropdown source = UiFactory.CreateDropdown(panel, "ArCameraDropdown", ArCameraOptions.SourceNames).At(Ui.TopLeft, 112f, -322f, 156f, 32f);
+        Ui.Label(panel, "ArCameraCaption", "AR camera", Theme.SmallSize, color: Theme.DimText).At(Ui.TopLeft, 12f, top, 100f, 32f);
+        Dropdown source = UiFactory.CreateDropdown(panel, "ArCameraDropdown", ArCameraOptions.SourceNames).At(Ui.TopLeft, 112f, top, 156f, 32f);
         source.CaptionText!.FontSize = Theme.BodySize;
         source.OnValueChanged.AddListener(_ => options.ChangeSource());
-        InputField field = UiFactory.CreateInputField(panel, "ArCameraField").At(Ui.TopLeft, 12f, -360f, Width - 24f, 32f);
+        InputField field = UiFactory.CreateInputField(panel, "ArCameraField").At(Ui.TopLeft, 12f, top - 38f, Width - 24f, 32f);
         foreach (Text text in new[] { field.TextComponent!, field.Placeholder! })
         {
             text.FontSize = Theme.SmallSize;

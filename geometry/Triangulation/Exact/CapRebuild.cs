@@ -223,6 +223,27 @@ internal static class CapRebuild
         return new Point2(o.X + bx / length * step, o.Y + by / length * step);
     }
 
+    /// <summary>
+    /// Whether a cap's folds (its triangles' area beyond the area they cover) are no more than rounding can
+    /// make where an outline crosses itself by it: four units in the last place of the largest coordinate
+    /// times the outline's length. An outline that truly crosses itself (a bow tie) folds far more.
+    /// </summary>
+    private static bool FoldsWithinRounding(List<Vec3> outline, int[] triangles, int indexOffset, Vec3 planeNormal)
+    {
+        ReadOnlySpan<Vec3> points = CollectionsMarshal.AsSpan(outline);
+        double covered = Math.Abs(SurfaceArea.ProjectedArea(triangles, points, indexOffset, planeNormal.Normalized));
+        double folded = SurfaceArea.CalculateSurface(triangles, points, indexOffset);
+        float largest = 0;
+        double length = 0;
+        for (int i = 0; i < points.Length; i++)
+        {
+            Vec3 p = points[i];
+            largest = MathF.Max(largest, MathF.Max(MathF.Abs(p.X), MathF.Max(MathF.Abs(p.Y), MathF.Abs(p.Z))));
+            length += Vec3.Distance(p, points[(i + 1) % points.Length]);
+        }
+        return folded - covered <= 4 * (MathF.BitIncrement(largest) - largest) * length;
+    }
+
     /// <summary>The loops' points in the plane's 2D frame, by insertion number: exact for an axis plane, rounded once in double otherwise.</summary>
     private static Point2[] Points2D(DCEL dcel, Vec3 planeNormal)
     {
@@ -257,9 +278,11 @@ internal static class CapRebuild
     /// The exact cap, with the area measured as the sweep's caps are (seen along the normal, for a plane off the
     /// axes, whose cap corners lie off it by rounding), put into <paramref name="cap"/>; false
     /// (the cap untouched) when no attempt covers the loops. The attempts, in order: the rounded points as
-    /// they are; joined where loops touch; and the same two with the points as the cut worked them out
-    /// before rounding (rounding can twist a grazing outline by a unit in the last place; the cap keeps the
-    /// rounded points, which meet its outline).
+    /// they are; joined where loops touch; the same two with the points as the cut worked them out before
+    /// rounding (rounding can twist a grazing outline by a unit in the last place; the cap keeps the rounded
+    /// points, which meet its outline); and for an outline without holes that crosses itself even so (a part
+    /// whose surface an earlier cut's rounding left crossing itself by a unit in the last place), the cap of
+    /// last resort of <see cref="ForcedEarCap"/>, closed with a fold where the outline crosses.
     /// </summary>
     public static bool TryExactCap(
         DCEL dcel, List<IntersectionEdge> polygonEdges, List<Loop>? holes, int[] loopStarts, Vec3 planeNormal, int indexOffset, CapMesh cap)
@@ -268,16 +291,21 @@ internal static class CapRebuild
         int n = points.Length;
         List<Vec3> vertices = dcel.Vertex3Dpositions;
         Point2[]? unrounded = null;
-        for (int attempt = 0; attempt < 4; attempt++)
+        for (int attempt = 0; attempt < 5; attempt++)
         {
             if (attempt == 2)
             {
                 unrounded = UnroundedPoints2D(polygonEdges, holes, planeNormal);
                 if (unrounded.Length != n)
-                    break;
+                    attempt = 4;
             }
-            Point2[] at = attempt < 2 ? points : unrounded!;
-            int[]? corners = attempt % 2 == 0 ? ExactCapTriangulator.Triangulate(at, loopStarts) : TriangulateTouching(at, loopStarts);
+            Point2[] at = attempt is < 2 or 4 ? points : unrounded!;
+            int[]? corners = attempt switch
+            {
+                4 => loopStarts.Length == 2 ? ForcedEarCap.Triangulate(at) : null,
+                _ when attempt % 2 == 0 => ExactCapTriangulator.Triangulate(at, loopStarts),
+                _ => TriangulateTouching(at, loopStarts),
+            };
             if (corners is null)
                 continue;
             for (int c = 0; c < corners.Length; c++)
@@ -285,7 +313,8 @@ internal static class CapRebuild
             bool fromUnrounded = attempt >= 2;
             if (!CapCoverage.Covers(
                     CollectionsMarshal.AsSpan(vertices), loopStarts, CollectionsMarshal.AsSpan(vertices),
-                    corners, indexOffset, planeNormal, turnedOverAllowed: fromUnrounded))
+                    corners, indexOffset, planeNormal, turnedOverAllowed: fromUnrounded)
+                || (attempt == 4 && !FoldsWithinRounding(vertices, corners, indexOffset, planeNormal)))
                 continue;
             cap.Clear();
             cap.Vertices.AddRange(vertices);

@@ -1,4 +1,5 @@
 using Showroom.Geometry;
+using Showroom.Tracking.Vision;
 
 namespace Showroom.Runtime.Tracking.Cameras;
 
@@ -65,14 +66,10 @@ internal sealed class CameraBackground
 
     public int Height { get; }
 
-    /// <summary>Shows a new frame and fits both cameras' view to the window, so the picture covers it edge to edge.</summary>
-    public void Show(byte[] rgba)
-    {
-        Buffer.BlockCopy(rgba, 0, Picture.Pixels, 0, Picture.Pixels.Length);
-        Picture.MarkChanged();
-        FitView();
-    }
+    /// <summary>Takes the picture away, as when the camera stops and the desk takes its place.</summary>
+    public void Remove() => pictureCamera.SceneObject.Destroy();
 
+    /// <summary>Fits both cameras' view to the window, so the picture covers it edge to edge.</summary>
     public void FitView()
     {
         float fov = (float)Intrinsics.CoveredVerticalFieldOfView(Width, Height, camera.Aspect);

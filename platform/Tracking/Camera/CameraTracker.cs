@@ -1,6 +1,7 @@
 using System.Collections;
 using Showroom.Runtime.Services;
 using Showroom.Runtime.Tracking.VirtualDesk;
+using Showroom.Tracking.Vision;
 
 namespace Showroom.Runtime.Tracking.Cameras;
 
@@ -39,18 +40,20 @@ public sealed class CameraTracker(CameraSource source, string intrinsicsSetting 
 
     public string? Notice { get; private set; }
 
+    /// <summary>Whether the capture thread runs, holding the camera or the file open.</summary>
+    internal bool IsCapturing => capture?.IsRunning == true;
+
     public bool MovedInWindow => desk is not null;
 
     public void Begin(Camera camera, IReadOnlyList<ImageTarget> targets)
     {
         this.camera = camera;
         this.targets = targets;
-        // The pictures are read on the capture thread; they do not change once the scene is built.
-        var pictures = targets.Select(t => (t.SceneObject.Name, t.Picture, t.Width, t.Height)).ToArray();
+        // The pictures are read on the capture thread; they do not change once the scene is built. A target
+        // without a picture gets a blank one, which has no features and is never found.
+        var pictures = targets.Select(t => (t.SceneObject.Name, Picture: t.Picture ?? new Texture2D(1, 1, [255, 255, 255, 255]), t.Width, t.Height)).ToArray();
         capture = new CaptureLoop(Source, intrinsicsSetting, intrinsics => new CardTracker(
-            [.. pictures.Select(p => p.Picture is { } picture
-                ? CardReference.FromRgba(p.Name, picture.Pixels, picture.Width, picture.Height, p.Width, p.Height)
-                : CardReference.FromRgba(p.Name, new byte[4], 1, 1, p.Width, p.Height))],
+            [.. pictures.Select(p => CardReference.FromRgba(p.Name, p.Picture.Pixels, p.Picture.Width, p.Picture.Height, p.Width, p.Height))],
             intrinsics));
         camera.StartRoutine(FramesWhileLive());
     }
@@ -77,21 +80,21 @@ public sealed class CameraTracker(CameraSource source, string intrinsicsSetting 
             desk.Track(sightings);
             return;
         }
-        if (capture?.Latest is not { } frame)
+        if (capture?.Latest is not { } first)
             return;
-        background ??= new CameraBackground(camera, frame.Width, frame.Height, frame.Intrinsics);
+        background ??= new CameraBackground(camera, first.Width, first.Height, first.Intrinsics);
+        CapturedFrame frame = capture.TakeLatest(shownFrame, background.Picture.Pixels)!;
         if (frame.Number != shownFrame)
         {
-            background.Show(frame.Rgba);
+            background.Picture.MarkChanged();
             shownFrame = frame.Number;
         }
-        else
-            background.FitView();
+        background.FitView();
         foreach (TrackedCard card in frame.Cards)
         {
             if (card.Index >= targets.Count)
                 continue;
-            var (position, rotation) = card.Pose.InEngineCamera();
+            var (position, rotation) = TargetPlacement.Of(card.Pose);
             sightings.Add(new TargetSighting(targets[card.Index], position, rotation));
         }
     }
@@ -100,6 +103,8 @@ public sealed class CameraTracker(CameraSource source, string intrinsicsSetting 
     {
         capture?.Dispose();
         capture = null;
+        background?.Remove();
+        background = null;
         Notice = $"No camera image: {failure}. Showing the virtual desk.";
         camera!.Engine.Log.Error($"AR view: {Notice}");
         desk = new VirtualDeskTracker();
@@ -110,6 +115,5 @@ public sealed class CameraTracker(CameraSource source, string intrinsicsSetting 
     {
         disposed = true;
         capture?.Dispose();
-        capture = null;
     }
 }

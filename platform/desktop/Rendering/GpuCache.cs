@@ -31,7 +31,7 @@ internal sealed class GpuCache<TResource> : IDisposable where TResource : class,
         }
         else if (entry.Version != version)
         {
-            // The old copy goes first, so a big mesh never has two copies on the GPU.
+            // A copy that cannot take the new content goes before the new one is made, so a big mesh never has two.
             if (refresh?.Invoke(entry.Resource) != true)
             {
                 entry.Resource.Dispose();

@@ -33,13 +33,13 @@ internal sealed class UiPainter(UiFont font)
         }
     }
 
-    /// <summary>The open list of a dropdown: one row for each option, the chosen one marked.</summary>
-    public void DropdownList(IReadOnlyList<Rectangle> rows, IReadOnlyList<string> options, int selected, int hovered, float textSize, ControlLook look)
+    /// <summary>The open list of a dropdown: one row for each option, the chosen one marked, the highlighted one lit.</summary>
+    public void DropdownList(IReadOnlyList<Rectangle> rows, IReadOnlyList<string> options, int selected, int highlighted, float textSize, ControlLook look)
     {
         for (int i = 0; i < options.Count && i < rows.Count; i++)
         {
             var row = rows[i];
-            ControlPainter.Box(row, ToRaylib(i == hovered ? look.ListHighlight : look.ListRow), ToRaylib(look.Border));
+            ControlPainter.Box(row, ToRaylib(i == highlighted ? look.ListHighlight : look.ListRow), ToRaylib(look.Border));
             float mark = MathF.Max(3, textSize / 6);
             if (i == selected)
                 Raylib.DrawCircleV(new Vector2(row.X + Padding + mark, row.Y + row.Height / 2), mark, ToRaylib(look.Check));

@@ -149,7 +149,7 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
                 if (dropdown.IsExpanded)
                 {
                     listOpen = true;
-                    overlays.Add(() => DrawList(dropdown, scale, pointer, screenHeight, look));
+                    overlays.Add(() => DrawList(dropdown, scale, screenHeight, look));
                 }
                 break;
             case InputField field when engine.Ui.CurrentSelected == field.SceneObject && field.Interactable:
@@ -158,14 +158,12 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
         }
     }
 
-    private void DrawList(Dropdown dropdown, float scale, UiPointer pointer, int screenHeight, ControlLook look)
+    private void DrawList(Dropdown dropdown, float scale, int screenHeight, ControlLook look)
     {
         int first = dropdown.FirstShown, shown = Math.Min(dropdown.ShownRows, dropdown.Options.Count - first);
         var rows = Enumerable.Range(first, shown).Select(i => ToScreen(dropdown.OptionRect(i), scale, screenHeight)).ToList();
-        var at = new Vector2(pointer.Screen.X, screenHeight - pointer.Screen.Y);
-        int hovered = rows.FindIndex(r => Raylib.CheckCollisionPointRec(at, r));
         float size = (dropdown.CaptionText?.FontSize ?? 28) * scale;
-        painter.DropdownList(rows, dropdown.Options.Skip(first).Take(shown).ToList(), dropdown.Value - first, hovered, size, look);
+        painter.DropdownList(rows, dropdown.Options.Skip(first).Take(shown).ToList(), dropdown.Value - first, dropdown.Highlighted - first, size, look);
         if (shown < dropdown.Options.Count && rows.Count > 0)
             ControlPainter.ListScrollBar(rows[0], rows[^1], first, shown, dropdown.Options.Count, look);
     }

@@ -34,6 +34,28 @@ public class LibraryListTests
     }
 
     [Fact]
+    public void ASecondClickOnTheSelectedEntryOpensItAndTheListKeepsItsSelectionWhenOpenedAgain()
+    {
+        using var editor = new EditorHarness(Box.UnitCube(), "Cube");
+        var library = SavedModels.Library(editor.Host.Engine);
+        library.Save("Old", ObjectMeshData.FromMesh(Box.UnitCube(), "Old"));
+        library.Save("Tube", ObjectMeshData.FromMesh(Tube.Create(10, 8, 5, 16), "Tube"));
+        editor.Ui.OpenSavedModelList();
+        editor.Host.RunFrame();
+
+        editor.Host.Click(editor.Host.FindObject("Entry Old")!);
+        editor.Host.Click(editor.Host.FindObject("Entry Tube")!);
+        Assert.Equal(("Cube", true), (editor.Model!.Name, editor.Ui.openPanelActive));
+        editor.Host.Click(editor.Host.FindObject("Entry Tube")!);
+        Assert.Equal(("Tube", false), (editor.Model.Name, editor.Ui.openPanelActive));
+
+        editor.Ui.OpenSavedModelList();
+        editor.Host.RunFrame();
+        Assert.Equal(Theme.Accent, editor.Host.ColorOf("Entry Tube"));
+        Assert.NotEqual(Theme.Accent, editor.Host.ColorOf("Entry Old"));
+    }
+
+    [Fact]
     public void ALongListLiesOneEntryUnderAnotherAndTheWheelOverItScrollsItWithoutZoomingTheView()
     {
         using var editor = new EditorHarness(Box.UnitCube());

@@ -71,4 +71,33 @@ public class SectionSliderTests
         Assert.Equal(-5f, ui.slider!.Value);
         Assert.Equal(-5f, ui.planeX!.Transform.Position.X);
     }
+    [Theory]
+    // A 40 mm box far from the origin: the first fine step right, where a float holds fewer decimals the further out it is.
+    [InlineData(50_000f, "50000.05")]
+    [InlineData(100_000f, "100000.05")]
+    [InlineData(200_000f, "200000.1")]
+    [InlineData(1_000_000f, "1000000.1")]
+    [InlineData(5_000_000f, "5000001")]
+    public void EveryArrowKeyPressMovesThePlaneFarFromTheOrigin(float centre, string firstRight)
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.One * (centre - 20f), Vec3.One * (centre + 20f)));
+        var ui = editor.Ui;
+        ui.toggleClipOperation();
+        ui.ClipY();
+        Press(editor, Key.Right);
+        Assert.Equal(firstRight, ui.planePosition!.Value);
+
+        var positionOf = new Dictionary<string, float> { [ui.planePosition.Value] = ui.slider!.Value };
+        foreach ((Key key, int presses) in new[] { (Key.Right, 4), (Key.Left, 10), (Key.Right, 3) })
+            for (int i = 0; i < presses; i++)
+            {
+                float before = ui.slider.Value;
+                Press(editor, key);
+                float after = ui.slider.Value;
+                Assert.True(key == Key.Right ? after > before : after < before, $"{key} from {before} went to {after}");
+                Assert.Equal(after, ui.planeY!.Transform.Position.Y);
+                // Two positions never share a label.
+                Assert.Equal(after, positionOf.TryAdd(ui.planePosition.Value, after) ? after : positionOf[ui.planePosition.Value]);
+            }
+    }
 }

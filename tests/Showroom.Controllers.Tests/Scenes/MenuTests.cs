@@ -28,7 +28,10 @@ public class MenuTests
         menu.OpenSavedModelList();
         scenes.Host.RunFrame();
         Tap(scenes, "Bracket v2");
-        menu.Load();
+        Assert.Empty(scenes.Carried);
+        // A second tap on the selected entry (a double click) opens it as the Open button does, and once only.
+        Tap(scenes, "Bracket v2");
+        Assert.Equal("Opening Bracket…", menu.statusText!.Value);
         menu.Load();
         scenes.RunUntilOnly(SceneIndex.Editor);
 

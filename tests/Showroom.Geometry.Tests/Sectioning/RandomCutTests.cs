@@ -3,19 +3,24 @@ using Showroom.TestMeshes;
 namespace Showroom.Geometry.Tests.Sectioning;
 
 /// <summary>
-/// Random cuts of generated closed parts, in general position and through a vertex, an edge or a face,
-/// scaled and moved across the supported range; the long run is `bench -- randomcuts`.
+/// Chains of 2 to 5 random cuts of generated closed parts (thin walls and needles among them), turned,
+/// scaled and moved across the supported range, each cut on the previous one's result, with planes along
+/// an axis, tilted off it or in any direction, in general position and through a vertex, an edge or a
+/// face; the long run is `bench -- randomcuts`.
 /// </summary>
 public class RandomCutTests
 {
     [Theory]
     [InlineData(11)]
     [InlineData(12)]
-    public void Every_random_cut_is_closed_conserves_volume_and_caps_the_cross_section(int seed)
+    public void Every_cut_of_a_random_chain_is_closed_conserves_volume_and_caps_the_cross_section(int seed)
     {
-        CutTally tally = RandomCuts.Run(seed, 1500);
+        CutTally tally = RandomCuts.Run(seed, 500);
 
-        Assert.All(tally.Tried.Values, tried => Assert.True(tried > 300));
-        Assert.Empty(tally.Failures.Select(f => $"#{f.Case} {f.Shape} {f.Contact} scale {f.Scale:G3} offset {f.Offset:G3}: {f.Problem}"));
+        foreach (PlaneKind kind in Enum.GetValues<PlaneKind>())
+            Assert.True(tally.Tried.Where(t => t.Key.Plane == kind).Sum(t => t.Value) > 200, $"few {kind} cuts");
+        Assert.All(Enum.GetValues<Contact>(), contact => Assert.True(tally.Tried.Where(t => t.Key.Contact == contact).Sum(t => t.Value) > 100));
+        Assert.True(tally.TriedByStep.GetValueOrDefault(5) > 50, "few chains of five cuts");
+        Assert.Empty(tally.Failures.Select(f => f.ToString()));
     }
 }

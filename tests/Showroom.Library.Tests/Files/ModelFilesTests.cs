@@ -17,22 +17,28 @@ public sealed class ModelFilesTests : IDisposable
     private const string CubeCorners = "v 0 0 0\nv 1 0 0\nv 1 1 0\nv 0 1 0\nv 0 0 1\nv 1 0 1\nv 1 1 1\nv 0 1 1\n";
     private static readonly string[] CubeQuads = ["1 4 3 2", "5 6 7 8", "1 2 6 5", "2 3 7 6", "3 4 8 7", "4 1 5 8"];
 
+    /// <summary>
+    /// A file that names a normal for every corner keeps them; one that names none, or names some only (the others
+    /// would be smooth across the cube's edges), gets flat faces: 4 corners of its own for each of the 6.
+    /// </summary>
     [Theory]
-    [InlineData(false, 24)]
-    [InlineData(true, 8)]
-    public void AnObjWithoutNormalsGetsFlatFacesAndOneWithNormalsKeepsThem(bool namesNormals, int vertices)
+    [InlineData(0, 24)]
+    [InlineData(6, 8)]
+    [InlineData(1, 24)]
+    public void AnObjWithoutANormalForEveryCornerGetsFlatFacesAndOneWithThemKeepsThem(int facesNamingNormals, int vertices)
     {
         string path = folder.File("cube.obj");
-        string normals = namesNormals ? "vn 0 0 1\n" : "";
-        string faces = string.Concat(CubeQuads.Select(q => "f " + (namesNormals ? string.Join(' ', q.Split(' ').Select(c => c + "//1")) : q) + "\n"));
+        string normals = facesNamingNormals > 0 ? "vn 0 0 1\n" : "";
+        string faces = string.Concat(CubeQuads.Select((q, i) =>
+            "f " + (i < facesNamingNormals ? string.Join(' ', q.Split(' ').Select(c => c + "//1")) : q) + "\n"));
         File.WriteAllText(path, CubeCorners + normals + faces);
 
         ModelFile file = ModelFiles.Read(disk, path);
 
         Assert.Equal(("cube", vertices), (file.Name, file.Mesh.Vertices.Length));
         foreach (Vec3 n in file.Mesh.Normals)
-            // The file's normal (0, 0, 1) in the scene's axes.
-            Assert.Equal(namesNormals ? new Vec3(0, 0, -1) : new Vec3(MathF.Round(n.X), MathF.Round(n.Y), MathF.Round(n.Z)), n);
+            // The file's normal (0, 0, 1) in the scene's axes, or a face's own.
+            Assert.Equal(facesNamingNormals == 6 ? new Vec3(0, 0, -1) : new Vec3(MathF.Round(n.X), MathF.Round(n.Y), MathF.Round(n.Z)), n);
     }
 
     /// <summary>

@@ -94,4 +94,7 @@ public class QuatTests
         Assert3.Near(Vec3.Forward, onto * new Vec3(nx, ny, nz));
         Assert3.Near(new Vec2(u, v), PlaneFrame.To2D(onto, new Vec3(px, py, pz)));
     }
+
+    [Fact]
+    public void ARotationPrintsItsFourComponents() => Assert.Equal("(0, 0, 0, 1)", $"{Quat.Identity}");
 }

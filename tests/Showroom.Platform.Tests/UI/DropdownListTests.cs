@@ -72,4 +72,59 @@ public sealed class DropdownListTests : HostedTest
         Assert.Equal(([], [], 0f), (Host.Engine.Input.State.KeysPressed.ToArray(), Host.Engine.Input.State.KeysHeld.ToArray(), Host.Engine.Input.GetAxis(Runtime.Input.ScrollWheelAxis)));
         Assert.False(d.IsExpanded);
     }
+    [Theory]
+    // Chosen option, keys pressed one frame after another, the option Enter chooses.
+    [InlineData(3, new[] { Key.Down, Key.Down }, 5)]
+    [InlineData(3, new[] { Key.Up }, 2)]
+    [InlineData(0, new[] { Key.Up, Key.Up }, 0)]
+    [InlineData(25, new[] { Key.End, Key.Up }, 28)]
+    [InlineData(25, new[] { Key.Home, Key.PageDown }, 14)]
+    [InlineData(3, new Key[0], 3)]
+    public void TheArrowKeysMoveTheHighlightThroughTheListAndEnterChoosesIt(int chosen, Key[] keys, int enterChooses)
+    {
+        Dropdown d = At(600f, 30, chosen);
+        var changes = new List<int>();
+        d.OnValueChanged.AddListener(changes.Add);
+        Assert.Equal(chosen, d.Highlighted);
+        foreach (Key key in keys)
+        {
+            Host.RunFrame(new InputState { KeysPressed = [key] });
+            Assert.InRange(d.Highlighted, d.FirstShown, d.FirstShown + d.ShownRows - 1);
+        }
+        Assert.Equal((chosen, true), (d.Value, d.IsExpanded));
+
+        Host.RunFrame(new InputState { KeysPressed = [Key.Enter] });
+
+        Assert.Equal((enterChooses, false), (d.Value, d.IsExpanded));
+        Assert.Equal(enterChooses == chosen ? [] : [enterChooses], changes);
+        Assert.Empty(Host.Engine.Input.State.KeysPressed);
+    }
+
+    [Fact]
+    public void EscapeClosesTheListWithoutChoosingTheHighlightedOption()
+    {
+        Dropdown d = At(600f, 10, chosen: 4);
+        Host.RunFrame(new InputState { KeysPressed = [Key.Down] });
+        Host.RunFrame(new InputState { KeysPressed = [Key.Escape] });
+        Assert.Equal((4, false), (d.Value, d.IsExpanded));
+
+        // Opened again, the highlight starts at the chosen option.
+        Host.Click(d.SceneObject);
+        Assert.Equal(4, d.Highlighted);
+    }
+
+    [Fact]
+    public void ThePointerMovingOverAnOptionHighlightsItAndTheKeysGoOnFromThere()
+    {
+        Dropdown d = At(600f, 10, chosen: 1);
+        Vec2 onSixth = canvas.CanvasToScreen(d.OptionRect(6).Center);
+        Host.RunFrame(new InputState { PointerPosition = onSixth });
+        Assert.Equal(6, d.Highlighted);
+        // A pointer resting there leaves the keys' highlight alone.
+        Host.RunFrame(new InputState { PointerPosition = onSixth, KeysPressed = [Key.Down] });
+        Host.RunFrame(new InputState { PointerPosition = onSixth });
+        Assert.Equal(7, d.Highlighted);
+        Host.RunFrame(new InputState { PointerPosition = onSixth, KeysPressed = [Key.Enter] });
+        Assert.Equal(7, d.Value);
+    }
 }

@@ -16,11 +16,13 @@ public class ArCameraOptionsTests
         var field = editor.Host.FindObject("ArCameraField")!.GetComponent<InputField>()!;
         var settings = editor.Host.Engine.Services.Settings;
         Assert.Equal(0, source.Value);
-        Assert.False(editor.Host.IsShown("ArCameraField"));
+        // The virtual desk needs no camera: the field stays in its place, greyed.
+        Assert.True(editor.Host.IsShown("ArCameraField"));
+        Assert.False(field.Interactable);
         Assert.Equal(CameraSource.None, CameraSource.FromSettings(settings));
 
         source.Choose(1);
-        Assert.True(editor.Host.IsShown("ArCameraField"));
+        Assert.True(field.Interactable);
         Assert.Equal("0", field.Value);
         field.Value = "2";
         Assert.Equal(new CameraSource(CameraSourceKind.Device, 2), CameraSource.FromSettings(settings));
@@ -38,6 +40,6 @@ public class ArCameraOptionsTests
 
         source.Choose(0);
         Assert.Equal(CameraSource.None, CameraSource.FromSettings(settings));
-        Assert.False(editor.Host.IsShown("ArCameraField"));
+        Assert.Equal(("", false), (field.Value, field.Interactable));
     }
 }

@@ -9,6 +9,9 @@ public class NavigationTests
 {
     private static readonly Vec2 Start = new(400, 300);
 
+    /// <summary>A point of the screen where a 100 mm box fitted in the view is seen, in either projection.</summary>
+    private static readonly Vec2 OnThePart = new(560, 320);
+
     [Fact]
     public void AOneFingerDragTurnsByItsOffsetFromWhereItBeganAndAStillFingerDoesNotTurn()
     {
@@ -31,19 +34,51 @@ public class NavigationTests
         editor.Host.RunFrameTouching();
     }
 
+    [Theory]
+    // Projection, pan sensitivity, a view that is not straight on.
+    [InlineData(false, 1f, false)]
+    [InlineData(true, 1f, false)]
+    [InlineData(true, 1f, true)]
+    [InlineData(false, 2f, true)]
+    [InlineData(true, 0.5f, false)]
+    public void TwoFingersMovingTogetherCarryThePointOfThePartUnderThemAlong(bool perspective, float sensitivity, bool turned)
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(100, 100, 100)));
+        var c = editor.Camera;
+        c.perspectiveToggle!.IsOn = perspective;
+        c.moveSensitivitySlider!.Value = sensitivity;
+        if (turned)
+            c.PerspectiveView();
+        else
+            c.FrontView();
+        editor.Host.RunFrame();
+        Ray ray = c.cameraComponent!.ScreenPointToRay(OnThePart);
+        Vec3 grabbed = ray.GetPoint(MeshHit.Nearest(editor.ModelMesh.VertexSpan, editor.ModelMesh.TriangleSpan, ray)!.Value);
+        float size = c.cameraComponent.OrthographicSize;
+
+        var moved = Vec2.Zero;
+        editor.Host.RunFrameTouching(OnThePart, OnThePart + new Vec2(200, 0));
+        foreach (Vec2 step in new Vec2[] { new(10, 0), new(30, -12), new(25, 40), new(-5, 2) })
+        {
+            moved += step;
+            editor.Host.RunFrameTouching(OnThePart + moved, OnThePart + moved + new Vec2(200, 0));
+        }
+
+        Vec2 seen = c.cameraComponent.WorldToScreenPoint(grabbed);
+        Assert.Equal(OnThePart.X + moved.X * sensitivity, seen.X, 0.5f);
+        Assert.Equal(OnThePart.Y + moved.Y * sensitivity, seen.Y, 0.5f);
+        Assert.Equal(size, c.cameraComponent.OrthographicSize);
+        editor.Host.RunFrameTouching();
+    }
+
     [Fact]
-    public void TwoFingersMovingTogetherPanAndSpreadingFingersZoomIn()
+    public void SpreadingTwoFingersZoomsInAboutThePointBetweenThem()
     {
         using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(100, 100, 100)));
         var c = editor.Camera;
         c.FrontView();
-        Vec3 pivot = c.cameraPivot!.Position;
         float size = c.cameraComponent!.OrthographicSize;
-
         editor.Host.RunFrameTouching(Start, Start + new Vec2(200, 0));
-        editor.Host.RunFrameTouching(Start + new Vec2(10, 0), Start + new Vec2(210, 0));
-        Assert.Equal(pivot.X - 100f * 10f * 0.005f, c.cameraPivot.Position.X, 3);
-        Assert.Equal(size, c.cameraComponent.OrthographicSize);
 
         // From 200 to 230 pixels apart: the view shrinks in that ratio about the point between the fingers.
         Vec2 between = Start + new Vec2(115, 0);

@@ -75,7 +75,7 @@ public class UpAxisTests
     }
 
     [Fact]
-    public void ACardsPartStandsAsBuiltAndSwitchingTurnsThePartOnScreenAndIsKeptForTheNextFile()
+    public void ACatalogueStandsAsBuiltWhateverTheSettingWhichThePanelKeepsForFiles()
     {
         using var host = new HeadlessHost(ShowroomScenes.Register);
         var settings = host.Engine.Services.Settings;
@@ -89,13 +89,39 @@ public class UpAxisTests
         host.RunFrame();
         var c = host.Engine.MainCamera!.GetComponent<CameraController>()!;
         c.FrontView();
-        Assert.Equal((UpAxis.Y, 0), (c.upAxis, c.upAxisDropdown!.Value));
+        Assert.Equal((UpAxis.Y, 1), (c.upAxis, c.upAxisDropdown!.Value));
+        Assert.Equal(CameraController.CatalogueUpAxisNote, c.upAxisNote!.Value);
         Near(Vec3.Up, c.cameraPivot!.Up);
 
-        c.upAxisDropdown.Value = 1;
+        foreach ((int choice, string stored) in new[] { (0, "Y"), (1, "Z") })
+        {
+            c.upAxisDropdown.Value = choice;
+            Assert.Equal((stored, UpAxis.Y), (settings.GetString("UpAxis"), c.upAxis));
+            Near(Vec3.Up, c.cameraPivot.Up);
+            Assert.Equal($"Up axis for files: {stored}", c.interfaceController!.rightPanelInfoText!.Value);
+        }
+        Assert.Null(carried.GetComponent<ModelUpAxis>());
 
-        Assert.Equal(("Z", UpAxis.Z), (settings.GetString("UpAxis"), ModelUpAxis.Of(carried)));
+        // A file opened in its place stands on the setting.
+        var ui = host.Engine.Find(EditorScene.ControllerName)!.GetComponent<InterfaceController>()!;
+        ui.OpenModel(Box.Create(Vec3.Zero, new Vec3(10, 20, 40)), "Column");
+        Assert.Equal(UpAxis.Z, c.upAxis);
+        Assert.Equal(CameraController.FileUpAxisNote, c.upAxisNote.Value);
         Near(FromFile(0, 0, 1), c.cameraPivot.Up);
-        Assert.Equal("Up axis: Z", c.interfaceController!.rightPanelInfoText!.Value);
+    }
+
+    [Fact]
+    public void SwitchingTurnsAPartFromAFileAndIsKeptForTheNextFile()
+    {
+        using var editor = new EditorHarness(Box.Create(Vec3.Zero, new Vec3(10, 20, 40)));
+        var c = editor.Camera;
+        Assert.Equal(CameraController.FileUpAxisNote, c.upAxisNote!.Value);
+        c.FrontView();
+
+        c.upAxisDropdown!.Value = 1;
+
+        Assert.Equal(("Z", UpAxis.Z), (editor.Host.Engine.Services.Settings.GetString("UpAxis"), ModelUpAxis.Of(editor.Model)));
+        Near(FromFile(0, 0, 1), c.cameraPivot!.Up);
+        Assert.Equal("Up axis: Z", editor.Message);
     }
 }

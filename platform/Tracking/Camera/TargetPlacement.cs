@@ -1,38 +1,19 @@
 using OpenCvSharp;
 using Showroom.Geometry;
+using Showroom.Tracking.Vision;
 
 namespace Showroom.Runtime.Tracking.Cameras;
 
-/// <summary>
-/// A card's pose in the camera's frame, from its four corners by solvePnP (IPPE, made for flat targets) with the
-/// card's printed size: OpenCV's Rodrigues rotation and translation (x right, y down, z ahead), in the unit the
-/// size is given in, taking the card's centre and its picture axes (x right, y down the picture) to the camera.
-/// </summary>
-public readonly record struct CardPose(Vec3d Rotation, Vec3d Translation)
+/// <summary>Where a card's pose puts its image target, in the engine's conventions.</summary>
+public static class TargetPlacement
 {
-    public static CardPose Solve(Point2f[] corners, float width, float height, CameraIntrinsics intrinsics)
-    {
-        float w = width * 0.5f, h = height * 0.5f;
-        Point3f[] card = [new(-w, -h, 0), new(w, -h, 0), new(w, h, 0), new(-w, h, 0)];
-        using Mat camera = intrinsics.CameraMatrix();
-        using var objectPoints = Mat.FromArray(card);
-        using var imagePoints = Mat.FromArray(corners);
-        using var rotation = new Mat();
-        using var translation = new Mat();
-        using var noDistortion = new Mat(1, 4, MatType.CV_64FC1, Scalar.All(0));
-        Cv2.SolvePnP(objectPoints, imagePoints, camera, noDistortion, rotation, translation, false, SolvePnPMethod.IPPE);
-        return new CardPose(
-            new Vec3d(rotation.At<double>(0), rotation.At<double>(1), rotation.At<double>(2)),
-            new Vec3d(translation.At<double>(0), translation.At<double>(1), translation.At<double>(2)));
-    }
-
     /// <summary>
-    /// The pose as an image target's placement relative to the engine's camera (x right, y up, z ahead): the card's
+    /// A card's pose as an image target's placement relative to the engine's camera (x right, y up, z ahead): the card's
     /// centre, and the rotation of the target's axes (x right on the picture, y to its top, −Z out of its face).
     /// </summary>
-    public (Vec3 Position, Quat Rotation) InEngineCamera()
+    public static (Vec3 Position, Quat Rotation) Of(CardPose pose)
     {
-        using var rvec = Mat.FromArray([Rotation.Item0, Rotation.Item1, Rotation.Item2]);
+        using var rvec = Mat.FromArray([pose.Rotation.Item0, pose.Rotation.Item1, pose.Rotation.Item2]);
         using var matrix = new Mat();
         Cv2.Rodrigues(rvec, matrix);
         // Picture axes (x right, y down, z into the card) to OpenCV's camera, then y flipped on both sides: the
@@ -41,7 +22,7 @@ public readonly record struct CardPose(Vec3d Rotation, Vec3d Translation)
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 3; c++)
                 m[r, c] = matrix.At<double>(r, c) * (r == 1 ? -1 : 1) * (c == 1 ? -1 : 1);
-        var position = new Vec3((float)Translation.Item0, (float)-Translation.Item1, (float)Translation.Item2);
+        var position = new Vec3((float)pose.Translation.Item0, (float)-pose.Translation.Item1, (float)pose.Translation.Item2);
         return (position, FromMatrix(m));
     }
 

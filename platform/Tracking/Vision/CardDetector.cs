@@ -1,7 +1,7 @@
 using OpenCvSharp;
 using OpenCvSharp.Flann;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>
 /// Finds cards in a frame from nothing:
@@ -29,6 +29,9 @@ public sealed class CardDetector : IDisposable
     public List<CardFix> Detect(Mat frame, Func<int, bool> wanted, Mat? mask = null)
     {
         var found = new List<CardFix>();
+        // No card fits in a frame narrower than a card's shortest side may be, and ORB's pyramid fails on one a pixel thin.
+        if (frame.Width < QuadCheck.MinSide || frame.Height < QuadCheck.MinSide)
+            return found;
         var (matcher, cardOfRow, firstRow) = MatcherFor(wanted);
         if (matcher is null)
             return found;

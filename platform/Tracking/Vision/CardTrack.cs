@@ -1,6 +1,6 @@
 using OpenCvSharp;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>
 /// One card being followed: its last fix, how many frames in a row it has gone without one, and the smoothing of

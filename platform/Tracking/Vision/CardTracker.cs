@@ -1,6 +1,6 @@
 using OpenCvSharp;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>
 /// Follows cards through a stream of frames. Each frame:
@@ -11,7 +11,8 @@ namespace Showroom.Runtime.Tracking.Cameras;
 ///    while none is followed, else every <see cref="DetectEvery"/> frames, so a card coming into view is found
 ///    within a few frames while following stays cheap;
 /// 3. each card's corners are smoothed (<see cref="OneEuroFilter"/>) and its pose solved from them.
-/// Frames are grey, 8 bits; the same tracker must not be used from two threads at once.
+/// Frames are grey, 8 bits; the same tracker must not be used from two threads at once. The tracker owns the
+/// cards' references and disposes them with itself.
 /// </summary>
 public sealed class CardTracker : IDisposable
 {
@@ -159,5 +160,7 @@ public sealed class CardTracker : IDisposable
     {
         Forget();
         detector.Dispose();
+        foreach (CardReference card in cards)
+            card.Dispose();
     }
 }

@@ -1,6 +1,6 @@
 using OpenCvSharp;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>
 /// What the tracker knows of one card: its picture in grey at a few sizes, the picture's features and their
@@ -15,6 +15,8 @@ public sealed class CardReference : IDisposable
 
     /// <summary>How many times the picture is halved for smaller sizes (a card seen small is followed on a small picture).</summary>
     public const int Levels = 3;
+
+    static CardReference() => OpenCvLibrary.EnsureLoaded();
 
     private CardReference(string name, float width, float height, Mat[] pictures, KeyPoint[] features, Mat descriptors, Point2f[][] points)
     {

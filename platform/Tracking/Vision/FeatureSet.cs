@@ -1,6 +1,6 @@
 using OpenCvSharp;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>The features cards are found by: ORB corners with binary descriptors, on an image pyramid.</summary>
 internal static class FeatureSet

@@ -1,7 +1,7 @@
 using System.Globalization;
 using OpenCvSharp;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>
 /// A pinhole camera's intrinsics in pixels of its images: focal lengths and principal point. Lens distortion is
@@ -50,6 +50,9 @@ public sealed record CameraIntrinsics(double Fx, double Fy, double Cx, double Cy
         double tangent = Math.Min(halfHeight, halfWidth / viewAspect);
         return 2.0 * Math.Atan(tangent) * 180.0 / Math.PI;
     }
+
+    /// <summary>The same camera's intrinsics for its images scaled by these factors (pixel centres on whole numbers).</summary>
+    public CameraIntrinsics Scaled(double sx, double sy) => new(Fx * sx, Fy * sy, (Cx + 0.5) * sx - 0.5, (Cy + 0.5) * sy - 0.5);
 
     public Mat CameraMatrix()
     {

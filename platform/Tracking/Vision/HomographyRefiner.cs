@@ -1,6 +1,6 @@
 using OpenCvSharp;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>
 /// Brings a rough homography to the pixel: the frame is warped back onto the card's picture at the size nearest
@@ -54,10 +54,11 @@ public static class HomographyRefiner
         if (points.Length < MinInliers)
             return null;
         double scale = 1 << level;
-        using var toLevel = Mat.Eye(3, 3, MatType.CV_64FC1).ToMat();
-        toLevel.Set(0, 0, scale);
-        toLevel.Set(1, 1, scale);
-        using Mat levelToFrame = homography * toLevel;
+        // The homography after scaling the level's coordinates up to the picture's: its first two columns scaled.
+        using Mat levelToFrame = homography.Clone();
+        for (int row = 0; row < 3; row++)
+            for (int column = 0; column < 2; column++)
+                levelToFrame.Set(row, column, homography.At<double>(row, column) * scale);
         using var warped = new Mat();
         Cv2.WarpPerspective(frame, warped, levelToFrame, picture.Size(), InterpolationFlags.Linear | InterpolationFlags.WarpInverseMap,
             BorderTypes.Replicate);

@@ -1,4 +1,4 @@
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>
 /// The 1€ filter (Casiez, Roussel and Vogel, 2012): a low-pass filter whose cut-off rises with the speed of the

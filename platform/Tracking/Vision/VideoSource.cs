@@ -1,6 +1,6 @@
 using OpenCvSharp;
 
-namespace Showroom.Runtime.Tracking.Cameras;
+namespace Showroom.Tracking.Vision;
 
 /// <summary>A camera or video file could not be opened or read; the message says why, for the user.</summary>
 public sealed class VideoSourceException(string message) : Exception(message);
@@ -12,7 +12,7 @@ public sealed class VideoSourceException(string message) : Exception(message);
 /// </summary>
 public sealed class VideoSource : IDisposable
 {
-    private readonly CameraSource source;
+    private readonly string? file;
     private readonly bool loops;
     private VideoCapture capture;
     private Mat? first;
@@ -22,14 +22,14 @@ public sealed class VideoSource : IDisposable
     // is the C library's, not .NET's copy.
     static VideoSource()
     {
+        OpenCvLibrary.EnsureLoaded();
+        NativeEnvironment.TrySetDefault("OPENCV_FFMPEG_LOGLEVEL", "-8");
         Cv2.SetLogLevel(LogLevel.SILENT);
-        if (!OperatingSystem.IsWindows())
-            _ = NativeEnvironment.setenv("OPENCV_FFMPEG_LOGLEVEL", "-8", 0);
     }
 
-    private VideoSource(CameraSource source, bool loops, VideoCapture capture, Mat first)
+    private VideoSource(string? file, bool loops, VideoCapture capture, Mat first)
     {
-        this.source = source;
+        this.file = file;
         this.loops = loops;
         this.capture = capture;
         this.first = first;
@@ -38,32 +38,29 @@ public sealed class VideoSource : IDisposable
         FramesPerSecond = fps is > 1 and < 1000 ? fps : 30;
     }
 
-    public bool IsFile => source.Kind == CameraSourceKind.File;
+    public bool IsFile => file is not null;
 
     public Size FrameSize { get; }
 
     /// <summary>The rate the file was made at (30 when it does not say); a camera gives frames as it takes them.</summary>
     public double FramesPerSecond { get; }
 
-    /// <summary>Opens the source and reads its first frame; throws <see cref="VideoSourceException"/> when it cannot.</summary>
-    public static VideoSource Open(CameraSource source, bool loop = true)
+    /// <summary>Opens a camera device (V4L2's /dev/videoN on Linux) and reads its first frame; throws <see cref="VideoSourceException"/> when it cannot.</summary>
+    public static VideoSource OpenDevice(int index) => Start(null, loop: false, OpenDeviceCapture(index), $"camera {index} gives no picture");
+
+    /// <summary>Opens a video file and reads its first frame; throws <see cref="VideoSourceException"/> when it cannot.</summary>
+    public static VideoSource OpenFile(string path, bool loop = true) => Start(path, loop, OpenFileCapture(path), $"{path} holds no frame that can be read");
+
+    private static VideoSource Start(string? file, bool loop, VideoCapture capture, string noFrame)
     {
-        VideoCapture capture = source.Kind switch
-        {
-            CameraSourceKind.Device => OpenDevice(source.Device),
-            CameraSourceKind.File => OpenFile(source.File),
-            _ => throw new VideoSourceException("no camera is chosen"),
-        };
         var frame = new Mat();
         if (!capture.Read(frame) || frame.Empty())
         {
             frame.Dispose();
             capture.Dispose();
-            throw new VideoSourceException(source.Kind == CameraSourceKind.File
-                ? $"{source.File} holds no frame that can be read"
-                : $"camera {source.Device} gives no picture");
+            throw new VideoSourceException(noFrame);
         }
-        return new VideoSource(source, loop, capture, frame);
+        return new VideoSource(file, loop, capture, frame);
     }
 
     /// <summary>Reads the next frame (BGR) into <paramref name="frame"/>; false when the camera stops giving frames or a file not looped ends.</summary>
@@ -78,15 +75,15 @@ public sealed class VideoSource : IDisposable
         }
         if (capture.Read(frame) && !frame.Empty())
             return true;
-        if (!IsFile || !loops)
+        if (file is null || !loops)
             return false;
         // The end of a file: start it again.
         capture.Dispose();
-        capture = OpenFile(source.File);
+        capture = OpenFileCapture(file);
         return capture.Read(frame) && !frame.Empty();
     }
 
-    private static VideoCapture OpenDevice(int index)
+    private static VideoCapture OpenDeviceCapture(int index)
     {
         var capture = OperatingSystem.IsLinux() ? new VideoCapture(index, VideoCaptureAPIs.V4L2) : new VideoCapture(index);
         if (!capture.IsOpened())
@@ -101,7 +98,7 @@ public sealed class VideoSource : IDisposable
         return capture;
     }
 
-    private static VideoCapture OpenFile(string path)
+    private static VideoCapture OpenFileCapture(string path)
     {
         if (Directory.Exists(path))
             throw new VideoSourceException($"{path} is a folder, not a video file");
