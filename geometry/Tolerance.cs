@@ -11,12 +11,10 @@ public static class Tolerance
     /// <summary>The same coordinates exactly (a zero's sign aside; a coordinate that is not a number matches nothing).</summary>
     public static bool Identical(Vec3 p, Vec3 q) => p.X == q.X && p.Y == q.Y && p.Z == q.Z;
 
-    public static bool SamePosition(Vec2 p, Vec2 q) => (p - q).SqrLength < SamePositionSquared;
+    /// <summary>The same coordinates exactly (a zero's sign aside; a coordinate that is not a number matches nothing).</summary>
+    public static bool Identical(Vec2 p, Vec2 q) => p.X == q.X && p.Y == q.Y;
 
     /// <summary>Relative float equality; near zero the tolerance shrinks to eight of the smallest subnormals.</summary>
     public static bool NearlyEqual(float a, float b) =>
         MathF.Abs(a - b) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8 * float.Epsilon);
-
-    /// <summary>The float widened to double and rounded to five decimals, halves to even.</summary>
-    public static double Round5(float v) => Math.Round((double)v, 5, MidpointRounding.ToEven);
 }

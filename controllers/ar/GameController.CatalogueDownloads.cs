@@ -9,7 +9,8 @@ public sealed partial class GameController
 {
     /// <summary>
     /// Downloads a card's products one after the other from the catalogue server, the ring counting up for each, and
-    /// lays them out on the card as its bundled models are. Without a server address the card says so.
+    /// lays them out on the card as its bundled models are; a product already on the card is not fetched again.
+    /// Without a server address the card says so.
     /// </summary>
     public IEnumerator DownloadCatalogueProducts(CatalogueCard card)
     {
@@ -33,6 +34,12 @@ public sealed partial class GameController
         for (int i = 0; i < card.productNames.Length; i++)
         {
             string name = card.productNames[i];
+            // Found again after a download that failed part way, the card keeps what it got.
+            if (target.Transform.Find("Pivot" + i) is { ChildCount: > 0 } kept && kept.GetChild(0).SceneObject.Name == name)
+            {
+                placed++;
+                continue;
+            }
             progressBar?.Activate();
             yield return GetFile(CatalogueModelAddress.For(address, name), target, name);
             if (NewestPivotHolding(target, name) is not { } pivot)

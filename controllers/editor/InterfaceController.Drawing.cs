@@ -2,7 +2,6 @@ using System.Collections;
 using Showroom.Catalogue;
 using Showroom.Controllers.Common;
 using Showroom.Drawings;
-using Showroom.Library.Files;
 using Showroom.Runtime;
 using Showroom.Runtime.Services;
 using Showroom.Runtime.UI;
@@ -175,14 +174,14 @@ public sealed partial class InterfaceController
 
     /// <summary>
     /// A model the catalogue does not hold (a part opened from a file) gets a drawing made here from its mesh as it is
-    /// now, in the file's own axes as the editor's read-outs give them. It is not kept: another part may come by the
-    /// same name.
+    /// now, seen as the editor's standard views see it: the sheet's views are of the scene's axes, as the catalogue's
+    /// are, and stand on the part's up axis. It is not kept: another part may come by the same name.
     /// </summary>
     private IEnumerator DrawHere(string name)
     {
         if (ModelMesh is not { } mesh || objectInCenter?.Name != name)
             yield break;
-        var product = new Product(name, FileAxes.Converted(mesh.ReadOnlyData));
+        var product = new Product(name, DrawnMesh.Standing(mesh.ReadOnlyData, ModelUpAxis.Of(objectInCenter)));
         var drawing = BackgroundWork<Runtime.Texture2D?>.Run(() => PngCodec.DecodePng(TechnicalDrawing.Png(product)));
         yield return drawing;
         Runtime.Texture2D? texture;

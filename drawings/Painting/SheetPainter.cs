@@ -80,17 +80,31 @@ internal static class SheetPainter
             canvas.DrawLine(d.To.X + side * Dimensioning.ExtensionGap, d.To.Y, d.LineAt + side * 2, d.To.Y, thin);
             (a, b) = (new Vec2(d.LineAt, d.From.Y), new Vec2(d.LineAt, d.To.Y));
         }
-        canvas.DrawLine(a.X, a.Y, b.X, b.Y, thin);
-        Arrow(canvas, a, a - b, fill);
-        Arrow(canvas, b, b - a, fill);
+        if (d.ArrowsOutside)
+        {
+            // Pointing in from outside, on the dimension line drawn on past them, and on to the value past the end.
+            Vec2 along = (b - a) * (1 / Math.Max((b - a).Length, 1e-6f));
+            float reach = ArrowLength + 2;
+            float pastEnd = Math.Max(reach, d.Horizontal ? d.TextBox.Right - b.X : d.TextBox.Bottom - b.Y);
+            Vec2 start = a - along * reach, end = b + along * pastEnd;
+            canvas.DrawLine(start.X, start.Y, end.X, end.Y, thin);
+            Arrow(canvas, a, b - a, fill);
+            Arrow(canvas, b, a - b, fill);
+        }
+        else
+        {
+            canvas.DrawLine(a.X, a.Y, b.X, b.Y, thin);
+            Arrow(canvas, a, a - b, fill);
+            Arrow(canvas, b, b - a, fill);
+        }
         if (d.Horizontal)
         {
-            canvas.DrawText(d.Text, (a.X + b.X) / 2, d.LineAt - 1.2f, SKTextAlign.Center, font, fill);
+            canvas.DrawText(d.Text, d.TextAt.X, d.TextAt.Y, SKTextAlign.Center, font, fill);
             return;
         }
         using (new SKAutoCanvasRestore(canvas))
         {
-            canvas.Translate(d.LineAt - 1.2f, (a.Y + b.Y) / 2);
+            canvas.Translate(d.TextAt.X, d.TextAt.Y);
             canvas.RotateDegrees(-90);
             canvas.DrawText(d.Text, 0, 0, SKTextAlign.Center, font, fill);
         }

@@ -156,8 +156,9 @@ internal sealed class Dimensioning
 
     private void AddHorizontal(Vec2 from, Vec2 to, float lineAt, string text)
     {
-        SheetRect box = TextPlacement.Level(text, new Vec2((from.X + to.X) / 2, lineAt - 1.2f));
-        linear.Add(new LinearDimension(from, to, true, lineAt, text, box));
+        var textAt = new Vec2(ValueAlong(from.X, to.X, text), lineAt - 1.2f);
+        SheetRect box = TextPlacement.Level(text, textAt);
+        linear.Add(new LinearDimension(from, to, true, lineAt, text, textAt, box));
         taken.Add(box.Inflated(0.8f));
         // The extension lines and the dimension line, as thin strips no note may cover.
         taken.Add(new SheetRect(from.X - 0.5f, Math.Min(from.Y, lineAt), from.X + 0.5f, Math.Max(from.Y, lineAt) + 2));
@@ -167,12 +168,27 @@ internal sealed class Dimensioning
 
     private void AddVertical(Vec2 from, Vec2 to, float lineAt, string text)
     {
-        SheetRect box = TextPlacement.Upright(text, new Vec2(lineAt - 1.2f, (from.Y + to.Y) / 2));
-        linear.Add(new LinearDimension(from, to, false, lineAt, text, box));
+        var textAt = new Vec2(lineAt - 1.2f, ValueAlong(from.Y, to.Y, text));
+        SheetRect box = TextPlacement.Upright(text, textAt);
+        linear.Add(new LinearDimension(from, to, false, lineAt, text, textAt, box));
         taken.Add(box.Inflated(0.8f));
         taken.Add(new SheetRect(Math.Min(from.X, lineAt) - 2, from.Y - 0.5f, Math.Max(from.X, lineAt), from.Y + 0.5f));
         taken.Add(new SheetRect(Math.Min(to.X, lineAt) - 2, to.Y - 0.5f, Math.Max(to.X, lineAt), to.Y + 0.5f));
         taken.Add(new SheetRect(lineAt - 0.5f, from.Y, lineAt + 0.5f, to.Y));
+    }
+
+    /// <summary>
+    /// Where along the dimension line its value's middle goes: between the extension lines at <paramref name="from"/>
+    /// and <paramref name="to"/> when it fits there with room to spare, else past <paramref name="to"/>, clear of the
+    /// arrow standing outside it.
+    /// </summary>
+    private static float ValueAlong(float from, float to, string text)
+    {
+        float length = TextPlacement.Advance(text);
+        if (length + 1 <= to - from)
+            return (from + to) / 2;
+        float clear = to - from < 2 * Painting.SheetPainter.ArrowLength + 1 ? Painting.SheetPainter.ArrowLength + 1.5f : 1.5f;
+        return to + clear + length / 2;
     }
 
     /// <summary>

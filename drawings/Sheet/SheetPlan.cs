@@ -31,9 +31,15 @@ internal sealed record CentreLine(Vec2 From, Vec2 To, float CircleRadius = 0)
 /// <summary>
 /// A dimension between two points of a view, measured along X (horizontal) or Y (vertical) of the sheet: the
 /// extension lines run from the points out to the dimension line at <see cref="LineAt"/>, which carries an arrow
-/// at each end and the value above it (vertical ones read from the right).
+/// at each end and the value beside it (vertical ones read from the right), centred on its baseline point
+/// <see cref="TextAt"/>: between the extension lines, or past the end where <see cref="To"/> is when it is too long
+/// for them.
 /// </summary>
-internal sealed record LinearDimension(Vec2 From, Vec2 To, bool Horizontal, float LineAt, string Text, SheetRect TextBox);
+internal sealed record LinearDimension(Vec2 From, Vec2 To, bool Horizontal, float LineAt, string Text, Vec2 TextAt, SheetRect TextBox)
+{
+    /// <summary>Whether the arrows stand outside the extension lines, pointing in, the two being too close for them between.</summary>
+    public bool ArrowsOutside => (Horizontal ? To.X - From.X : To.Y - From.Y) < 2 * Painting.SheetPainter.ArrowLength + 1;
+}
 
 /// <summary>
 /// A note on a leader: its arrow touches <see cref="Tip"/>, the line bends at <see cref="Elbow"/> into the shoulder

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
@@ -16,27 +18,31 @@ internal readonly record struct EdgePoint(Vec3 Position, Vec3 Normal)
     /// <summary>The point between kept <paramref name="p"/> (normal <paramref name="m"/>) and discarded <paramref name="q"/> (normal <paramref name="r"/>).</summary>
     public static EdgePoint Between(Vec3 p, Vec3 m, Vec3 q, Vec3 r, CutPlane plane)
     {
-        Vec3 n = plane.Normal;
-        bool fromDiscarded = n.X + n.Y + n.Z < 0;
-        return fromDiscarded ? From(q, r, p, m, plane) : From(p, m, q, r, plane);
+        return plane.FromDiscarded ? From(q, r, p, m, plane) : From(p, m, q, r, plane);
     }
 
     /// <summary>The cut from end <paramref name="p"/> towards <paramref name="q"/>; the plane's orientation does not change its bits.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static EdgePoint From(Vec3 p, Vec3 m, Vec3 q, Vec3 r, CutPlane plane)
     {
         double s = Parameter(p, q, plane);
-        var position = new Vec3(
-            (float)(p.X + s * ((double)q.X - p.X)), (float)(p.Y + s * ((double)q.Y - p.Y)), (float)(p.Z + s * ((double)q.Z - p.Z)));
+        float x = (float)(p.X + s * ((double)q.X - p.X)), y = (float)(p.Y + s * ((double)q.Y - p.Y)), z = (float)(p.Z + s * ((double)q.Z - p.Z));
+        // Into an axis plane exactly: the coordinate along the normal is the plane's.
+        switch (plane.Axis)
+        {
+            case 0: x = plane.Point.X; break;
+            case 1: y = plane.Point.Y; break;
+            case 2: z = plane.Point.Z; break;
+        }
         float c = (float)s;
         // The blended normal is deliberately left unnormalised.
-        return new EdgePoint(IntoAxisPlane(position, plane), m + (r - m) * c);
+        return new EdgePoint(new Vec3(x, y, z), m + (r - m) * c);
     }
 
     /// <summary>The point between kept <paramref name="p"/> and discarded <paramref name="q"/> in double, from the same end as <see cref="Between"/>.</summary>
     public static Point3 ExactBetween(Vec3 p, Vec3 q, CutPlane plane)
     {
-        Vec3 n = plane.Normal;
-        return n.X + n.Y + n.Z < 0 ? ExactPoint(q, p, plane) : ExactPoint(p, q, plane);
+        return plane.FromDiscarded ? ExactPoint(q, p, plane) : ExactPoint(p, q, plane);
     }
 
     /// <summary>The point in double: from p by the ratio of the distances of p and q, in the plane.</summary>
@@ -45,28 +51,35 @@ internal readonly record struct EdgePoint(Vec3 Position, Vec3 Normal)
         double s = Parameter(p, q, plane);
         double x = p.X + s * ((double)q.X - p.X), y = p.Y + s * ((double)q.Y - p.Y), z = p.Z + s * ((double)q.Z - p.Z);
         // The coordinate along the normal is the plane's (as for the rounded point).
-        double nx = plane.Normal.X, ny = plane.Normal.Y, nz = plane.Normal.Z, along = -(double)plane.Plane.Distance;
-        return Math.Abs(nx) == 1 ? new Point3(along * nx, y, z) : Math.Abs(ny) == 1 ? new Point3(x, along * ny, z) : Math.Abs(nz) == 1 ? new Point3(x, y, along * nz) : new Point3(x, y, z);
+        return plane.Axis switch
+        {
+            0 => new Point3(plane.Point.X, y, z),
+            1 => new Point3(x, plane.Point.Y, z),
+            2 => new Point3(x, y, plane.Point.Z),
+            _ => new Point3(x, y, z),
+        };
     }
 
-    /// <summary>Where along p → q the plane lies, from the ends' signed distances.</summary>
+    /// <summary>Where along p → q the plane lies, from the ends' signed distances (for an axis plane the normal's sign cancels).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Parameter(Vec3 p, Vec3 q, CutPlane plane)
     {
-        double dp = plane.Distance(p), dq = plane.Distance(q);
-        return dp == dq ? 0 : Math.Clamp(dp / (dp - dq), 0, 1);
-    }
-
-    /// <summary>The point with its coordinate along an axis normal set to the plane's; other planes leave it as it is.</summary>
-    private static Vec3 IntoAxisPlane(Vec3 point, CutPlane plane)
-    {
-        Vec3 n = plane.Normal;
-        // With n = ±1 along one axis, −distance × n is that coordinate of the plane's position, exactly.
-        if (n.Y == 0 && n.Z == 0 && MathF.Abs(n.X) == 1)
-            return point with { X = -plane.Plane.Distance * n.X };
-        if (n.X == 0 && n.Z == 0 && MathF.Abs(n.Y) == 1)
-            return point with { Y = -plane.Plane.Distance * n.Y };
-        if (n.X == 0 && n.Y == 0 && MathF.Abs(n.Z) == 1)
-            return point with { Z = -plane.Plane.Distance * n.Z };
-        return point;
+        int axis = plane.Axis;
+        double dp, dq;
+        if (axis >= 0)
+        {
+            double at = CutPlane.Coordinate(plane.Point, axis);
+            dp = CutPlane.Coordinate(p, axis) - at;
+            dq = CutPlane.Coordinate(q, axis) - at;
+        }
+        else
+        {
+            dp = plane.Distance(p);
+            dq = plane.Distance(q);
+        }
+        if (dp == dq)
+            return 0;
+        double s = dp / (dp - dq);
+        return s > 0 ? (s < 1 ? s : 1) : 0;
     }
 }

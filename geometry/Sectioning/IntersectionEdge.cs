@@ -43,7 +43,7 @@ public sealed class IntersectionEdge(Vec3 startV, Vec3 endV)
 internal sealed class CutEdges
 {
     private Vec3[] vertices = [];
-    private CutPlane plane;
+    private CutPlane plane = new(Vec3.Forward, Vec3.Zero);
 
     public void Begin(Vec3[] meshVertices, CutPlane cutPlane) => (vertices, plane) = (meshVertices, cutPlane);
 

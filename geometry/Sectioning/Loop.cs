@@ -40,6 +40,9 @@ public sealed class Loop
 
     public void AddVertex(Vec3 v) => Vertices.Add(v);
 
+    /// <summary>Set on an outline chained from a cut that doubles back on itself somewhere (see <see cref="OutlineFolds"/>).</summary>
+    internal bool MayFold { get; init; }
+
     public void SetIsTriangulated(bool value) => isTriangulated = value;
     public bool IsTriangulated() => isTriangulated;
 

@@ -41,9 +41,21 @@ public sealed class LoopBuilder(IDebugLog log)
                 firstRemaining++;
             int length = Chain(firstRemaining);
             remaining -= length;
-            loops.Add(new Loop(intersectionEdges, chain.AsSpan(0, length)));
+            loops.Add(new Loop(intersectionEdges, chain.AsSpan(0, length)) { MayFold = MayFold(length) });
         }
         intersectionEdges.Clear();
+    }
+
+    /// <summary>Whether the outline just chained doubles back somewhere (<see cref="OutlineFolds"/>), read off the segments' ends in place.</summary>
+    private bool MayFold(int length)
+    {
+        for (int k = 0; k < length; k++)
+        {
+            int segment = chain[k], following = chain[k + 1 < length ? k + 1 : 0];
+            if (OutlineFolds.IsFold(starts[segment], ends[segment], ends[following]))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Marks the outline from <paramref name="first"/> used, lists its segments in <c>chain</c>, and returns their count.</summary>

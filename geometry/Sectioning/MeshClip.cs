@@ -76,7 +76,7 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     {
         segments.Begin();
         loops.Clear();
-        var clipPlane = CutPlane.Through(planeNormal, planePosition);
+        var clipPlane = new CutPlane(planeNormal, planePosition);
         if (distances.Length < mesh.Vertices.Length)
             distances = new float[mesh.Vertices.Length];
         bool touchesVertex = SideTest.Distances(mesh.Vertices, clipPlane, distances);

@@ -16,13 +16,16 @@ namespace Showroom.Geometry.Sectioning;
 /// </summary>
 internal static class OutlineFolds
 {
-    /// <summary>Removes the folds of every closed outline in place; the triangles of no area that close them are appended to <paramref name="ears"/>, three points each.</summary>
+    /// <summary>
+    /// Removes the folds of every closed outline chained with <see cref="Loop.MayFold"/> set, in place; the
+    /// triangles of no area that close them are appended to <paramref name="ears"/>, three points each.
+    /// </summary>
     public static void Remove(List<Loop> loops, List<Vec3> ears)
     {
         for (int i = loops.Count - 1; i >= 0; i--)
         {
             List<IntersectionEdge> edges = loops[i].GetEdges();
-            if (edges.Count < 2 || !Tolerance.Identical(edges[^1].GetEndVertex(), edges[0].GetStartVertex()) || !HasFold(edges))
+            if (!loops[i].MayFold || edges.Count < 2 || !Tolerance.Identical(edges[^1].GetEndVertex(), edges[0].GetStartVertex()))
                 continue;
             List<Vec3> points = Unfolded(edges, ears);
             if (points.Count < 3)
@@ -35,17 +38,6 @@ internal static class OutlineFolds
                 loop.AddEdge(new IntersectionEdge(points[k], points[(k + 1) % points.Count]));
             loops[i] = loop;
         }
-    }
-
-    private static bool HasFold(List<IntersectionEdge> edges)
-    {
-        for (int k = 0; k < edges.Count; k++)
-        {
-            IntersectionEdge next = edges[k + 1 < edges.Count ? k + 1 : 0];
-            if (IsFold(edges[k].GetStartVertex(), edges[k].GetEndVertex(), next.GetEndVertex()))
-                return true;
-        }
-        return false;
     }
 
     /// <summary>
@@ -95,10 +87,14 @@ internal static class OutlineFolds
     }
 
     /// <summary>Whether P → V → N runs back along a line through V: N is P, or the three are exactly collinear and N lies back towards P.</summary>
-    private static bool IsFold(Vec3 p, Vec3 v, Vec3 n)
+    public static bool IsFold(Vec3 p, Vec3 v, Vec3 n)
     {
         if (Tolerance.Identical(p, n))
             return !Tolerance.Identical(p, v);
+        // Points exactly in a line with N back towards P turn back by a half turn: their single-precision dot
+        // product is as negative as the two lengths' product, far beyond its rounding, so it filters.
+        if (!((v.X - p.X) * (n.X - v.X) + (v.Y - p.Y) * (n.Y - v.Y) + (v.Z - p.Z) * (n.Z - v.Z) < 0))
+            return false;
         double ax = (double)v.X - p.X, ay = (double)v.Y - p.Y, az = (double)v.Z - p.Z;
         double bx = (double)n.X - v.X, by = (double)n.Y - v.Y, bz = (double)n.Z - v.Z;
         if (!(ax * bx + ay * by + az * bz < 0))

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
@@ -22,17 +24,40 @@ internal static class SideTest
     /// <summary>Fills <paramref name="distances"/>; true when some vertex lies on the plane.</summary>
     public static bool Distances(ReadOnlySpan<Vec3> vertices, CutPlane plane, Span<float> distances)
     {
+        if (plane.IsAxis)
+            return AxisDistances(vertices, plane, distances);
         bool onPlane = false;
-        bool axis = plane.IsAxis;
         float pointUlp = Ulp(plane.Point);
         for (int i = 0; i < vertices.Length; i++)
         {
             Vec3 v = vertices[i];
             double exact = plane.Distance(v);
-            if (!axis && Math.Abs(exact) <= Band(v, pointUlp))
+            if (Math.Abs(exact) <= Band(v, pointUlp))
                 exact = 0;
             // The difference of two floats is never below the smallest float step, so narrowing keeps its sign.
             float d = (float)exact;
+            distances[i] = d;
+            onPlane |= d == 0;
+        }
+        return onPlane;
+    }
+
+    /// <summary>
+    /// The axis plane's distances: the coordinate's difference from the plane's, signed by the normal, exactly; a vertex with a
+    /// coordinate that is not finite gets NaN, as the full product would give it, so its triangles lie on neither side.
+    /// </summary>
+    private static bool AxisDistances(ReadOnlySpan<Vec3> vertices, CutPlane plane, Span<float> distances)
+    {
+        bool onPlane = false;
+        ReadOnlySpan<float> coordinates = MemoryMarshal.Cast<Vec3, float>(vertices);
+        int axis = plane.Axis;
+        double sign = plane.Normal.X + plane.Normal.Y + plane.Normal.Z;
+        double at = axis == 0 ? plane.Point.X : axis == 1 ? plane.Point.Y : plane.Point.Z;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            int c = 3 * i;
+            double unset = 0.0 * coordinates[c] + 0.0 * coordinates[c + 1] + 0.0 * coordinates[c + 2];
+            float d = (float)(sign * (coordinates[c + axis] - at) + unset);
             distances[i] = d;
             onPlane |= d == 0;
         }

@@ -210,7 +210,7 @@ public sealed partial class Triangulator(IDebugLog log)
             origin.IncidentEdge = h;
             origin.IsOnRightChain = true;
             h = h.Next;
-            if (Tolerance.SamePosition(h.Origin.Position, q))
+            if (Tolerance.Identical(h.Origin.Position, q))
                 return true;
         }
         return false;

@@ -85,13 +85,16 @@ public sealed class Engine
                     yield return o;
     }
 
-    /// <summary>The frame's work, before drawing.</summary>
-    public void Update(float realDeltaSeconds, InputState input)
+    /// <summary>
+    /// The frame's work, before drawing: a frame of <paramref name="realDeltaSeconds"/>, after
+    /// <paramref name="idleSeconds"/> of waiting while nothing moved (see <see cref="GameTime"/>).
+    /// </summary>
+    public void Update(float realDeltaSeconds, InputState input, double idleSeconds = 0)
     {
         InFrame = true;
         try
         {
-            Time.Advance(realDeltaSeconds);
+            Time.Advance(realDeltaSeconds, idleSeconds);
             Input.Poll(Ui.ForView(input));
             Guard(() => Ui.Process(input));
             Scenes.StepLoads();

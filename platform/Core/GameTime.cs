@@ -24,12 +24,18 @@ public sealed class GameTime
     /// <summary>The number of the current frame; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
-    internal void Advance(float realDeltaSeconds)
+    /// <summary>
+    /// Moves the clock on by a frame of <paramref name="realDeltaSeconds"/> and by <paramref name="idleSeconds"/> in
+    /// which no frame was drawn because nothing moved. The idle time counts for the clocks, so timed waits keep
+    /// time, but not for the frame's duration: a key pressed after a minute of stillness moves things by one
+    /// frame's worth, not by a minute's.
+    /// </summary>
+    internal void Advance(float realDeltaSeconds, double idleSeconds = 0)
     {
         RealDeltaTime = realDeltaSeconds;
         DeltaTime = realDeltaSeconds * TimeScale;
-        RealTime += realDeltaSeconds;
-        Time += DeltaTime;
+        RealTime += realDeltaSeconds + idleSeconds;
+        Time += (realDeltaSeconds + idleSeconds) * TimeScale;
         FrameCount++;
     }
 }

@@ -67,15 +67,19 @@ public sealed class MeasureTests : IDisposable
     [Fact]
     public void ClosedMeshMeasuresQuietlyAndVerboseShowsTheCoreLines()
     {
-        // Its rings are denser than the sweep's rounding, so the core rebuilds their caps and says so.
-        string tube = files.WriteObj("tube.obj", Tube.Create(100, 80, 200, 4000, rings: 3));
+        // A square bar with a square hole whose corner touches the outer wall: the sweep gives that cap up, and the core
+        // rebuilds it and says so.
+        MeshData bar = MeshParts.Combine(
+            Prism.Extrude([new(0, 0), new(4, 0), new(4, 4), new(2, 4), new(0, 4)], new Vec2(1, 1), 1),
+            MeshParts.Inverted(Prism.Extrude([new(2, 4), new(1, 3), new(2, 2), new(3, 3)], new Vec2(2, 3), 1)));
+        string path = files.WriteObj("bar.obj", bar);
 
-        var quiet = CliRun.Of("measure", tube);
-        var verbose = CliRun.Of("measure", tube, "--verbose");
+        var quiet = CliRun.Of("measure", path);
+        var verbose = CliRun.Of("measure", path, "--verbose");
 
         Assert.Equal((0, ""), (quiet.ExitCode, quiet.Stderr));
         Assert.Equal(0, verbose.ExitCode);
-        Assert.All(verbose.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith($"showroom-cli: warning: {tube}: core ", line));
+        Assert.All(verbose.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith($"showroom-cli: warning: {path}: core ", line));
         Assert.Contains("Cap rebuilt", verbose.Stderr);
     }
 

@@ -50,6 +50,30 @@ public class SheetLayoutTests
         Assert.Equal("1:1", plan.Scale.ToString());
     }
 
+    public static TheoryData<string> ThinParts => new() { "sheet 200 x 150 x 1", "strip 300 x 2 x 20", "sheet 0.5 x 30 x 30" };
+
+    /// <summary>
+    /// A size too short on the sheet for its value (1 mm at 1:2) has the value beside it, past an end: written between
+    /// extension lines half a millimetre apart it would be crossed out by them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ThinParts))]
+    public void A_value_too_long_for_its_size_stands_clear_of_the_extension_lines_and_reads(string part)
+    {
+        float[] size = [.. part.Split(' ')[1..].Where(w => w != "x").Select(w => float.Parse(w, System.Globalization.CultureInfo.InvariantCulture))];
+        SheetPlan plan = SheetLayout.Plan(new Product(part, Box.Create(Vec3.Zero, new Vec3(size[0], size[1], size[2]))));
+        using var pixels = new SheetPixels(TechnicalDrawing.Png(plan));
+        Assert.Equal(3, plan.Linear.Count);
+        foreach (LinearDimension d in plan.Linear)
+        {
+            (float text0, float text1) = d.Horizontal ? (d.TextBox.Left, d.TextBox.Right) : (d.TextBox.Top, d.TextBox.Bottom);
+            foreach (float line in d.Horizontal ? new[] { d.From.X, d.To.X } : [d.From.Y, d.To.Y])
+                Assert.False(line > text0 - 0.3f && line < text1 + 0.3f, $"an extension line of {d.Text} runs through its value");
+            (float difference, float ink) = pixels.CompareText(d.TextBox, d.Text, TextPlacement.DimensionSize, d.TextAt, SkiaSharp.SKTextAlign.Center, d.Horizontal ? 0 : -90);
+            Assert.True(ink > 0.04f && difference < 0.01f, $"\"{d.Text}\" does not read: {difference:P1} off the text alone");
+        }
+    }
+
     [Fact]
     public void A_PDF_sheet_is_one_page_of_the_sheet_size()
     {

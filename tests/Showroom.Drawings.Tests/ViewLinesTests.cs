@@ -19,10 +19,17 @@ public class ViewLinesTests
         { "tube front", 2 * MathF.PI * (10 + 6) * Chord(32), 0 },
         // A smooth ball shows its outline only.
         { "sphere front", 2 * MathF.PI * 5 * Chord(64), 0 },
+        // The front view is seen from −z, as the editor's: a block on that side of a plate is seen, one behind it is hidden.
+        { "block before a plate, front", 4 * 40 + 4 * 10, 0 },
+        { "block behind a plate, front", 4 * 40, 4 * 10 },
     };
 
     /// <summary>The perimeter of a regular n-gon over that of its circle.</summary>
     private static float Chord(int n) => n * MathF.Sin(MathF.PI / n) / MathF.PI;
+
+    /// <summary>A 40 × 40 plate 4 thick over z = 0 and a 10 mm block from <paramref name="z0"/> to <paramref name="z1"/> touching it.</summary>
+    private static MeshData PlateWithBlock(float z0, float z1) =>
+        MeshParts.Combine(Box.Create(new Vec3(-20, -20, 0), new Vec3(20, 20, 4)), Box.Create(new Vec3(-5, -5, z0), new Vec3(5, 5, z1)));
 
     [Theory]
     [MemberData(nameof(Views))]
@@ -33,6 +40,8 @@ public class ViewLinesTests
             "cube front" => (Box.Create(Vec3.Zero, new Vec3(10, 10, 10)), ViewFrame.Front),
             "tube top" => (Tube.Create(10, 6, 20, 32), ViewFrame.Top),
             "tube front" => (Tube.Create(10, 6, 20, 32), ViewFrame.Front),
+            "block before a plate, front" => (PlateWithBlock(-10, 0), ViewFrame.Front),
+            "block behind a plate, front" => (PlateWithBlock(4, 14), ViewFrame.Front),
             _ => (Sphere.Create(5, 64, 32), ViewFrame.Front),
         };
         ViewLines lines = Overlaps.Removed(ViewLines.Of(MeshEdges.Of(mesh), frame), 20);

@@ -21,6 +21,18 @@ public partial class StandaloneServerTests
         });
     }
 
+    /// <summary>The usual way to move an ASP.NET Core server, as a container does; the settings file must not pin the address over it.</summary>
+    [Fact]
+    public async Task The_address_comes_from_ASPNETCORE_URLS_in_the_environment()
+    {
+        await using ScratchDatabase scratch = ScratchDatabase.Sqlite();
+        await WithServer(["--Catalogue:DataFolder", scratch.Folder], [("ASPNETCORE_URLS", "http://127.0.0.1:0")], async client =>
+        {
+            Assert.NotEqual(5080, client.BaseAddress!.Port);
+            Assert.Equal(ProductCatalogue.All.Count, (await client.GetFromJsonAsync<JsonElement[]>("products"))!.Length);
+        });
+    }
+
     [PostgreSqlFact]
     public async Task The_connection_string_from_the_environment_puts_the_catalogue_in_PostgreSQL()
     {
@@ -48,9 +60,9 @@ public partial class StandaloneServerTests
         };
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
+        start.Environment["ASPNETCORE_URLS"] = null;
         foreach ((string name, string value) in environment)
             start.Environment[name] = value;
-        start.Environment["ASPNETCORE_URLS"] = null;
         using Process server = Process.Start(start)!;
         try
         {

@@ -29,6 +29,12 @@ public static class CutCheck
 
     public sealed record Outcome(List<(Fault Fault, string Text)> Problems, MeshData? Kept, MeshData? Opposite, string Log)
     {
+        /// <summary>|kept + opposite − whole| ÷ whole, and whether the part lies within two of its sizes of the origin.</summary>
+        public (double Relative, bool NearOrigin) VolumeError { get; init; } = (double.NaN, false);
+
+        /// <summary>The cap areas of the kept and the opposite side.</summary>
+        public (float Kept, float Opposite) CapAreas { get; init; }
+
         public bool Holds(Func<Fault, bool> counts) => !Problems.Any(p => counts(p.Fault));
 
         public string Describe() => string.Join("; ", Problems.Select(p => p.Text)) + Log;
@@ -71,7 +77,6 @@ public static class CutCheck
         // What the double sums themselves hold no better: each term is a product of three lever arms from the reference point.
         double bound = VolumeBound(mesh, frame, whole, section) + 1e-14 * Math.Max(frame.Leverage(about), frame.Leverage(frame.Foot));
         double sum = keptVolume + oppositeVolume;
-        tally?.CountVolume(shape, Math.Abs(sum - whole) / Math.Abs(whole), frame.Largest <= 2 * frame.Size);
         // An open side encloses no volume worth comparing: its volume is part of its being open.
         if (Math.Abs(sum - whole) > bound)
             problems.Add((keptClosed && oppositeClosed ? Fault.Volume : Fault.Open, $"volume {sum:R} against {whole:R}"));
@@ -79,7 +84,11 @@ public static class CutCheck
         Side("kept", kept, keptClosed, keptArea, keptVolume, frame.ClippedVolume(+1), +1);
         Side("opposite", opposite, oppositeClosed, oppositeArea, oppositeVolume, frame.ClippedVolume(-1), -1);
         string errors = log.Errors.Count > 0 ? " | " + string.Join(" / ", log.Errors.Distinct()) : "";
-        return new Outcome(problems, kept, opposite, errors);
+        return new Outcome(problems, kept, opposite, errors)
+        {
+            VolumeError = (Math.Abs(sum - whole) / Math.Abs(whole), frame.Largest <= 2 * frame.Size),
+            CapAreas = (keptArea, oppositeArea),
+        };
 
         void Side(string name, MeshData result, bool closed, float capArea, double volume, double clipped, int side)
         {

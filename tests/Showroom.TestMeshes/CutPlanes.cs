@@ -16,7 +16,7 @@ public readonly record struct CutKind(PlaneKind Plane, Contact Contact)
 }
 
 /// <summary>A plane to cut with: its normal (the kept side) and a point on it.</summary>
-public readonly record struct CutPlane(Vec3 Normal, Vec3 Position);
+public readonly record struct CuttingPlane(Vec3 Normal, Vec3 Position);
 
 /// <summary>
 /// The planes of random cuts. The first cut of a chain places the part: turned at random and, where the
@@ -35,7 +35,7 @@ internal static class CutPlanes
     };
 
     /// <summary>The part turned, scaled and moved for the first cut of kind <paramref name="kind"/>, and that cut's plane.</summary>
-    public static (MeshData Mesh, CutPlane Plane, CutKind Kind) First(MeshData shape, PlaneKind kind, Contact contact, double scale, double offset, Random random)
+    public static (MeshData Mesh, CuttingPlane Plane, CutKind Kind) First(MeshData shape, PlaneKind kind, Contact contact, double scale, double offset, Random random)
     {
         int axis = random.Next(3);
         float sign = random.Next(2) == 0 ? 1 : -1;
@@ -78,14 +78,14 @@ internal static class CutPlanes
             Vec3 at = vertices[lying[0]];
             if (kind == PlaneKind.Tilted)
                 normal = Tilt(normal, random);
-            return (mesh, new CutPlane(normal, kind == PlaneKind.Axis ? Set(MeshBounds.Of(vertices).Center, axis, Get(at, axis)) : at), new CutKind(kind, contact));
+            return (mesh, new CuttingPlane(normal, kind == PlaneKind.Axis ? Set(MeshBounds.Of(vertices).Center, axis, Get(at, axis)) : at), new CutKind(kind, contact));
         }
-        (CutPlane plane, CutKind made) = Next(mesh, kind, contact, random);
+        (CuttingPlane plane, CutKind made) = Next(mesh, kind, contact, random);
         return (mesh, plane, made);
     }
 
     /// <summary>A plane of kind <paramref name="kind"/> meeting <paramref name="mesh"/> as <paramref name="contact"/> asks, where the part allows it.</summary>
-    public static (CutPlane Plane, CutKind Kind) Next(MeshData mesh, PlaneKind kind, Contact contact, Random random)
+    public static (CuttingPlane Plane, CutKind Kind) Next(MeshData mesh, PlaneKind kind, Contact contact, Random random)
     {
         MeshBounds bounds = MeshBounds.Of(mesh.Vertices);
         Vec3 vertex = mesh.Vertices[mesh.Triangles[random.Next(mesh.Triangles.Length)]];
@@ -102,20 +102,20 @@ internal static class CutPlanes
                     (axis, coordinate) = (a, c);
                 else
                     contact = Contact.Vertex;
-                return (new CutPlane(Axis(axis) * sign, Set(bounds.Center, axis, coordinate)), new CutKind(kind, contact));
+                return (new CuttingPlane(Axis(axis) * sign, Set(bounds.Center, axis, coordinate)), new CutKind(kind, contact));
             }
             case PlaneKind.Tilted:
             {
                 int axis = random.Next(3);
                 Vec3 normal = Tilt(Axis(axis) * (random.Next(2) == 0 ? 1 : -1), random);
                 if (contact == Contact.General)
-                    return (new CutPlane(normal, InsideBounds(bounds, random)), new CutKind(kind, contact));
+                    return (new CuttingPlane(normal, InsideBounds(bounds, random)), new CutKind(kind, contact));
                 if (contact != Contact.Vertex && FlushWithAxis(mesh, Contact.Face, random) is (int a, float c))
                 {
                     Vec3 onFace = FirstWith(mesh, a, c);
-                    return (new CutPlane(Tilt(Axis(a) * (random.Next(2) == 0 ? 1 : -1), random), onFace), new CutKind(kind, Contact.Face));
+                    return (new CuttingPlane(Tilt(Axis(a) * (random.Next(2) == 0 ? 1 : -1), random), onFace), new CutKind(kind, Contact.Face));
                 }
-                return (new CutPlane(normal, vertex), new CutKind(kind, Contact.Vertex));
+                return (new CuttingPlane(normal, vertex), new CutKind(kind, Contact.Vertex));
             }
             default:
             {
@@ -123,17 +123,17 @@ internal static class CutPlanes
                 switch (contact)
                 {
                     case Contact.General:
-                        return (new CutPlane(normal, InsideBounds(bounds, random)), new CutKind(kind, contact));
+                        return (new CuttingPlane(normal, InsideBounds(bounds, random)), new CutKind(kind, contact));
                     case Contact.Vertex:
-                        return (new CutPlane(normal, vertex), new CutKind(kind, contact));
+                        return (new CuttingPlane(normal, vertex), new CutKind(kind, contact));
                     case Contact.Edge:
                     {
                         int t = 3 * random.Next(mesh.Triangles.Length / 3);
                         Vec3 a = mesh.Vertices[mesh.Triangles[t]], b = mesh.Vertices[mesh.Triangles[t + 1]];
                         double[] along = Sub(b, a);
                         if (Dot(along, along) == 0)
-                            return (new CutPlane(normal, a), new CutKind(kind, Contact.Vertex));
-                        return (new CutPlane(ToVec3(RandomPerpendicular(Unit(along), random)), a), new CutKind(kind, contact));
+                            return (new CuttingPlane(normal, a), new CutKind(kind, Contact.Vertex));
+                        return (new CuttingPlane(ToVec3(RandomPerpendicular(Unit(along), random)), a), new CutKind(kind, contact));
                     }
                     default:
                     {
@@ -141,10 +141,10 @@ internal static class CutPlanes
                         Vec3 a = mesh.Vertices[mesh.Triangles[t]], b = mesh.Vertices[mesh.Triangles[t + 1]], c = mesh.Vertices[mesh.Triangles[t + 2]];
                         double[] faceNormal = Cross(Sub(b, a), Sub(c, a));
                         if (Dot(faceNormal, faceNormal) == 0)
-                            return (new CutPlane(normal, a), new CutKind(kind, Contact.Vertex));
+                            return (new CuttingPlane(normal, a), new CutKind(kind, Contact.Vertex));
                         double[] unit = Unit(faceNormal);
                         double side = random.Next(2) == 0 ? 1 : -1;
-                        return (new CutPlane(ToVec3([unit[0] * side, unit[1] * side, unit[2] * side]), a), new CutKind(kind, contact));
+                        return (new CuttingPlane(ToVec3([unit[0] * side, unit[1] * side, unit[2] * side]), a), new CutKind(kind, contact));
                     }
                 }
             }

@@ -29,7 +29,16 @@ public sealed class CutTally
     /// <summary>Cuts of thin parts that left a side open or a cap off its cross-section, by shape: counted, not failures.</summary>
     public SortedDictionary<string, int> ThinPartsOpen { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>By shape, the largest |kept + opposite − whole| ÷ whole: for parts within two sizes of the origin, and for all.</summary>
+    /// <summary>
+    /// Sound cuts whose core logged errors on the way (a cap the sweep gave up and the rebuild mended), by shape and
+    /// first line, with the first such cut's chain and place in it.
+    /// </summary>
+    public SortedDictionary<string, (int Count, int Case, int Step)> Mended { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// By shape, the largest |kept + opposite − whole| ÷ whole of the cuts held to the volume bound (thin parts left
+    /// out): for parts within two sizes of the origin, and for all.
+    /// </summary>
     public Dictionary<string, (double NearOrigin, double All)> WorstVolume { get; } = [];
 
     public void CountVolume(string shape, double relative, bool nearOrigin)
@@ -103,7 +112,7 @@ public static class RandomCuts
         double scale = Math.Pow(10, random.NextDouble() * 6 - 2);
         double offset = random.NextDouble() < 0.3 ? 0 : FurthestOffset(scale, Shapes[s].Feature) * random.NextDouble();
         int length = random.Next(2, 6);
-        (MeshData mesh, CutPlane plane, CutKind kind) =
+        (MeshData mesh, CuttingPlane plane, CutKind kind) =
             CutPlanes.First(shapes[s], CutPlanes.RandomKind(random), (Contact)random.Next(4), scale, offset, random);
         for (int step = 1; ; step++)
         {
@@ -115,8 +124,16 @@ public static class RandomCuts
                 tally.Failures.Add(new CutFailure(index, step, Shapes[s].Name, kind, scale, offset, outcome.Describe()));
                 return;
             }
+            if (!thin)
+                tally.CountVolume(Shapes[s].Name, outcome.VolumeError.Relative, outcome.VolumeError.NearOrigin);
             if (outcome.Problems.Count > 0)
                 tally.ThinPartsOpen[Shapes[s].Name] = tally.ThinPartsOpen.GetValueOrDefault(Shapes[s].Name) + 1;
+            else if (outcome.Log.Length > 0)
+            {
+                string line = $"{Shapes[s].Name}: {outcome.Log.Split(" / ")[0].TrimStart(' ', '|')}";
+                (int count, int first, int at) = tally.Mended.GetValueOrDefault(line, (0, index, step));
+                tally.Mended[line] = (count + 1, first, at);
+            }
             MeshData? next = outcome.Kept is { Triangles.Length: > 0 } ? outcome.Kept : outcome.Opposite;
             if (step == length || next is null || next.Triangles.Length == 0)
                 return;

@@ -114,6 +114,26 @@ public sealed class CameraTrackerTests : IDisposable
     }
 
     [Fact]
+    public void AVideoLargerThanA1080pCameraIsTrackedAndShownScaledDownWithTheTargetsStillOnTheirCards()
+    {
+        host.Engine.Screen.Width = 1920;
+        host.Engine.Screen.Height = 1080;
+        var placement = new CardPlacement(PrintedCards.Gears, 0.5, Turn: -8, Tilt: 20, TiltAxis: 0, CentreX: 0.45, CentreY: 0.5);
+        var video = new ScriptedVideo(videos.PathOf("large.avi"), 2400, 1350, [.. Enumerable.Repeat(new[] { placement }, 6)]);
+        var (camera, _, targets) = Start(new CameraSource(CameraSourceKind.File, File: video.Path));
+        ImageTarget gears = targets[2];
+        RunUntil(() => gears.SceneObject.ActiveSelf);
+
+        var picture = host.FindObject(CameraBackground.PictureName)!.GetComponent<MeshRenderer>()!.Material!.MainTexture as Texture2D;
+        Assert.Equal((1920, 1080), (picture!.Width, picture.Height));
+        // The picture fills the 1920 × 1080 window: a video pixel's edge u lies at 0.8 u on the screen.
+        Point2f centre = DiagonalsMeet(video.Truth(0, "gears")!);
+        Vec2 seen = camera.WorldToScreenPoint(gears.Transform.Position);
+        Assert.InRange(seen.X, (centre.X + 0.5f) * 0.8f - 2f, (centre.X + 0.5f) * 0.8f + 2f);
+        Assert.InRange(seen.Y, 1080 - (centre.Y + 0.5f) * 0.8f - 2f, 1080 - (centre.Y + 0.5f) * 0.8f + 2f);
+    }
+
+    [Fact]
     public void TheCameraChosenForTheRunComesBeforeTheSettingsAndNoneLeavesTheDesk()
     {
         var settings = host.Engine.Services.Settings;

@@ -1,4 +1,6 @@
+using OpenCvSharp;
 using Showroom.Cards;
+using Showroom.Tracking.Vision;
 using Showroom.TestVideos;
 
 namespace Showroom.Tracking.Camera.Tests;
@@ -93,5 +95,24 @@ public class CardTrackerTests : IDisposable
         var video = new ScriptedVideo(videos.PathOf("clutter.avi"), Width, Height, [.. Enumerable.Repeat(Array.Empty<CardPlacement>(), 30)], seed: 7,
             effects: new FrameEffects(Noise: 4));
         Assert.All(VideoTracking.Run(video.Path), f => Assert.Empty(f));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 480)]
+    [InlineData(640, 1)]
+    public void AFrameTooSmallToHoldACardGivesNoneAndTheNextFullFrameIsTracked(int width, int height)
+    {
+        var video = Video($"after-{width}x{height}.avi", [[new CardPlacement(PrintedCards.Flange, 0.6, Turn: 5, Tilt: 10)]]);
+        using var tracker = new CardTracker(TestCards.References(), CameraIntrinsics.FromFieldOfView(Width, Height));
+        using var tiny = new Mat(height, width, MatType.CV_8UC1, Scalar.All(128));
+        Assert.Empty(tracker.Process(tiny, 0));
+
+        using VideoSource source = VideoSource.OpenFile(video.Path, loop: false);
+        using var frame = new Mat();
+        using var grey = new Mat();
+        Assert.True(source.Read(frame));
+        Cv2.CvtColor(frame, grey, ColorConversionCodes.BGR2GRAY);
+        Assert.Equal("flange", Assert.Single(tracker.Process(grey, 1 / 30.0)).Card.Name);
     }
 }

@@ -51,7 +51,7 @@ internal sealed partial class ArrayPieceTriangulator
             key[c] = v.SortKey;
             twinOrigin[c] = hTwin.Origin.Position;
             h = hNext;
-            if (Tolerance.SamePosition(h.Origin.Position, q))
+            if (Tolerance.Identical(h.Origin.Position, q))
                 return h == start && StartBoundary();
         }
         return false;

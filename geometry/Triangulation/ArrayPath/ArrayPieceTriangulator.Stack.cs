@@ -22,7 +22,7 @@ internal sealed partial class ArrayPieceTriangulator
                 return false;
             c = d;
             onRight[c] = false;
-            if (Tolerance.SamePosition(position[c], end))
+            if (Tolerance.Identical(position[c], end))
                 break;
         }
         c = top;
@@ -32,7 +32,7 @@ internal sealed partial class ArrayPieceTriangulator
             if (position[c].Y < position[d].Y || steps == k)
                 return false;
             c = d;
-            if (Tolerance.SamePosition(position[c], end))
+            if (Tolerance.Identical(position[c], end))
                 return true;
         }
     }
@@ -152,7 +152,7 @@ internal sealed partial class ArrayPieceTriangulator
                 Emit(originOf[h], points, indices);
                 h = prevOf[h];
                 counter--;
-                closed = Tolerance.SamePosition(at[originOf[h]], q);
+                closed = Tolerance.Identical(at[originOf[h]], q);
             }
             while (!closed && counter > 0);
             if (!closed || counter != 0)

@@ -5,8 +5,8 @@ namespace Showroom.Geometry.Triangulation;
 /// <summary>
 /// The sweep plane of one triangulation call: the plane's 2D frame (<see cref="SectionFrame"/>), less an
 /// anchor near the outline and scaled by a power of two so that the outline spans 128 to 256 units. The
-/// sweep's fixed tolerances (positions within 1e-5 are the same, heights within a millionth level) were
-/// made for parts of a few to a few hundred units near the origin; in this frame they mean the same for a
+/// sweep's tolerances (heights within a millionth of each other are level, and the like) are relative to
+/// the coordinates, so they were made for outlines near the origin; in this frame they mean the same for a
 /// part of 0.01 units or of 10,000, near the origin or 10,000 units from it. For an axis plane the frame
 /// changes no decision a sweep would take on exact positions: the anchor is 0 where the outline is near
 /// the origin and otherwise a float near its centre, which every point lies within a factor of two of, so

@@ -10,10 +10,10 @@ namespace Showroom.Geometry.Triangulation;
 /// slot at once. A removed edge leaves a slot whose ends are not numbers, which no search for a left edge
 /// can select; such slots are squeezed out, keeping the order, once they outnumber the live ones, so
 /// the searches see the same edges in the same order as a list with each removal closed up.
-/// Beside the ends, each slot's lower height, slope, height at x = 0 and (for an upright edge) x are
-/// laid out for a test of eight slots at once with the same single-precision steps as
-/// <see cref="StatusEnds.SpansAndHasOnItsRight"/>, less its test of the origin's height; slots past the
-/// last and removed ones hold numbers that fail it.
+/// Beside the ends, each slot's lower and upper height and larger x are laid out for a test of eight
+/// slots at once of what <see cref="StatusEnds.SpansAndHasOnItsRight"/> asks of the lower end; slots past
+/// the last and removed ones hold numbers that fail it. The side test itself is exact and made one slot at
+/// a time, on the slots that pass.
 /// </summary>
 internal sealed class SweepStatus
 {
@@ -23,7 +23,7 @@ internal sealed class SweepStatus
     private int[] owners = new int[64];
     private Vertex?[] helpers = new Vertex?[64];
     private bool[] mergeHelpers = new bool[64];
-    private float[] lowerYs = NotANumber(64), slopes = NotANumber(64), intercepts = NotANumber(64), uprightXs = NotANumber(64);
+    private float[] lowerYs = NotANumber(64);
     private float[] upperYs = NotANumber(64), maxXs = NotANumber(64);
     private int[] slotOf = [];
     private int count;
@@ -65,9 +65,6 @@ internal sealed class SweepStatus
         lowerYs[count] = edgeEnds.End.Y;
         upperYs[count] = edgeEnds.Origin.Y;
         maxXs[count] = edgeEnds.MaxX;
-        slopes[count] = edgeEnds.Slope;
-        intercepts[count] = edgeEnds.Intercept;
-        uprightXs[count] = edgeEnds.Vertical ? edgeEnds.Origin.X : float.NaN;
         owners[count] = owner;
         helpers[count] = helper;
         mergeHelpers[count] = false;
@@ -97,9 +94,6 @@ internal sealed class SweepStatus
             lowerYs[kept] = lowerYs[slot];
             upperYs[kept] = upperYs[slot];
             maxXs[kept] = maxXs[slot];
-            slopes[kept] = slopes[slot];
-            intercepts[kept] = intercepts[slot];
-            uprightXs[kept] = uprightXs[slot];
             owners[kept] = owner;
             helpers[kept] = helpers[slot];
             mergeHelpers[kept] = mergeHelpers[slot];
@@ -119,9 +113,6 @@ internal sealed class SweepStatus
         Array.Resize(ref helpers, size);
         Array.Resize(ref mergeHelpers, size);
         Grow(ref lowerYs, size);
-        Grow(ref slopes, size);
-        Grow(ref intercepts, size);
-        Grow(ref uprightXs, size);
         Grow(ref upperYs, size);
         Grow(ref maxXs, size);
     }
@@ -159,18 +150,12 @@ internal sealed class SweepStatus
         if (!Vector256.IsHardwareAccelerated)
             return RightmostSearch.Over(all, v);
         var search = new RightmostSearch();
-        Vector256<float> vx = Vector256.Create(v.X), vy = Vector256.Create(v.Y);
+        Vector256<float> vy = Vector256.Create(v.Y);
         for (int block = (count - 1) & ~7; block >= 0; block -= 8)
         {
-            Vector256<float> slope = Vector256.Create(slopes.AsSpan(block, 8));
-            Vector256<float> lineY = Vector256.Create(intercepts.AsSpan(block, 8)) + slope * vx;
-            Vector256<float> onRight =
-                Vector256.LessThan(Vector256.Create(uprightXs.AsSpan(block, 8)), vx)
-                | (Vector256.GreaterThan(slope, Vector256<float>.Zero) & Vector256.LessThan(vy, lineY))
-                | (Vector256.LessThan(slope, Vector256<float>.Zero) & Vector256.GreaterThan(vy, lineY));
             Vector256<float> passedOver = Vector256.LessThan(Vector256.Create(maxXs.AsSpan(block, 8)), Vector256.Create(FloatBelow(search.PassOverBelow)))
                 & Vector256.LessThanOrEqual(vy, Vector256.Create(upperYs.AsSpan(block, 8)));
-            Vector256<float> candidates = Vector256.AndNot(onRight & Vector256.LessThan(Vector256.Create(lowerYs.AsSpan(block, 8)), vy), passedOver);
+            Vector256<float> candidates = Vector256.AndNot(Vector256.LessThan(Vector256.Create(lowerYs.AsSpan(block, 8)), vy), passedOver);
             for (uint bits = candidates.ExtractMostSignificantBits(); bits != 0; bits &= ~(1u << (31 - BitOperations.LeadingZeroCount(bits))))
             {
                 int i = block + 31 - BitOperations.LeadingZeroCount(bits);

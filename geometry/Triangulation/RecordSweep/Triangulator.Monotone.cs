@@ -47,7 +47,7 @@ public sealed partial class Triangulator
                 return false;
             c = d;
             c.IsOnRightChain = false;
-            if (Tolerance.SamePosition(c.Position, end))
+            if (Tolerance.Identical(c.Position, end))
                 break;
         }
         c = top;
@@ -57,7 +57,7 @@ public sealed partial class Triangulator
             if (c.Position.Y < d.Position.Y || steps == k)
                 return false;
             c = d;
-            if (Tolerance.SamePosition(c.Position, end))
+            if (Tolerance.Identical(c.Position, end))
                 return true;
         }
     }
@@ -185,7 +185,7 @@ public sealed partial class Triangulator
                 emitter.Emit(h.Origin);
                 h = h.Prev;
                 counter--;
-                closed = Tolerance.SamePosition(h.Origin.Position, q);
+                closed = Tolerance.Identical(h.Origin.Position, q);
             }
             while (!closed && counter > 0);
             if (!closed || counter != 0)

@@ -44,7 +44,8 @@ public sealed partial class Triangulator
     /// <summary>
     /// Classifies a vertex by its neighbours along the boundary: both below is start or split, both
     /// above end or merge, told apart by the interior angle from the successor to the predecessor
-    /// (under 180 degrees: start or end); anything else is regular. The type is also stored in the vertex.
+    /// (under 180 degrees, or none where the two run the same way: start or end); anything else is
+    /// regular. The type is also stored in the vertex.
     /// </summary>
     public int FindVertexType(Vertex curVertex)
     {
@@ -60,18 +61,8 @@ public sealed partial class Triangulator
             type = Split;
         else if (VertexComparer.IsAbove(nextVertex, curVertex) && VertexComparer.IsAbove(prevVertex, curVertex))
             type = Merge;
-        if (type != Regular)
-        {
-            Vec2 v = curVertex.Position;
-            Vec2 toP = prevVertex.Position - v;
-            Vec2 toN = nextVertex.Position - v;
-            float angle = MathF.Atan2(toP.Y, toP.X) - MathF.Atan2(toN.Y, toN.X);
-            if (angle < 0)
-                angle += 6.2831855f;
-            angle *= 57.29578f;
-            if (angle < 180f)
-                type = type == Split ? Start : End;
-        }
+        if (type != Regular && TurnsLeft(prevVertex.Position, curVertex.Position, nextVertex.Position))
+            type = type == Split ? Start : End;
         return type;
     }
 
@@ -142,6 +133,15 @@ public sealed partial class Triangulator
             vertex.IncidentEdge = InsertDiagonal(vertex, HelperOf(left), dcel, false);
         SetHelper(left, vertex, isMerge);
     }
+
+    /// <summary>
+    /// Whether the boundary turns left (or not at all) at <paramref name="v"/> coming from <paramref name="p"/> and going on to
+    /// <paramref name="n"/>, the region lying on its left: the interior angle there is under 180 degrees. By the sign of an
+    /// exact cross product (the differences and products of single-precision coordinates are exact in double), where angles
+    /// worked out in floats lose a turn of a few units in the last place of pi, as at the corner of a nearly level sliver.
+    /// </summary>
+    private static bool TurnsLeft(Vec2 p, Vec2 v, Vec2 n) =>
+        ((double)n.X - v.X) * ((double)p.Y - v.Y) - ((double)n.Y - v.Y) * ((double)p.X - v.X) >= 0;
 
     /// <summary>
     /// Which side of a regular vertex the region lies on, from the loop numbering of its neighbours:

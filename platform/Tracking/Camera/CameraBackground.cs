@@ -66,6 +66,9 @@ internal sealed class CameraBackground
 
     public int Height { get; }
 
+    /// <summary>Takes the picture away, as when the camera stops and the desk takes its place.</summary>
+    public void Remove() => pictureCamera.SceneObject.Destroy();
+
     /// <summary>Fits both cameras' view to the window, so the picture covers it edge to edge.</summary>
     public void FitView()
     {

@@ -103,6 +103,8 @@ public sealed class CameraTracker(CameraSource source, string intrinsicsSetting 
     {
         capture?.Dispose();
         capture = null;
+        background?.Remove();
+        background = null;
         Notice = $"No camera image: {failure}. Showing the virtual desk.";
         camera!.Engine.Log.Error($"AR view: {Notice}");
         desk = new VirtualDeskTracker();

@@ -11,10 +11,15 @@ internal sealed record CapturedFrame(int Number, int Width, int Height, CameraIn
 /// A thread of its own that opens the source, then reads each frame, tracks the cards in it and hands over the
 /// latest result, so that neither a camera's wait for its next frame nor the tracking holds up the window's
 /// frames. A file is played at its own rate. The result the main thread reads is always one whole frame: picture
-/// and cards together, so models never sit on a picture they were not found in.
+/// and cards together, so models never sit on a picture they were not found in. Frames larger than
+/// <see cref="MaxPictureSide"/> are scaled down first: an 8K video tracked and shown at its own size gave three
+/// frames a second, each a 130 MB copy and upload for the window.
 /// </summary>
 internal sealed class CaptureLoop : IDisposable
 {
+    /// <summary>The longest side of the picture tracked and shown, in pixels: a 1080p camera's.</summary>
+    public const int MaxPictureSide = 1920;
+
     private readonly CameraSource source;
     private readonly string intrinsicsSetting;
     private readonly Func<CameraIntrinsics, CardTracker> makeTracker;
@@ -77,30 +82,39 @@ internal sealed class CaptureLoop : IDisposable
                 CameraSourceKind.File => VideoSource.OpenFile(source.File),
                 _ => throw new VideoSourceException("no camera is chosen"),
             };
-            Size size = video.FrameSize;
-            CameraIntrinsics intrinsics = CameraIntrinsics.Parse(intrinsicsSetting, size.Width, size.Height)
-                ?? CameraIntrinsics.FromFieldOfView(size.Width, size.Height);
+            Size size = video.FrameSize, picture = PictureSize(size);
+            // The setting's intrinsics are the camera's, in pixels of its own frames.
+            CameraIntrinsics intrinsics = (CameraIntrinsics.Parse(intrinsicsSetting, size.Width, size.Height)
+                ?? CameraIntrinsics.FromFieldOfView(size.Width, size.Height))
+                .Scaled(picture.Width / (double)size.Width, picture.Height / (double)size.Height);
             using CardTracker tracker = makeTracker(intrinsics);
-            using var frame = new Mat();
+            using var read = new Mat();
+            using var scaled = new Mat();
             using var grey = new Mat();
             var clock = Stopwatch.StartNew();
-            front = new byte[size.Width * size.Height * 4];
+            front = new byte[picture.Width * picture.Height * 4];
             back = new byte[front.Length];
             for (int number = 0; !stopping; number++)
             {
-                if (!video.Read(frame))
+                if (!video.Read(read))
                     throw new VideoSourceException($"{source} stopped giving frames");
-                if (frame.Size() != size)
+                if (read.Size() != size)
                     throw new VideoSourceException($"{source} changed its frame size");
+                Mat frame = read;
+                if (picture != size)
+                {
+                    Cv2.Resize(read, scaled, picture, interpolation: InterpolationFlags.Area);
+                    frame = scaled;
+                }
                 double seconds = video.IsFile ? number / video.FramesPerSecond : clock.Elapsed.TotalSeconds;
                 Cv2.CvtColor(frame, grey, ColorConversionCodes.BGR2GRAY);
                 var cards = tracker.Process(grey, seconds);
-                using (var rgba = Mat.FromPixelData(size.Height, size.Width, MatType.CV_8UC4, back))
+                using (var rgba = Mat.FromPixelData(picture.Height, picture.Width, MatType.CV_8UC4, back))
                     Cv2.CvtColor(frame, rgba, ColorConversionCodes.BGR2RGBA);
                 lock (gate)
                 {
                     (front, back) = (back, front);
-                    latest = new CapturedFrame(number, size.Width, size.Height, intrinsics, cards);
+                    latest = new CapturedFrame(number, picture.Width, picture.Height, intrinsics, cards);
                 }
                 if (video.IsFile)
                     WaitUntil(clock, (number + 1) / video.FramesPerSecond);
@@ -115,6 +129,16 @@ internal sealed class CaptureLoop : IDisposable
             // Whatever goes wrong on this thread must not end the application: the desk takes over instead.
             failure = $"{source} failed: {e.Message}";
         }
+    }
+
+    /// <summary>The size frames are tracked and shown at: their own, or scaled down to fit <see cref="MaxPictureSide"/>.</summary>
+    internal static Size PictureSize(Size frame)
+    {
+        int longest = Math.Max(frame.Width, frame.Height);
+        if (longest <= MaxPictureSide)
+            return frame;
+        double scale = MaxPictureSide / (double)longest;
+        return new Size(Math.Max(1, (int)Math.Round(frame.Width * scale)), Math.Max(1, (int)Math.Round(frame.Height * scale)));
     }
 
     private void WaitUntil(Stopwatch clock, double seconds)

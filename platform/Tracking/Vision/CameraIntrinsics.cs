@@ -51,6 +51,9 @@ public sealed record CameraIntrinsics(double Fx, double Fy, double Cx, double Cy
         return 2.0 * Math.Atan(tangent) * 180.0 / Math.PI;
     }
 
+    /// <summary>The same camera's intrinsics for its images scaled by these factors (pixel centres on whole numbers).</summary>
+    public CameraIntrinsics Scaled(double sx, double sy) => new(Fx * sx, Fy * sy, (Cx + 0.5) * sx - 0.5, (Cy + 0.5) * sy - 0.5);
+
     public Mat CameraMatrix()
     {
         var k = new Mat(3, 3, MatType.CV_64FC1, Scalar.All(0));

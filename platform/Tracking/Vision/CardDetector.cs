@@ -29,6 +29,9 @@ public sealed class CardDetector : IDisposable
     public List<CardFix> Detect(Mat frame, Func<int, bool> wanted, Mat? mask = null)
     {
         var found = new List<CardFix>();
+        // No card fits in a frame narrower than a card's shortest side may be, and ORB's pyramid fails on one a pixel thin.
+        if (frame.Width < QuadCheck.MinSide || frame.Height < QuadCheck.MinSide)
+            return found;
         var (matcher, cardOfRow, firstRow) = MatcherFor(wanted);
         if (matcher is null)
             return found;

@@ -87,7 +87,8 @@ public sealed class DesktopHost : IDisposable
         // Events from here on call for the frame after this one.
         WindowEvents.TakeActivity();
         InputState state = input.Read(Engine);
-        Engine.Update(FrameSeconds(), state);
+        (float frameSeconds, double idleSeconds) = FrameSeconds();
+        Engine.Update(frameSeconds, state, idleSeconds);
         renderer.Draw(Engine);
         ui.Draw(Engine, input.Pointer, capture.Pending);
         capture.WritePending(Engine.Log);
@@ -100,17 +101,18 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// The frame's real duration: the work since the last frame, held to <see cref="LongestFrameSeconds"/>, and
-    /// in full the time spent waiting while nothing moved (nothing leaps for it, and timed waits keep time).
+    /// The frame's real duration, the work since the last frame held to <see cref="LongestFrameSeconds"/>, and
+    /// apart from it the time spent waiting while nothing moved: the clocks take it in full, so timed waits keep
+    /// time, but what moves by the frame's duration (a held key, a turning part) does not leap for it.
     /// </summary>
-    private float FrameSeconds()
+    private (float Frame, double Idle) FrameSeconds()
     {
         if (pacer is null)
-            return Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrameSeconds);
-        double idled = pacer.IdledSeconds;
+            return (Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrameSeconds), 0);
+        double idled = Math.Max(0, pacer.IdledSeconds);
         double total = lastFrameAt is null ? 0 : frameClock.Elapsed.TotalSeconds - lastFrameAt.Value;
         lastFrameAt = frameClock.Elapsed.TotalSeconds;
-        return (float)(Math.Clamp(total - idled, 0, LongestFrameSeconds) + Math.Max(0, idled));
+        return ((float)Math.Clamp(total - idled, 0, LongestFrameSeconds), idled);
     }
 
     private void UpdateScreen()

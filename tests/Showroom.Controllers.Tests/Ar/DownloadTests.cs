@@ -205,6 +205,38 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public async Task ACardFoundAgainAfterAPartlyFailedDownloadFetchesOnlyWhatItLacks()
+    {
+        int asked = 0;
+        await using var server = new LoopbackServer(async context =>
+        {
+            // The second product fails the first time it is asked for.
+            if (context.Request.Path.Value!.Contains("Gate") && Interlocked.Increment(ref asked) == 1)
+            {
+                context.Response.StatusCode = 503;
+                return;
+            }
+            await context.Response.Body.WriteAsync(BoxObj);
+        });
+        using var ar = new ArHarness(new HttpWeb());
+        ar.Host.Engine.Services.Settings.SetString(Controllers.Common.CatalogueAddress.SettingKey, server.BaseAddress);
+        SceneObject valves = ar.Target(ArTargets.Valves);
+        var card = valves.GetComponent<CatalogueCard>()!;
+
+        ar.LookAt(ArTargets.Valves);
+        ar.Host.RunUntil(() => !card.downloading, Patience);
+        Assert.False(card.downloaded);
+        valves.SetActive(false);
+        ar.LookAt(ArTargets.Valves);
+        ar.Host.RunUntil(() => card.downloaded, Patience);
+
+        string[] onCard = [.. Enumerable.Range(0, valves.Transform.ChildCount).Select(i => valves.Transform.GetChild(i))
+            .Where(pivot => pivot.SceneObject.Name.StartsWith("Pivot", StringComparison.Ordinal)).Select(pivot => pivot.GetChild(0).SceneObject.Name)];
+        Assert.Equal(card.productNames.Order(), onCard.Order());
+        Assert.Equal(3, server.Targets.Count);
+    }
+
+    [Fact]
     public async Task TheValvesCardGetsItsValvesFromTheCatalogueServerAndRefusesAModelOverTheCap()
     {
         await using var catalogue = new RealCatalogue();

@@ -1,9 +1,12 @@
 using System.Net;
+using Showroom.Catalogue;
 using Microsoft.AspNetCore.Http;
 using Showroom.Controllers.Common;
 using Showroom.Controllers.Editor;
 using Showroom.Controllers.Tests.Web;
+using Showroom.Drawings;
 using Showroom.Geometry;
+using Showroom.Library.Files;
 using Showroom.Runtime;
 using Showroom.Runtime.Services;
 using Showroom.Runtime.UI;
@@ -110,6 +113,39 @@ public sealed class DrawingViewerTests
 
         Assert.Equal("", editor.Ui.notificationText!.Value);
         Assert.Equal(before, Directory.GetFileSystemEntries(editor.Host.Folder, "*", SearchOption.AllDirectories));
+    }
+
+    /// <summary>A part as a Z-up CAD file holds it: a plate 100 × 60 × 8 over z = 0 with a 20 mm block on its top.</summary>
+    private static readonly MeshData ZUpFilePart = MeshParts.Combine(
+        Box.Create(new Vec3(-50, -30, 0), new Vec3(50, 30, 8)), Box.Create(new Vec3(-10, -10, 8), new Vec3(10, 10, 28)));
+
+    public static TheoryData<UpAxis> UpAxes => new() { UpAxis.Y, UpAxis.Z };
+
+    /// <summary>
+    /// The sheet's views are the editor's standard views of the part: the file's own front, not its mirror image
+    /// (which would show the block dashed behind the plate), and standing on the part's up axis.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(UpAxes))]
+    public async Task APartFromAFileIsDrawnAsTheEditorsViewsSeeIt(UpAxis up)
+    {
+        await using var catalogue = new RealCatalogue();
+        using var editor = new EditorHarness(FileAxes.Converted(ZUpFilePart), "plate with a block", new HttpWeb(TimeSpan.FromSeconds(10)));
+        editor.Host.Engine.Services.Settings.SetString(CatalogueAddress.SettingKey, catalogue.BaseAddress);
+        ModelUpAxis.Set(editor.Model!, up);
+
+        editor.Ui.togglePNGPanel();
+        editor.Host.RunUntil(() => SheetShown(editor), Patience);
+
+        // The sheet's front view looks along its depth, x to the right, y up. Y up: the file's front is seen from its
+        // +z, so the sheet's x, y and depth are the file's x, y and −z. Z up: the front is seen from −y, with z up.
+        Func<Vec3, Vec3> seen = up == UpAxis.Y ? v => new Vec3(v.X, v.Y, -v.Z) : v => new Vec3(v.X, v.Z, v.Y);
+        var sheetPart = new MeshData(
+            Array.ConvertAll(ZUpFilePart.Vertices, v => seen(v)), Array.ConvertAll(ZUpFilePart.Normals, v => seen(v)), Winding.Reversed(ZUpFilePart.Triangles));
+        Runtime.Texture2D expected = PngCodec.DecodePng(TechnicalDrawing.Png(new Product("plate with a block", sheetPart)))!;
+        Runtime.Texture2D shown = editor.Ui.zoomedDrawing!.sheet!.Sprite!.Texture;
+        Assert.Equal((expected.Width, expected.Height), (shown.Width, shown.Height));
+        Assert.True(expected.Pixels.AsSpan().SequenceEqual(shown.Pixels), "the sheet is not of the part as the editor shows it");
     }
 
     public static TheoryData<int, string, byte[]> AnswersThatAreNoDrawing => new()

@@ -1,4 +1,5 @@
 using Showroom.Geometry.Sectioning;
+using Showroom.Geometry.Triangulation;
 using static Showroom.Geometry.Tests.Triangulation.CapFixtures;
 
 namespace Showroom.Geometry.Tests.Triangulation;
@@ -134,5 +135,41 @@ public class CapTests
         Assert.Equal(without.Vertices, empty.Vertices);
         Assert.Equal(without.Triangles, empty.Triangles);
         Assert.Equal(without.Area, empty.Area);
+    }
+
+    /// <summary>Outlines in model space as cuts leave them (axis x/y/z as 0/1/2, the coordinate along it, then the other two per point).</summary>
+    public static TheoryData<string, int, float, string> SweptOutlines => new()
+    {
+        // Four points on a straight wall within 5e-9 of each other, finer than the sweep's old same-position radius: it
+        // closed its faces on a near corner and lost the piece (a cut of a plate modelled in metres).
+        { "points closer than 1e-5 in the sweep's frame", 2, 0.001115595f,
+            "0.16569471,0.0009943682 0.16569471,0.0009943718 0.16569471,0.0009944257 0.16569471,0.000994428 -0.43966034,0.07500621" },
+        // A sliver a unit in the last place wide: a side test worked out in floats put its middle corner on the wrong side.
+        { "a sliver a unit in the last place wide", 0, -0.16860814f,
+            "-0.0027305486,-0.0017799999 -0.0027305488,0.0013948748 -0.0027305488,-0.00062118174" },
+        // A triangle whose top lies 5e-7 above its base: angles worked out in floats took its end corner for a merge.
+        { "a nearly level triangle", 2, 0.25f, "-5.8692884,-7.5000005 -5.417277,-7.5000005 6.4993587,-7.5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SweptOutlines))]
+    public void Outlines_at_the_limits_of_single_precision_are_capped_whole_by_the_sweep(string outline, int axis, float coordinate, string points)
+    {
+        _ = outline;
+        Vec3 normal = axis switch { 0 => Vec3.Right, 1 => Vec3.Up, _ => Vec3.Forward };
+        List<Vec3> corners = points.Split(' ').Select(p => p.Split(',').Select(float.Parse).ToArray())
+            .Select(c => axis switch { 0 => new Vec3(coordinate, c[0], c[1]), 1 => new Vec3(c[1], coordinate, c[0]), _ => new Vec3(c[0], c[1], coordinate) })
+            .ToList();
+        List<IntersectionEdge> edges = corners.Select((p, i) => new IntersectionEdge(p, corners[(i + 1) % corners.Count])).ToList();
+
+        Cap cap = Run(edges, null, normal);
+
+        Assert.Empty(cap.Log.Errors);
+        Assert.Empty(cap.Log.Infos);
+        Assert.NotEqual(CapPath.Exact, cap.Path);
+        Assert.Equal(Reversed(edges), cap.OpenEdges());
+        List<Vec2> plane = corners.Select(c => axis switch { 0 => new Vec2(c.Y, c.Z), 1 => new Vec2(c.Z, c.X), _ => new Vec2(c.X, c.Y) }).ToList();
+        double expected = Math.Abs(SignedArea(plane));
+        Assert.Equal(expected, cap.Area, 1e-6 * expected);
     }
 }

@@ -6,7 +6,10 @@ using static Showroom.Geometry.Tests.Triangulation.CapFixtures;
 
 namespace Showroom.Geometry.Tests.Triangulation;
 
-/// <summary>Outlines denser than the sweep's rounding: the caps are rebuilt exactly and close the cut.</summary>
+/// <summary>
+/// Outlines denser than the sweep's old rounding (neighbours within a millionth of each other in height): the
+/// sweep caps them whole by itself, its decisions being exact, with no rebuild.
+/// </summary>
 public class DenseCapTests
 {
     private const string Rebuilt = "Cap rebuilt by the exact triangulation";
@@ -30,9 +33,9 @@ public class DenseCapTests
     }
 
     [Theory]
-    [InlineData(4_000, false)]
-    [InlineData(30_000, true)]
-    public void A_dense_tube_cut_is_closed_with_the_ring_area(int segments, bool rebuilt)
+    [InlineData(4_000)]
+    [InlineData(30_000)]
+    public void A_dense_tube_cut_is_closed_with_the_ring_area(int segments)
     {
         MeshData tube = Tube.Create(100, 80, 200, segments, rings: 3);
         var log = new Showroom.Geometry.Tests.RecordingLog();
@@ -43,16 +46,16 @@ public class DenseCapTests
         Assert.NotNull(kept);
         Assert.Equal(ring, area, ring * 1e-4);
         Assert.True(Closedness.IsClosed(kept));
-        // Rim points 0.16 apart the sweep caps alone; 0.02 apart, where neighbours near the top and bottom lie within a
-        // millionth of each other in height, it gives way to the rebuild.
-        Assert.Equal(rebuilt, log.Infos.Any(line => line.StartsWith(Rebuilt)));
+        // Rim points 0.16 or 0.02 apart (where neighbours near the top and bottom lie within a millionth of each other
+        // in height) the sweep caps alone: its side tests are exact and a face closes on its own corner, not a near one.
+        Assert.DoesNotContain(log.Infos, line => line.StartsWith(Rebuilt));
     }
 
     [Theory]
-    [InlineData(5e-7, true)]
-    [InlineData(5e-6, false)]
-    [InlineData(2e-5, false)]
-    public void Outlines_with_holes_on_near_level_heights_are_capped_whole(double jitter, bool someRebuilt)
+    [InlineData(5e-7)]
+    [InlineData(5e-6)]
+    [InlineData(2e-5)]
+    public void Outlines_with_holes_on_near_level_heights_are_capped_whole(double jitter)
     {
         int rebuilt = 0;
         for (int seed = 0; seed < 400; seed++)
@@ -70,7 +73,7 @@ public class DenseCapTests
             if (cap.Log.Infos.Any(line => line.StartsWith(Rebuilt)))
                 rebuilt++;
         }
-        // Where heights lie within a millionth of each other some caps are rebuilt; a wider jitter the sweep caps alone.
-        Assert.True(someRebuilt ? rebuilt > 0 : rebuilt == 0, $"{rebuilt} of the family's caps were rebuilt");
+        // Heights within a millionth of each other as well as further apart: the sweep caps them all alone.
+        Assert.True(rebuilt == 0, $"{rebuilt} of the family's caps were rebuilt");
     }
 }

@@ -34,6 +34,21 @@ public sealed class RoutineTests : HostedTest
     }
 
     [Fact]
+    public void TimeSpentStillCountsForTheClocksButNotForTheFrameThatEndsIt()
+    {
+        Host.RunFrame();
+        owner.StartRoutine(Marked("scaled", new WaitForSeconds(2f)));
+        owner.StartRoutine(Marked("real", new WaitForRealSeconds(2f)));
+
+        Host.Engine.Update(0.02f, InputState.None, idleSeconds: 3);
+
+        Assert.Equal(0.02f, Host.Engine.Time.DeltaTime);
+        Assert.Equal(0.02f, Host.Engine.Time.RealDeltaTime);
+        Assert.Equal(3.12, Host.Engine.Time.RealTime, 6);
+        Assert.Equal(["scaled start 1", "real start 1", "scaled end 2", "real end 2"], events);
+    }
+
+    [Fact]
     public void NextFrameAndEndOfFrameWaitsResumeInTheirPlaceInTheFrame()
     {
         Host.RunFrame();
