@@ -10,8 +10,10 @@ public static class CliApp
     public const int BadInput = 2;
 
     /// <param name="showProgress">Whether long runs may show their progress on stderr (it is a terminal).</param>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, bool showProgress = false)
+    /// <param name="openStandardInput">Where a model given as "-" is read from; the process's standard input unless given.</param>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, bool showProgress = false, Func<Stream>? openStandardInput = null)
     {
+        var input = new StandardInput(openStandardInput ?? Console.OpenStandardInput);
         if (args.Length == 0)
         {
             stderr.WriteLine("showroom-cli: no command given (measure, section, convert, cards or track; see showroom-cli --help)");
@@ -27,9 +29,9 @@ public static class CliApp
             var rest = args[1..];
             switch (args[0])
             {
-                case "measure": return MeasureCommand.Run(rest, stdout, stderr, showProgress);
-                case "section": return SectionCommand.Run(rest, stdout, stderr);
-                case "convert": return ConvertCommand.Run(rest, stdout, stderr);
+                case "measure": return MeasureCommand.Run(rest, stdout, stderr, input, showProgress);
+                case "section": return SectionCommand.Run(rest, stdout, stderr, input);
+                case "convert": return ConvertCommand.Run(rest, stdout, stderr, input);
                 case "cards": return CardsCommand.Run(rest, stdout);
                 case "track": return TrackCommand.Run(rest, stdout);
                 default: throw new UsageException($"unknown command \"{args[0]}\" (measure, section, convert, cards or track; see showroom-cli --help)");

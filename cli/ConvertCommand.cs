@@ -3,28 +3,29 @@ using Showroom.Library.Files;
 
 namespace Showroom.Cli;
 
-/// <summary>convert IN OUT [--from model|obj|stl] [--to model|obj|stl]</summary>
+/// <summary>convert IN|- OUT [--from model|obj|stl] [--to model|obj|stl]</summary>
 public static class ConvertCommand
 {
     private const string Name = "convert";
 
     /// <summary>
     /// Writes the model of IN to OUT as the editor would save or export it: read in the scene's axes, with its
-    /// own name (a saved model's, else IN's file name), written back in OUT's format.
+    /// own name (a saved model's, else IN's file name, or OUT's for a mesh from the standard input), written back in
+    /// OUT's format.
     /// </summary>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, StandardInput standardInput)
     {
         var arguments = new Arguments(args, Name, new HashSet<string> { "--from", "--to" }, new HashSet<string>());
         if (arguments.Positionals.Count != 2)
             throw new UsageException($"{Name}: expected IN and OUT, got {CountText.Of(arguments.Positionals.Count, "file name", "file names")} (see showroom-cli --help)");
         string input = arguments.Positionals[0], output = arguments.Positionals[1];
-        var from = arguments.Value("--from", Name) is { } fromText ? MeshFiles.ParseFormat(fromText, "--from") : (MeshFileFormat?)null;
-        OutputFile.Check(output, "OUT", input);
+        var from = MeshFiles.InputFormat(arguments, Name);
+        OutputFile.Check(output, "OUT", StandardInput.Is(input) ? [] : [input]);
         var to = MeshFiles.OutputFormat(output, arguments.Value("--to", Name), "--to");
 
         TextWriter report = OutputFile.IsStandardOutput(output) ? stderr : stdout;
         var warnings = new List<string>();
-        var file = MeshFiles.Load(input, from, warnings);
+        var file = MeshFiles.Load(input, from, warnings, standardInput, Path.GetFileNameWithoutExtension(output));
         MeshFiles.Save(output, to, file.Name, file.Mesh);
         foreach (string warning in warnings)
             stderr.WriteLine(PrintableText.OneLine($"showroom-cli: warning: {warning}"));

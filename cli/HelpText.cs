@@ -8,9 +8,9 @@ public static class HelpText
         print the AR view's cards and track them in a video.
 
         Usage:
-          showroom-cli measure FILE|FOLDER ... [--slices N] [--density KG_PER_M3] [--json] [--verbose]
-          showroom-cli section FILE|FOLDER ... --cut AXIS:COORD|NX,NY,NZ:PX,PY,PZ [--cut ...] [-o OUT] [--json] [--verbose]
-          showroom-cli convert IN OUT [--from model|obj|stl] [--to model|obj|stl]
+          showroom-cli measure FILE|FOLDER|- ... [--from model|obj|stl] [--slices N] [--density KG_PER_M3] [--json] [--verbose]
+          showroom-cli section FILE|FOLDER|- ... --cut AXIS:COORD|NX,NY,NZ:PX,PY,PZ [--cut ...] [--from model|obj|stl] [-o OUT] [--json] [--verbose]
+          showroom-cli convert IN|- OUT [--from model|obj|stl] [--to model|obj|stl]
           showroom-cli cards OUT_FOLDER
           showroom-cli track VIDEO [--json] [--fov DEGREES | --intrinsics FX,FY,CX,CY]
           showroom-cli --help            this text (also: showroom-cli COMMAND --help)
@@ -23,6 +23,10 @@ public static class HelpText
                     into shared vertices); binary when written.
           NAME      a saved model (no extension), recognised by its content.
           FOLDER    every file above found in the folder and its subfolders, in name order.
+          -         the standard input (once in a run, as FILE or IN), read as --from says, or
+                    as a saved model told by its content (cat part.stl | showroom-cli measure -
+                    --from stl). An OBJ or STL mesh from it is named after OUT (convert, section
+                    -o), else "stdin".
           A file with no vertex and no face is bad input. Every file is read as the editor opens
           it: vertex counts are the editor's (a corner at a sharp edge is one vertex per face).
 
@@ -42,6 +46,8 @@ public static class HelpText
                                 100,000); the slices are cut on every core, and a run longer
                                 than a second shows its progress when stderr is a terminal
           --density KG_PER_M3   density for the weight (default 2712)
+          --from FORMAT         read every FILE (and -) as model, obj or stl instead of telling it
+                                by extension
           --json                print one JSON object per file, one per line, instead: file,
                                 indexCount, vertexCount, surface, dimensions [x, y, z],
                                 sliceVolume, exactVolume, closed, weightGrams
@@ -68,6 +74,8 @@ public static class HelpText
                                 FIFO is written into, a file is replaced whole keeping its
                                 permissions. When OUT is the standard output (-o /dev/stdout),
                                 the report goes to stderr, so the output stays whole.
+          --from FORMAT         read every FILE (and -) as model, obj or stl instead of telling it
+                                by extension
           --json                print one JSON object per file instead: file, cuts [{normal [x, y, z],
                                 position [x, y, z], refused, capArea}] (the plane as cut: its unit
                                 normal and a point of it; capArea 0 when refused), indexCount,
@@ -80,7 +88,8 @@ public static class HelpText
           STL is named after IN. The line saying what was written goes to stderr when OUT is the
           standard output.
           --from FORMAT         read IN as model, obj or stl instead of telling it by extension
-                                (a name without .obj or .stl is read as a saved model)
+                                (a name without .obj or .stl is read as a saved model); with IN -,
+                                the format of the standard input
           --to FORMAT           write OUT as model, obj or stl instead of telling it by extension
 
         cards OUT_FOLDER

@@ -4,16 +4,18 @@ namespace Showroom.Cli;
 
 /// <summary>
 /// The files a command works on: each argument as given, or for a folder every mesh file below it
-/// (named .obj or .stl, or without extension and starting as a saved model does), in name order.
+/// (named .obj or .stl, or without extension and starting as a saved model does), in name order; "-" stands for
+/// the standard input, once at most.
 /// </summary>
 public static class InputFiles
 {
-    public static IReadOnlyList<string> Expand(IReadOnlyList<string> arguments)
+    public static IReadOnlyList<string> Expand(IReadOnlyList<string> arguments, string command)
     {
+        StandardInput.CheckOnce(arguments, command);
         var files = new List<string>();
         foreach (string argument in arguments)
         {
-            if (!Directory.Exists(argument))
+            if (StandardInput.Is(argument) || !Directory.Exists(argument))
             {
                 files.Add(argument);
                 continue;

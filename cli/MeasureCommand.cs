@@ -2,10 +2,11 @@ using System.Globalization;
 using Showroom.Geometry;
 using Showroom.Geometry.Measurement;
 using Showroom.Library;
+using Showroom.Library.Files;
 
 namespace Showroom.Cli;
 
-/// <summary>measure FILE|FOLDER ... [--slices N] [--density KG_PER_M3] [--json] [--verbose]</summary>
+/// <summary>measure FILE|FOLDER|- ... [--from model|obj|stl] [--slices N] [--density KG_PER_M3] [--json] [--verbose]</summary>
 public static class MeasureCommand
 {
     private const string Name = "measure";
@@ -13,15 +14,16 @@ public static class MeasureCommand
     public const int MaximumSlices = 100_000;
     private const float DefaultDensity = 2712;
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, bool showProgress)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, StandardInput input, bool showProgress)
     {
-        var arguments = new Arguments(args, Name, new HashSet<string> { "--slices", "--density" }, new HashSet<string> { "--json", "--verbose" });
+        var arguments = new Arguments(args, Name, new HashSet<string> { "--slices", "--density", "--from" }, new HashSet<string> { "--json", "--verbose" });
         if (arguments.Positionals.Count == 0)
             throw new UsageException($"{Name}: expected at least one FILE or FOLDER (see showroom-cli --help)");
         int slices = ParseSlices(arguments.Value("--slices", Name));
         float density = ParseDensity(arguments.Value("--density", Name));
         bool json = arguments.Has("--json"), verbose = arguments.Has("--verbose");
-        var files = InputFiles.Expand(arguments.Positionals);
+        MeshFileFormat? from = MeshFiles.InputFormat(arguments, Name);
+        var files = InputFiles.Expand(arguments.Positionals, Name);
         bool batch = files.Count > 1 || files.Count == 1 && files[0] != arguments.Positionals[0];
         if (files.Count == 0)
             throw new UsageException($"{Name}: no mesh file in {string.Join(", ", arguments.Positionals)}");
@@ -30,7 +32,7 @@ public static class MeasureCommand
         {
             var log = new RunLog();
             var warnings = new List<string>();
-            var mesh = MeshFiles.Load(path, null, warnings).Mesh;
+            var mesh = MeshFiles.Load(path, from, warnings, input).Mesh;
             using var progress = showProgress && !batch ? new Progress(stderr, $"{path}: slice", slices) : null;
             var report = Measure(mesh, slices, density, log, progress is null ? null : progress.Report);
             if (!report.Closed)

@@ -14,6 +14,10 @@ public static class MeshFiles
     public static MeshFileFormat ParseFormat(string text, string option) =>
         MeshFileFormats.Parse(text) ?? throw new UsageException($"{option}: unknown format \"{text}\" (use {MeshFileFormats.Names})");
 
+    /// <summary>The format of the --from option, or null when it is not given.</summary>
+    public static MeshFileFormat? InputFormat(Arguments arguments, string command) =>
+        arguments.Value("--from", command) is { } text ? ParseFormat(text, "--from") : null;
+
     /// <summary>
     /// The format to write: <paramref name="explicitFormat"/> when given, else OBJ or STL by extension, a saved
     /// model when the name has none. Any other extension is refused rather than silently written as a saved model.
@@ -27,15 +31,18 @@ public static class MeshFiles
     }
 
     /// <summary>
-    /// The model in <paramref name="path"/> as the editor opens it (<see cref="ModelFiles.Read"/>): in the scene's
-    /// axes, a part written inside out turned outward, its warnings added to <paramref name="warnings"/> after the path.
+    /// The model in <paramref name="path"/> (or on the standard input, for "-") as the editor opens it
+    /// (<see cref="ModelFiles.Read(ILibraryFiles, string, MeshFileFormat?)"/>): in the scene's axes, a part written
+    /// inside out turned outward, its warnings added to <paramref name="warnings"/> after the path. An OBJ or STL
+    /// mesh from the standard input is named <paramref name="standardInputName"/>.
     /// </summary>
-    public static ModelFile Load(string path, MeshFileFormat? format, List<string> warnings)
+    public static ModelFile Load(string path, MeshFileFormat? format, List<string> warnings, StandardInput input,
+        string standardInputName = StandardInput.DefaultName)
     {
         ModelFile file;
         try
         {
-            file = ModelFiles.Read(Disk, path, format);
+            file = StandardInput.Is(path) ? input.Read(format, standardInputName) : ModelFiles.Read(Disk, path, format);
         }
         catch (ModelFileException e)
         {

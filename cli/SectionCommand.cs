@@ -6,21 +6,22 @@ using Showroom.Library.Files;
 
 namespace Showroom.Cli;
 
-/// <summary>section FILE|FOLDER ... --cut AXIS:COORD|NX,NY,NZ:PX,PY,PZ [--cut ...] [-o OUT] [--json] [--verbose]</summary>
+/// <summary>section FILE|FOLDER|- ... [--from model|obj|stl] --cut AXIS:COORD|NX,NY,NZ:PX,PY,PZ [--cut ...] [-o OUT] [--json] [--verbose]</summary>
 public static class SectionCommand
 {
     private const string Name = "section";
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, StandardInput input)
     {
-        var arguments = new Arguments(args, Name, new HashSet<string> { "--cut", "-o" }, new HashSet<string> { "--json", "--verbose" });
+        var arguments = new Arguments(args, Name, new HashSet<string> { "--cut", "-o", "--from" }, new HashSet<string> { "--json", "--verbose" });
         if (arguments.Positionals.Count == 0)
             throw new UsageException($"{Name}: expected at least one FILE or FOLDER (see showroom-cli --help)");
         var cuts = arguments.Values("--cut").Select(Cut.Parse).ToList();
         if (cuts.Count == 0)
             throw new UsageException($"{Name}: give at least one --cut AXIS:COORD or --cut NX,NY,NZ:PX,PY,PZ");
         bool json = arguments.Has("--json"), verbose = arguments.Has("--verbose");
-        var files = InputFiles.Expand(arguments.Positionals);
+        MeshFileFormat? from = MeshFiles.InputFormat(arguments, Name);
+        var files = InputFiles.Expand(arguments.Positionals, Name);
         if (files.Count == 0)
             throw new UsageException($"{Name}: no mesh file in {string.Join(", ", arguments.Positionals)}");
         bool batch = files.Count > 1 || files[0] != arguments.Positionals[0];
@@ -30,7 +31,7 @@ public static class SectionCommand
         {
             if (batch)
                 throw new UsageException($"{Name}: -o writes one result; give one FILE with it");
-            OutputFile.Check(output, "-o", files[0]);
+            OutputFile.Check(output, "-o", [.. files.Where(file => !StandardInput.Is(file))]);
             outputFormat = MeshFiles.OutputFormat(output, null, "--to");
         }
 
@@ -38,7 +39,7 @@ public static class SectionCommand
         {
             var log = new RunLog();
             var warnings = new List<string>();
-            var file = MeshFiles.Load(path, null, warnings);
+            var file = MeshFiles.Load(path, from, warnings, input, ResultName(output));
             var mesh = file.Mesh;
             var report = Section(mesh, cuts, log, out var result);
             if (output is not null)
@@ -56,6 +57,10 @@ public static class SectionCommand
             return new FileOutcome(json ? report.ToJson(path) : report.ToText(batch ? path : null, output), warnings);
         }, output is not null && OutputFile.IsStandardOutput(output) ? stderr : stdout, stderr);
     }
+
+    /// <summary>What a mesh from the standard input is named: after the file the result goes to, if any.</summary>
+    private static string ResultName(string? output) =>
+        output is null ? StandardInput.DefaultName : Path.GetFileNameWithoutExtension(output);
 
     /// <summary>
     /// Applies the cuts in order, each on the previous result, with the clipper's refusal rule. The mesh is in the

@@ -22,6 +22,7 @@ public sealed partial class InterfaceController
         HandleKeys();
         StepSectionPlane();
         Remeasure();
+        FadeOverlayTextsBehindDialogs();
     }
 
     /// <summary>Opens a model file in place of the model under edit; a file that cannot be read changes nothing.</summary>

@@ -136,8 +136,34 @@ public sealed partial class InterfaceController
             selectedColorIndicator.AnchoredPosition = rect.AnchoredPosition;
     }
 
+    /// <summary>How much of their colour the texts over the view keep while a question or the file chooser is up.</summary>
+    public const float TextShareBehindDialog = 0.45f;
+
+    private Color overlayTextColor = Color.Black;
+    private bool overlayTextsBehindDialog;
+
     public void ChangeTextColor(Color color)
     {
+        overlayTextColor = color;
+        ShowOverlayTexts();
+    }
+
+    /// <summary>
+    /// The dim behind a dialog darkens the view but cannot darken black text: while a dialog is up the texts over
+    /// the view fade into the dim instead, so they recede with everything else.
+    /// </summary>
+    private void FadeOverlayTextsBehindDialogs()
+    {
+        bool behind = Engine.Ui.ShownDialog() is not null;
+        if (behind == overlayTextsBehindDialog)
+            return;
+        overlayTextsBehindDialog = behind;
+        ShowOverlayTexts();
+    }
+
+    private void ShowOverlayTexts()
+    {
+        Color color = overlayTextsBehindDialog ? overlayTextColor.WithAlpha(overlayTextColor.A * TextShareBehindDialog) : overlayTextColor;
         foreach (Text? label in new[] { notificationText, leftPanelInfoText, rightPanelInfoText, sliderTitle, planePosition, objectVolumeText, objectVolumeDetailText })
             if (label is not null)
                 label.Color = color;

@@ -51,20 +51,39 @@ public static class ModelFiles
     /// crease normals where it needs them (<see cref="MeshFileOpening"/>); a saved model as it was stored.
     /// </summary>
     /// <exception cref="ModelFileException">The file is missing, cannot be read or holds no mesh.</exception>
-    public static ModelFile Read(ILibraryFiles files, string path, MeshFileFormat? format = null)
+    public static ModelFile Read(ILibraryFiles files, string path, MeshFileFormat? format = null) => WithFaultsAsModelFileFaults(() =>
+    {
+        if (files.FolderExists(path))
+            throw new ModelFileException("is a folder, not a mesh file");
+        if (!files.Exists(path))
+            throw new ModelFileException("no such file");
+        using Stream stream = files.OpenRead(path);
+        return ReadAll(stream, path, format ?? MeshFileFormats.FromExtension(path), "not a saved model, and not named .obj or .stl");
+    });
+
+    /// <summary>The problem of a stream read with no format given that does not hold a saved model.</summary>
+    public const string NoFormatProblem = "not a saved model, and no format given";
+
+    /// <summary>
+    /// The model in a stream with no file behind it (a pipe), read as a file named <paramref name="name"/> is:
+    /// as <paramref name="format"/>, else as a saved model by its content.
+    /// </summary>
+    /// <exception cref="ModelFileException">The stream cannot be read or holds no mesh.</exception>
+    public static ModelFile Read(Stream stream, string name, MeshFileFormat? format) =>
+        WithFaultsAsModelFileFaults(() => ReadAll(stream, name, format, NoFormatProblem));
+
+    private static ModelFile ReadAll(Stream stream, string path, MeshFileFormat? format, string noFormatProblem)
+    {
+        InputBytes input = InputBytes.ReadAll(stream, length => new ModelFileException($"a file of {length} bytes is too long to read"));
+        MeshFileFormat kind = format ?? MeshFileFormats.FromContent(input.Data) ?? throw new ModelFileException(noFormatProblem);
+        return kind == MeshFileFormat.Model ? ReadSavedModel(path, input) : ReadMeshFile(path, input.Data, kind);
+    }
+
+    private static ModelFile WithFaultsAsModelFileFaults(Func<ModelFile> read)
     {
         try
         {
-            if (files.FolderExists(path))
-                throw new ModelFileException("is a folder, not a mesh file");
-            if (!files.Exists(path))
-                throw new ModelFileException("no such file");
-            InputBytes input;
-            using (Stream stream = files.OpenRead(path))
-                input = InputBytes.ReadAll(stream, length => new ModelFileException($"a file of {length} bytes is too long to read"));
-            MeshFileFormat kind = format ?? MeshFileFormats.ForReading(path, input.Data)
-                ?? throw new ModelFileException("not a saved model, and not named .obj or .stl");
-            return kind == MeshFileFormat.Model ? ReadSavedModel(path, input) : ReadMeshFile(path, input.Data, kind);
+            return read();
         }
         catch (MeshFormatException e)
         {

@@ -3,7 +3,9 @@ using Showroom.Controllers.Editor;
 using Showroom.Controllers.Scenes;
 using Showroom.Geometry;
 using Showroom.Platform.Desktop.Input;
+using Showroom.Runtime;
 using Showroom.Runtime.UI;
+using Showroom.TestMeshes;
 
 namespace Showroom.App.Tests;
 
@@ -51,6 +53,42 @@ public class DropdownWindowTests(AppWindow window)
             Vec2 at = WindowPoint(materials.RectTransform!, last.Center);
             session.Click(at.X, at.Y);
             Assert.Equal((Materials.Custom, false), (materials.CaptionText!.Value, materials.IsExpanded));
+        });
+    }
+
+    [Fact]
+    public void TheArrowKeysLightTheNextMaterialsAndEnterChoosesTheLitOne()
+    {
+        window.Session(engine =>
+        {
+            engine.Scenes.LoadScene(SceneIndex.Editor);
+            ModelObject.Create(engine.Scenes.ActiveScene!, "Block", Box.Create(Vec3.Zero, new Vec3(10, 10, 10)));
+        }, session =>
+        {
+            session.RunFrames(2);
+            var ui = session.Engine.Find(EditorScene.ControllerName)!.GetComponent<InterfaceController>()!;
+            ui.toggleModelWeightPanel();
+            session.RunFrames(2);
+            Dropdown materials = ui.materialDropdown!;
+            int chosen = materials.Value;
+            Vec2 box = WindowPoint(materials.RectTransform!, materials.RectTransform!.WorldRect.Center);
+            session.Click(box.X, box.Y);
+            session.PressKey(Key.Down);
+            session.PressKey(Key.Down);
+
+            var shot = session.Shot("dropdown-keys");
+            (byte, byte, byte) RowColour(int option)
+            {
+                Rect row = materials.OptionRect(option);
+                Vec2 at = WindowPoint(materials.RectTransform!, new Vec2(row.X + row.Width * 0.8f, row.Center.Y));
+                return shot.Pixel((int)at.X, (int)at.Y);
+            }
+            var (lit, plain) = (Theme.Controls.ListHighlight.ToBytes(), Theme.Controls.ListRow.ToBytes());
+            Assert.Equal((lit.R, lit.G, lit.B), RowColour(chosen + 2));
+            Assert.Equal((plain.R, plain.G, plain.B), RowColour(chosen));
+
+            session.PressKey(Key.Enter);
+            Assert.Equal((materials.Options[chosen + 2], false), (materials.CaptionText!.Value, materials.IsExpanded));
         });
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Showroom.Library.Interchange;
+using Showroom.TestMeshes;
 
 namespace Showroom.Cli.Tests;
 
@@ -51,13 +52,33 @@ public sealed class ProcessRunTests : IDisposable
         Assert.Contains(command == "convert" ? "tri.obj -> /dev/stdout (obj): 3 vertices, 3 indices" : "cut 1: +x at 0.25", stderr);
     }
 
-    private static (int Code, string Stdout, string Stderr) RunTool(params string[] args)
+    [Fact]
+    public void AnStlPipedIntoTheToolIsMeasuredAsTheFileIs()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        string stl = folder.File("cube.stl");
+        StlWriter.Write(Box.UnitCube(), stl);
+
+        var piped = RunTool(File.ReadAllBytes(stl), "measure", "-", "--from", "stl");
+
+        Assert.True(piped.Code == 0, piped.Stderr);
+        Assert.Equal(RunTool("measure", stl).Stdout, piped.Stdout);
+        Assert.Contains("closed:        yes", piped.Stdout);
+    }
+
+    private static (int Code, string Stdout, string Stderr) RunTool(params string[] args) => RunTool(null, args);
+
+    private static (int Code, string Stdout, string Stderr) RunTool(byte[]? input, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = input is not null };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "showroom-cli.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
+        if (input is not null)
+        {
+            process.StandardInput.BaseStream.Write(input);
+            process.StandardInput.Close();
+        }
         var stdout = process.StandardOutput.ReadToEndAsync();
         string stderr = process.StandardError.ReadToEnd();
         process.WaitForExit();

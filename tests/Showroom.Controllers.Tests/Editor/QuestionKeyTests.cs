@@ -3,6 +3,7 @@ using Showroom.Controllers.Editor;
 using Showroom.Geometry;
 using Showroom.Library;
 using Showroom.Runtime;
+using Showroom.Runtime.UI;
 using Showroom.TestMeshes;
 
 namespace Showroom.Controllers.Tests.Editor;
@@ -62,6 +63,26 @@ public class QuestionKeyTests
         editor.Host.PressKey(Key.Enter);
         Assert.True(answeredYes());
         Assert.Equal(before.Version, editor.ModelMesh.Version);
+    }
+
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("delete")]
+    public void TheTextsOverTheViewFadeBehindAQuestionLikeEverythingElse(string question)
+    {
+        using var editor = new EditorHarness(Box.UnitCube());
+        editor.Ui.ShowMessagePermanent("Front View");
+        Text[] overView = [editor.Ui.rightPanelInfoText!, editor.Ui.leftPanelInfoText!];
+        Color shown = overView[0].Color;
+
+        Ask(editor, question);
+        editor.Host.RunFrame();
+        // Black text on the light background cannot darken under the dim: it fades into it instead.
+        Assert.All(overView, text => Assert.True(text.Color.A < 0.5f && text.Color with { A = 1f } == shown, $"{text.Value}: {text.Color}"));
+
+        editor.Host.PressKey(Key.Escape);
+        editor.Host.RunFrame();
+        Assert.All(overView, text => Assert.Equal(shown, text.Color));
     }
 
     [Fact]
