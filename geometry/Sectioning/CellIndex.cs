@@ -12,6 +12,12 @@ internal sealed class CellIndex
 {
     private const int DigitBits = 8;
 
+    /// <summary>Buckets up to this size are checked pair by pair.</summary>
+    private const int PairwiseLimit = 32;
+
+    /// <summary>Twice the same-position radius (1e-5): points further apart along one axis are never the same position.</summary>
+    private const float Window = 2e-5f;
+
     private readonly int[] digitCounts = new int[1 << DigitBits];
     private Vec3[] points = [];
     private ulong[] entries = [];
@@ -19,6 +25,8 @@ internal sealed class CellIndex
     private int[] bucketStart = [];
     private int bucketShift;
     private bool[] alone = [];
+    private float[] sortedAlong = [];
+    private sbyte[] bucketAxis = [];
 
     /// <summary>Lists the first <paramref name="count"/> of <paramref name="positions"/>, each as its index.</summary>
     public void Build(Vec3[] positions, int count)
@@ -70,7 +78,15 @@ internal sealed class CellIndex
         {
             uint key = Key(hash);
             int bucket = (int)(key >> bucketShift);
-            for (int k = bucketStart[bucket]; k < bucketStart[bucket + 1]; k++)
+            int k = bucketStart[bucket], end = bucketStart[bucket + 1];
+            int axis = bucketAxis[bucket];
+            float at = 0;
+            if (axis >= 0)
+            {
+                at = CutPlane.Coordinate(q, axis);
+                k = LowerBound(k, end, at - Window);
+            }
+            for (; k < end && (axis < 0 || sortedAlong[k] <= at + Window); k++)
             {
                 int id = (int)(uint)entries[k];
                 if (KeyAt(k) != key || !Tolerance.SamePosition(points[id], q))
@@ -81,6 +97,20 @@ internal sealed class CellIndex
             }
         }
         return count;
+    }
+
+    /// <summary>The first entry of [<paramref name="first"/>, <paramref name="end"/>) of a sorted bucket at <paramref name="value"/> or past it along its axis.</summary>
+    private int LowerBound(int first, int end, float value)
+    {
+        while (first < end)
+        {
+            int middle = (first + end) >>> 1;
+            if (sortedAlong[middle] < value)
+                first = middle + 1;
+            else
+                end = middle;
+        }
+        return first;
     }
 
     /// <summary>The cell hash, mixed so that its top bits spread evenly; distinct hashes keep distinct keys.</summary>
@@ -116,29 +146,80 @@ internal sealed class CellIndex
     private void IndexBuckets(int filed, int buckets)
     {
         if (bucketStart.Length < buckets + 1)
+        {
             bucketStart = new int[buckets + 1];
+            bucketAxis = new sbyte[buckets + 1];
+        }
+        bucketAxis.AsSpan(0, buckets + 1).Fill(-1);
+        if (sortedAlong.Length < filed)
+            sortedAlong = new float[entries.Length];
         ReadOnlySpan<ulong> sorted = entries.AsSpan(0, filed);
-        int next = 0, bucketFirst = 0;
+        int next = 0;
         for (int k = 0; k < sorted.Length; k++)
         {
-            uint key = (uint)(sorted[k] >> 32);
-            int bucket = (int)(key >> bucketShift);
+            int bucket = (int)((uint)(sorted[k] >> 32) >> bucketShift);
             if (next <= bucket)
             {
-                bucketFirst = k;
+                if (next > 0)
+                    SortAndMark(next - 1, bucketStart[next - 1], k);
                 while (next <= bucket)
                     bucketStart[next++] = k;
             }
-            for (int m = bucketFirst; m < k; m++)
-            {
-                if ((uint)(sorted[m] >> 32) != key)
-                    continue;
-                int a = (int)(uint)sorted[m], b = (int)(uint)sorted[k];
-                if (Tolerance.SamePosition(points[b], points[a]) || Tolerance.SamePosition(points[a], points[b]))
-                    alone[a] = alone[b] = false;
-            }
         }
+        if (next > 0)
+            SortAndMark(next - 1, bucketStart[next - 1], filed);
         while (next <= buckets)
             bucketStart[next++] = filed;
+    }
+
+    /// <summary>
+    /// Clears <c>alone</c> for the points of bucket <paramref name="bucketIndex"/>, entries [<paramref name="first"/>,
+    /// <paramref name="end"/>), that share their key with another at the same position: pair by pair in a small
+    /// bucket. A large one (a part small against the cells crowds its points into a few) is put in order along the
+    /// coordinate it spreads most in, and each point is set against those within twice the same-position radius of
+    /// it there; queries then read that stretch of it alone.
+    /// </summary>
+    private void SortAndMark(int bucketIndex, int first, int end)
+    {
+        Span<ulong> bucket = entries.AsSpan(first, end - first);
+        if (bucket.Length <= PairwiseLimit)
+        {
+            for (int k = 1; k < bucket.Length; k++)
+                for (int m = 0; m < k; m++)
+                    MarkIfShared(bucket[m], bucket[k]);
+            return;
+        }
+        int axis = WidestAxis(bucket);
+        bucketAxis[bucketIndex] = (sbyte)axis;
+        Span<float> along = sortedAlong.AsSpan(first, bucket.Length);
+        for (int k = 0; k < bucket.Length; k++)
+            along[k] = CutPlane.Coordinate(points[(int)(uint)bucket[k]], axis);
+        along.Sort(bucket);
+        for (int i = 0; i < bucket.Length; i++)
+            for (int j = i + 1; j < bucket.Length && along[j] - along[i] <= Window; j++)
+                MarkIfShared(bucket[i], bucket[j]);
+    }
+
+    private void MarkIfShared(ulong a, ulong b)
+    {
+        if ((uint)(a >> 32) != (uint)(b >> 32))
+            return;
+        int p = (int)(uint)a, q = (int)(uint)b;
+        if (Tolerance.SamePosition(points[q], points[p]) || Tolerance.SamePosition(points[p], points[q]))
+            alone[p] = alone[q] = false;
+    }
+
+    /// <summary>The axis along which the points of <paramref name="bucket"/> spread furthest.</summary>
+    private int WidestAxis(ReadOnlySpan<ulong> bucket)
+    {
+        Vec3 low = points[(int)(uint)bucket[0]], high = low;
+        foreach (ulong entry in bucket)
+        {
+            Vec3 p = points[(int)(uint)entry];
+            low = new Vec3(MathF.Min(low.X, p.X), MathF.Min(low.Y, p.Y), MathF.Min(low.Z, p.Z));
+            high = new Vec3(MathF.Max(high.X, p.X), MathF.Max(high.Y, p.Y), MathF.Max(high.Z, p.Z));
+        }
+        Vec3 spread = high - low;
+        return spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
     }
 }

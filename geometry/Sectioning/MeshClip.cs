@@ -88,13 +88,13 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
         OutlineFolds.Remove(loops, folds);
         if (touchesVertex)
             PinchSplit.Apply(loops);
-        float area = CapOutlines(planeNormal, assembly, facesInPlane);
+        float area = CapOutlines(planeNormal, assembly, facesInPlane + OutlineFolds.FacingArea(folds, planeNormal));
         if (assembly is not null && folds.Count > 0)
             AppendFolds(assembly, planeNormal);
         return area;
     }
 
-    /// <summary>Appends the triangles of no area that close the folds taken out of the outlines, as a cap of their own.</summary>
+    /// <summary>Appends the triangles (of no area, or as thin as rounding) that close the folds taken out of the outlines, as a cap of their own.</summary>
     private void AppendFolds(MeshBuilder assembly, Vec3 planeNormal)
     {
         cap.Clear();
@@ -107,10 +107,10 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
         assembly.AppendCap(cap.Vertices, cap.Normals, cap.Triangles);
     }
 
-    /// <summary>Caps the outlines; returns the area of the cut face: the caps and the faces kept in the plane.</summary>
-    private float CapOutlines(Vec3 planeNormal, MeshBuilder? assembly, double facesInPlane)
+    /// <summary>Caps the outlines; returns the area of the cut face: the caps, the faces kept in the plane and the folds' triangles.</summary>
+    private float CapOutlines(Vec3 planeNormal, MeshBuilder? assembly, double facesAndFolds)
     {
-        double sum = facesInPlane;
+        double sum = facesAndFolds;
         foreach (CapCall call in OutlinePairing.Pair(loops, planeNormal))
         {
             triangulator.PartitionIntoMonotonePieces(call.Outline.GetEdges(), call.Holes, assembly?.ListIndex ?? 0, planeNormal, cap);

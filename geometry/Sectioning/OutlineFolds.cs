@@ -9,10 +9,13 @@ namespace Showroom.Geometry.Sectioning;
 /// is rounded on its own, and the outline runs back and forth by a unit in the last place.
 /// - A spur P → V → P (two segments that are each other's reverse): the walls on either side already close
 ///   each other there; both segments go.
-/// - A fold P → V → N with the three points exactly in a line and N back towards P: the two segments are
-///   replaced by P → N, and a triangle of no area (V, P, N) closes the walls' edges P → V, V → N and the
-///   cap's edge along P → N.
-/// Points are compared exactly, so nothing that bounds area is ever taken out, and no point moves.
+/// - A fold P → V → N with N back towards P and V off the line P–N by no more than rounding: the three points
+///   exactly in a line, or the triangle (P, V, N) at most two units in the last place of their largest
+///   coordinate thick (its height over its longer side). The two segments are replaced by P → N, and the
+///   triangle (V, P, N) closes the walls' edges P → V, V → N and the cap's edge along P → N. Where V lies
+///   on the wrong side of P → N (the outline crosses itself there by its rounding) that triangle faces the
+///   other way and takes its sliver off the cap again; where it lies on the right side, it is the sliver.
+/// No point moves, and what is taken out bounds no more area than rounding.
 /// </summary>
 internal static class OutlineFolds
 {
@@ -86,7 +89,10 @@ internal static class OutlineFolds
         }
     }
 
-    /// <summary>Whether P → V → N runs back along a line through V: N is P, or the three are exactly collinear and N lies back towards P.</summary>
+    /// <summary>
+    /// Whether P → V → N runs back along a line through V: N is P, or N lies back towards P and the three are
+    /// exactly collinear or within rounding of it (see the type).
+    /// </summary>
     public static bool IsFold(Vec3 p, Vec3 v, Vec3 n)
     {
         if (Tolerance.Identical(p, n))
@@ -99,8 +105,32 @@ internal static class OutlineFolds
         double bx = (double)n.X - v.X, by = (double)n.Y - v.Y, bz = (double)n.Z - v.Z;
         if (!(ax * bx + ay * by + az * bz < 0))
             return false;
+        double cx = ay * bz - az * by, cy = az * bx - ax * bz, cz = ax * by - ay * bx;
+        double longer = Math.Max(ax * ax + ay * ay + az * az, bx * bx + by * by + bz * bz);
+        double step = 2 * Ulp(MathF.Max(Largest(p), MathF.Max(Largest(v), Largest(n))));
+        if (cx * cx + cy * cy + cz * cz <= step * step * longer)
+            return true;
         return ExactOrientation.Sign(new Vec2(p.X, p.Y), new Vec2(v.X, v.Y), new Vec2(n.X, n.Y)) == 0
             && ExactOrientation.Sign(new Vec2(p.Y, p.Z), new Vec2(v.Y, v.Z), new Vec2(n.Y, n.Z)) == 0
             && ExactOrientation.Sign(new Vec2(p.Z, p.X), new Vec2(v.Z, v.X), new Vec2(n.Z, n.X)) == 0;
+    }
+
+    private static float Largest(Vec3 p) => MathF.Max(MathF.Abs(p.X), MathF.Max(MathF.Abs(p.Y), MathF.Abs(p.Z)));
+
+    private static double Ulp(float magnitude) => MathF.BitIncrement(magnitude) - magnitude;
+
+    /// <summary>The area of the triangles in <paramref name="ears"/> (three points each) as a cap of <paramref name="planeNormal"/> faces: along the reversed normal.</summary>
+    public static double FacingArea(List<Vec3> ears, Vec3 planeNormal)
+    {
+        Vec3 n = -planeNormal.Normalized;
+        double sum = 0;
+        for (int i = 0; i + 2 < ears.Count; i += 3)
+        {
+            Vec3 a = ears[i], b = ears[i + 1], c = ears[i + 2];
+            double ux = (double)b.X - a.X, uy = (double)b.Y - a.Y, uz = (double)b.Z - a.Z;
+            double wx = (double)c.X - a.X, wy = (double)c.Y - a.Y, wz = (double)c.Z - a.Z;
+            sum += ((uy * wz - uz * wy) * n.X + (uz * wx - ux * wz) * n.Y + (ux * wy - uy * wx) * n.Z) / 2;
+        }
+        return sum;
     }
 }

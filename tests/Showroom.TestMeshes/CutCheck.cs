@@ -75,7 +75,13 @@ public static class CutCheck
         double keptVolume = RandomCuts.VolumeAbout(kept, about), oppositeVolume = RandomCuts.VolumeAbout(opposite, about);
         double section = Math.Max(keptArea, oppositeArea);
         // What the double sums themselves hold no better: each term is a product of three lever arms from the reference point.
-        double bound = VolumeBound(mesh, frame, whole, section) + 1e-14 * Math.Max(frame.Leverage(about), frame.Leverage(frame.Foot));
+        double floor = 1e-14 * Math.Max(frame.Leverage(about), frame.Leverage(frame.Foot));
+        double bound = VolumeBound(mesh, frame, whole, section) + floor;
+        // Each side against the part clipped in double: the two sides share their cut points, so their errors cancel in
+        // the sum, but not each on its own. A plane off the axes rounds each cut point in all three coordinates, by up to
+        // 0.87 units in the last place off the plane, and each moves the faces round it by that times a third of
+        // their area: up to a unit in the last place times the surface, not a third of it.
+        double sideBound = frame.IsAxis ? bound : Math.Max(bound, frame.Ulp * (frame.CrossedSurface() + section) + floor);
         double sum = keptVolume + oppositeVolume;
         // An open side encloses no volume worth comparing: its volume is part of its being open.
         if (Math.Abs(sum - whole) > bound)
@@ -92,16 +98,16 @@ public static class CutCheck
 
         void Side(string name, MeshData result, bool closed, float capArea, double volume, double clipped, int side)
         {
-            if (Math.Abs(volume - clipped) > bound)
+            if (Math.Abs(volume - clipped) > sideBound)
                 problems.Add((closed ? Fault.Volume : Fault.Open, $"{name} volume {volume:R} against {clipped:R} clipped"));
             // The cut gives its caps the normal it was given, reversed.
             (double sectionOf, double inPlane, double inPlaneEdges) = frame.Section(result, side, side > 0 ? -normal : normal);
-            double floor = 1e-12 * frame.Size * frame.Size;
+            double areaFloor = 1e-12 * frame.Size * frame.Size;
             Fault cap = closed ? Fault.Cap : Fault.Open;
-            if (Math.Abs(capArea - sectionOf) > 1e-6 * sectionOf + floor + (frame.IsAxis ? 0 : allowance))
+            if (Math.Abs(capArea - sectionOf) > 1e-6 * Math.Abs(sectionOf) + areaFloor + (frame.IsAxis ? 0 : allowance))
                 problems.Add((cap, $"{name} cap {capArea:R} against section {sectionOf:R}"));
             // Slivers that rounding turned over (where a cap's connectivity was worked out before rounding) add their area twice.
-            if (Math.Abs(inPlane - sectionOf) > 1e-6 * sectionOf + floor + allowance + frame.Ulp * inPlaneEdges)
+            if (Math.Abs(inPlane - Math.Abs(sectionOf)) > 1e-6 * Math.Abs(sectionOf) + areaFloor + allowance + frame.Ulp * inPlaneEdges)
                 problems.Add((cap, $"{name} faces in the plane {inPlane:R} against section {sectionOf:R}"));
             if (result.Triangles.Length > 0 && !frame.AnyBeyond(side))
                 problems.Add((Fault.Sheet, $"{name} side is a sheet of no volume ({result.Triangles.Length / 3} triangles)"));
@@ -187,6 +193,13 @@ public static class CutCheck
 
         public double Distance(Vec3 v) => nx * ((double)v.X - point.X) + ny * ((double)v.Y - point.Y) + nz * ((double)v.Z - point.Z);
 
+        /// <summary>A vertex's distance, 0 within the band.</summary>
+        private double Side(Vec3 v)
+        {
+            double d = Distance(v);
+            return Math.Abs(d) <= Band(v) ? 0 : d;
+        }
+
         /// <summary>Whether some vertex of the part lies beyond the plane on <paramref name="side"/>.</summary>
         public bool AnyBeyond(int side) => mesh.Vertices.Any(v => side * Distance(v) > Band(v));
 
@@ -208,14 +221,17 @@ public static class CutCheck
             return MathF.BitIncrement(largest) - largest;
         }
 
-        /// <summary>The area of the triangles the plane crosses (vertices strictly on both sides) or touches.</summary>
+        /// <summary>
+        /// The area of the triangles the plane crosses (vertices strictly on both sides) or touches (a vertex on
+        /// it, as the cutter takes it: within the band of a plane off the axes).
+        /// </summary>
         public double CrossedSurface()
         {
             double sum = 0;
             int[] t = mesh.Triangles;
             for (int i = 0; i + 2 < t.Length; i += 3)
             {
-                double a = Distance(mesh.Vertices[t[i]]), b = Distance(mesh.Vertices[t[i + 1]]), c = Distance(mesh.Vertices[t[i + 2]]);
+                double a = Side(mesh.Vertices[t[i]]), b = Side(mesh.Vertices[t[i + 1]]), c = Side(mesh.Vertices[t[i + 2]]);
                 if (Math.Min(a, Math.Min(b, c)) <= 0 && Math.Max(a, Math.Max(b, c)) >= 0)
                     sum += Area(mesh.Vertices[t[i]], mesh.Vertices[t[i + 1]], mesh.Vertices[t[i + 2]]);
             }

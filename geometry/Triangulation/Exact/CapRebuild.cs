@@ -224,6 +224,98 @@ internal static class CapRebuild
     }
 
     /// <summary>
+    /// The cap of loops where a point of one lies on a segment of one (not its own) within rounding, strictly
+    /// between the segment's ends: two pieces of the section touching there, as where the part's wall runs
+    /// along an earlier cap, which rounding has put a hair across each other. Each such segment P → N is
+    /// split at the point V, P → V → N, so that the loops pass V twice and are capped as loops that touch
+    /// (<see cref="TriangulateTouching"/>); the triangle (P, V, N), as thin as rounding, closes the segment's
+    /// wall edge against the two halves. Null when no point lies so, or when the loops so split are not capped.
+    /// "Within rounding" is two units in the last place of the three points' largest coordinate.
+    /// </summary>
+    private static int[]? TriangulateSplitAtTouches(Point2[] points, int[] loopStarts, List<Vec3> vertices)
+    {
+        List<(int Segment, double Along, int Point)> touches = Touches(points, loopStarts, vertices);
+        if (touches.Count == 0)
+            return null;
+        touches.Sort((a, b) => a.Segment != b.Segment ? a.Segment.CompareTo(b.Segment) : a.Along.CompareTo(b.Along));
+        var order = new List<int>(points.Length + touches.Count);
+        var starts = new List<int> { 0 };
+        var ears = new List<int>();
+        int t = 0;
+        for (int k = 0; k + 1 < loopStarts.Length; k++)
+        {
+            for (int v = loopStarts[k]; v < loopStarts[k + 1]; v++)
+            {
+                order.Add(v);
+                int end = v + 1 < loopStarts[k + 1] ? v + 1 : loopStarts[k], from = v;
+                for (; t < touches.Count && touches[t].Segment == v; t++)
+                {
+                    order.Add(touches[t].Point);
+                    ears.AddRange([from, touches[t].Point, end]);
+                    from = touches[t].Point;
+                }
+            }
+            starts.Add(order.Count);
+        }
+        int[]? corners = TriangulateTouching(order.Select(v => points[v]).ToArray(), [.. starts]);
+        return corners is null ? null : [.. corners.Select(c => order[c]), .. ears];
+    }
+
+    /// <summary>Every (segment, where along it, point) where a point lies on a segment within rounding, found through a grid of the segments.</summary>
+    private static List<(int Segment, double Along, int Point)> Touches(Point2[] points, int[] loopStarts, List<Vec3> vertices)
+    {
+        int n = points.Length;
+        var touches = new List<(int, double, int)>();
+        double minX = points.Min(p => p.X), maxX = points.Max(p => p.X), minY = points.Min(p => p.Y), maxY = points.Max(p => p.Y);
+        int side = Math.Clamp((int)Math.Sqrt(n), 1, 1024);
+        double cell = Math.Max(Math.Max(maxX - minX, maxY - minY) / side, double.Epsilon);
+        var grid = new Dictionary<(int, int), List<int>>();
+        (int, int) CellOf(double x, double y) => ((int)Math.Floor((x - minX) / cell), (int)Math.Floor((y - minY) / cell));
+        var endOf = new int[n];
+        for (int k = 0; k + 1 < loopStarts.Length; k++)
+            for (int v = loopStarts[k]; v < loopStarts[k + 1]; v++)
+            {
+                endOf[v] = v + 1 < loopStarts[k + 1] ? v + 1 : loopStarts[k];
+                Point2 a = points[v], b = points[endOf[v]];
+                (int x0, int y0) = CellOf(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y));
+                (int x1, int y1) = CellOf(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+                for (int x = x0 - 1; x <= x1 + 1; x++)
+                    for (int y = y0 - 1; y <= y1 + 1; y++)
+                    {
+                        if (!grid.TryGetValue((x, y), out List<int>? list))
+                            grid[(x, y)] = list = [];
+                        list.Add(v);
+                    }
+            }
+        var seen = new HashSet<(int, int)>();
+        for (int v = 0; v < n; v++)
+        {
+            if (!grid.TryGetValue(CellOf(points[v].X, points[v].Y), out List<int>? near))
+                continue;
+            Point2 q = points[v];
+            foreach (int segment in near)
+            {
+                Point2 a = points[segment], b = points[endOf[segment]];
+                if (q == a || q == b || !seen.Add((segment, v)))
+                    continue;
+                double dx = b.X - a.X, dy = b.Y - a.Y, length2 = dx * dx + dy * dy;
+                double along = ((q.X - a.X) * dx + (q.Y - a.Y) * dy) / length2;
+                if (!(along > 0 && along < 1))
+                    continue;
+                double cross = (q.X - a.X) * dy - (q.Y - a.Y) * dx;
+                double step = 2 * Ulp(MathF.Max(Largest(vertices[v]), MathF.Max(Largest(vertices[segment]), Largest(vertices[endOf[segment]]))));
+                if (cross * cross <= step * step * length2)
+                    touches.Add((segment, along, v));
+            }
+        }
+        return touches;
+    }
+
+    private static float Largest(Vec3 p) => MathF.Max(MathF.Abs(p.X), MathF.Max(MathF.Abs(p.Y), MathF.Abs(p.Z)));
+
+    private static double Ulp(float magnitude) => MathF.BitIncrement(magnitude) - magnitude;
+
+    /// <summary>
     /// Whether a cap's folds (its triangles' area beyond the area they cover) are no more than rounding can
     /// make where an outline crosses itself by it: four units in the last place of the largest coordinate
     /// times the outline's length. An outline that truly crosses itself (a bow tie) folds far more.
@@ -280,7 +372,8 @@ internal static class CapRebuild
     /// (the cap untouched) when no attempt covers the loops. The attempts, in order: the rounded points as
     /// they are; joined where loops touch; the same two with the points as the cut worked them out before
     /// rounding (rounding can twist a grazing outline by a unit in the last place; the cap keeps the rounded
-    /// points, which meet its outline); and for an outline without holes that crosses itself even so (a part
+    /// points, which meet its outline); split where a point lies on a segment within rounding
+    /// (<see cref="TriangulateSplitAtTouches"/>); and for an outline without holes that crosses itself even so (a part
     /// whose surface an earlier cut's rounding left crossing itself by a unit in the last place), the cap of
     /// last resort of <see cref="ForcedEarCap"/>, closed with a fold where the outline crosses.
     /// </summary>
@@ -291,7 +384,7 @@ internal static class CapRebuild
         int n = points.Length;
         List<Vec3> vertices = dcel.Vertex3Dpositions;
         Point2[]? unrounded = null;
-        for (int attempt = 0; attempt < 5; attempt++)
+        for (int attempt = 0; attempt < 6; attempt++)
         {
             if (attempt == 2)
             {
@@ -299,10 +392,11 @@ internal static class CapRebuild
                 if (unrounded.Length != n)
                     attempt = 4;
             }
-            Point2[] at = attempt is < 2 or 4 ? points : unrounded!;
+            Point2[] at = attempt is < 2 or >= 4 ? points : unrounded!;
             int[]? corners = attempt switch
             {
-                4 => loopStarts.Length == 2 ? ForcedEarCap.Triangulate(at) : null,
+                5 => loopStarts.Length == 2 ? ForcedEarCap.Triangulate(at) : null,
+                4 => TriangulateSplitAtTouches(at, loopStarts, vertices),
                 _ when attempt % 2 == 0 => ExactCapTriangulator.Triangulate(at, loopStarts),
                 _ => TriangulateTouching(at, loopStarts),
             };
@@ -314,7 +408,7 @@ internal static class CapRebuild
             if (!CapCoverage.Covers(
                     CollectionsMarshal.AsSpan(vertices), loopStarts, CollectionsMarshal.AsSpan(vertices),
                     corners, indexOffset, planeNormal, turnedOverAllowed: fromUnrounded)
-                || (attempt == 4 && !FoldsWithinRounding(vertices, corners, indexOffset, planeNormal)))
+                || (attempt >= 4 && !FoldsWithinRounding(vertices, corners, indexOffset, planeNormal)))
                 continue;
             cap.Clear();
             cap.Vertices.AddRange(vertices);

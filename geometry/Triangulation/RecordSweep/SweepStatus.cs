@@ -10,20 +10,24 @@ namespace Showroom.Geometry.Triangulation;
 /// slot at once. A removed edge leaves a slot whose ends are not numbers, which no search for a left edge
 /// can select; such slots are squeezed out, keeping the order, once they outnumber the live ones, so
 /// the searches see the same edges in the same order as a list with each removal closed up.
-/// Beside the ends, each slot's lower and upper height and larger x are laid out for a test of eight
-/// slots at once of what <see cref="StatusEnds.SpansAndHasOnItsRight"/> asks of the lower end; slots past
-/// the last and removed ones hold numbers that fail it. The side test itself is exact and made one slot at
-/// a time, on the slots that pass.
+/// Beside the ends, each slot's lower and upper height, larger x and line in floats are laid out for a test
+/// of eight slots at once that passes every slot <see cref="StatusEnds.SpansAndHasOnItsRight"/> could accept
+/// (less its test of the origin's height): its side test takes the float line with a margin of eight units of
+/// rounding, wider than the line's own, so that only slots clearly on the wrong side are left out; the exact
+/// test is then made on the slots that pass. Slots past the last and removed ones hold numbers that fail it.
 /// </summary>
 internal sealed class SweepStatus
 {
+    /// <summary>Eight units of single-precision rounding (2^-21), relative to the magnitudes the float line is made of.</summary>
+    private const float Rounding = 1f / (1 << 21);
+
     private static readonly StatusEnds Removed = new(new Vec2(float.NaN, float.NaN), new Vec2(float.NaN, float.NaN));
 
     private StatusEnds[] ends = new StatusEnds[64];
     private int[] owners = new int[64];
     private Vertex?[] helpers = new Vertex?[64];
     private bool[] mergeHelpers = new bool[64];
-    private float[] lowerYs = NotANumber(64);
+    private float[] lowerYs = NotANumber(64), slopes = NotANumber(64), intercepts = NotANumber(64), reaches = NotANumber(64), uprightXs = NotANumber(64);
     private float[] upperYs = NotANumber(64), maxXs = NotANumber(64);
     private int[] slotOf = [];
     private int count;
@@ -65,6 +69,10 @@ internal sealed class SweepStatus
         lowerYs[count] = edgeEnds.End.Y;
         upperYs[count] = edgeEnds.Origin.Y;
         maxXs[count] = edgeEnds.MaxX;
+        slopes[count] = edgeEnds.Slope;
+        intercepts[count] = edgeEnds.Intercept;
+        reaches[count] = edgeEnds.Reach;
+        uprightXs[count] = edgeEnds.UprightX;
         owners[count] = owner;
         helpers[count] = helper;
         mergeHelpers[count] = false;
@@ -94,6 +102,10 @@ internal sealed class SweepStatus
             lowerYs[kept] = lowerYs[slot];
             upperYs[kept] = upperYs[slot];
             maxXs[kept] = maxXs[slot];
+            slopes[kept] = slopes[slot];
+            intercepts[kept] = intercepts[slot];
+            reaches[kept] = reaches[slot];
+            uprightXs[kept] = uprightXs[slot];
             owners[kept] = owner;
             helpers[kept] = helpers[slot];
             mergeHelpers[kept] = mergeHelpers[slot];
@@ -113,6 +125,10 @@ internal sealed class SweepStatus
         Array.Resize(ref helpers, size);
         Array.Resize(ref mergeHelpers, size);
         Grow(ref lowerYs, size);
+        Grow(ref slopes, size);
+        Grow(ref intercepts, size);
+        Grow(ref reaches, size);
+        Grow(ref uprightXs, size);
         Grow(ref upperYs, size);
         Grow(ref maxXs, size);
     }
@@ -150,12 +166,20 @@ internal sealed class SweepStatus
         if (!Vector256.IsHardwareAccelerated)
             return RightmostSearch.Over(all, v);
         var search = new RightmostSearch();
-        Vector256<float> vy = Vector256.Create(v.Y);
+        Vector256<float> vx = Vector256.Create(v.X), vy = Vector256.Create(v.Y);
+        Vector256<float> units = Vector256.Create(Rounding), absX = Vector256.Abs(vx);
         for (int block = (count - 1) & ~7; block >= 0; block -= 8)
         {
+            Vector256<float> slope = Vector256.Create(slopes.AsSpan(block, 8));
+            Vector256<float> lineY = Vector256.Create(intercepts.AsSpan(block, 8)) + slope * vx;
+            Vector256<float> margin = (Vector256.Create(reaches.AsSpan(block, 8)) + Vector256.Abs(slope) * absX + Vector256.Abs(lineY)) * units;
+            Vector256<float> mayBeOnRight =
+                Vector256.LessThan(Vector256.Create(uprightXs.AsSpan(block, 8)), vx)
+                | (Vector256.GreaterThan(slope, Vector256<float>.Zero) & Vector256.LessThan(vy, lineY + margin))
+                | (Vector256.LessThan(slope, Vector256<float>.Zero) & Vector256.GreaterThan(vy, lineY - margin));
             Vector256<float> passedOver = Vector256.LessThan(Vector256.Create(maxXs.AsSpan(block, 8)), Vector256.Create(FloatBelow(search.PassOverBelow)))
                 & Vector256.LessThanOrEqual(vy, Vector256.Create(upperYs.AsSpan(block, 8)));
-            Vector256<float> candidates = Vector256.AndNot(Vector256.LessThan(Vector256.Create(lowerYs.AsSpan(block, 8)), vy), passedOver);
+            Vector256<float> candidates = Vector256.AndNot(mayBeOnRight & Vector256.LessThan(Vector256.Create(lowerYs.AsSpan(block, 8)), vy), passedOver);
             for (uint bits = candidates.ExtractMostSignificantBits(); bits != 0; bits &= ~(1u << (31 - BitOperations.LeadingZeroCount(bits))))
             {
                 int i = block + 31 - BitOperations.LeadingZeroCount(bits);

@@ -46,6 +46,23 @@ public class BrokenFaceTests
         Assert.Contains("Cap of 4 vertices could not be closed; the cut is left open there.", cap.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(-1f / (1 << 23))] // 2^-23 across the base (half a unit in the last place of 3): the outline crosses itself
+    [InlineData(0f)] // on the base exactly
+    public void Two_triangles_touching_where_one_tip_meets_the_others_base_are_capped_whole(float tipHeight)
+    {
+        // One outline through both triangles, (-1, 0) → (3, 0) → (3, 2) → tip → (-1, 2), the tip (1, 0) on the base, as a cut
+        // through a wall lying along an earlier cap leaves it, within rounding.
+        var tip = new Vec2(1, tipHeight);
+        var outline = Outline(Vec3.Forward, [new(-1, 0), new(3, 0), new(3, 2), tip, new(-1, 2)]);
+
+        Cap cap = Run(outline, null, Vec3.Forward);
+
+        Assert.DoesNotContain(cap.Log.Errors, e => e.StartsWith("Cap of", StringComparison.Ordinal));
+        Assert.Equal(Reversed(outline), cap.OpenEdges());
+        Assert.Equal(4, cap.Area, 1e-5);
+    }
+
     private static List<Vec2> Points(string text) =>
         text.Split(' ').Select(p => p.Split(',')).Select(xy => new Vec2(float.Parse(xy[0]), float.Parse(xy[1]))).ToList();
 }
