@@ -6,8 +6,9 @@ using Showroom.Geometry.Triangulation;
 namespace Showroom.Bench;
 
 /// <summary>
-/// Times cap triangulation of a round outline and of a plate outline with many round holes; the densest
-/// circle is closer than the sweep's rounding and is capped by the exact rebuild.
+/// Times cap triangulation of a round outline and of a plate outline with many round holes, with the path
+/// that built each cap. With --paths, each cap is also timed by the record walk alone (the array path off) and
+/// by the exact triangulation alone, to tell what each path earns.
 /// </summary>
 public sealed class CapBenchmark : IBenchmark
 {
@@ -15,37 +16,68 @@ public sealed class CapBenchmark : IBenchmark
 
     public void Run(string[] args)
     {
-        Report("warm-up", Circle(3_000), null, runs: 200, print: false);
-        Console.WriteLine("cap                         vertices   triangles   ms (median)   cap area");
+        bool paths = args.Contains("--paths");
+        Report("warm-up", Circle(3_000), null, paths, runs: 200, print: false);
+        Console.WriteLine("cap                         vertices   triangles   ms (median)   cap area   path" + (paths ? "          records ms   exact ms" : ""));
         foreach (int points in new[] { 3_000, 30_000, 300_000 })
-            Report($"circle {points} points", Circle(points), null);
+            Report($"circle {points} points", Circle(points), null, paths);
         foreach (int side in new[] { 25, 50, 100 })
         {
             (List<IntersectionEdge> outline, List<Loop> holes) = Plate(side);
-            Report($"plate {side * side} holes x 32", outline, holes);
+            Report($"plate {side * side} holes x 32", outline, holes, paths);
         }
     }
 
-    private static void Report(string label, List<IntersectionEdge> outline, List<Loop>? holes, int runs = 15, bool print = true)
+    private static void Report(string label, List<IntersectionEdge> outline, List<Loop>? holes, bool paths, int runs = 15, bool print = true)
     {
         var triangulator = new Triangulator(NullDebugLog.Instance);
-        var times = new List<double>();
         int vertices = 0, triangles = 0;
         float area = 0;
-        for (int run = 0; run <= runs; run++)
+        CapPath path = CapPath.ArrayPath;
+        double ms = Median(runs, () =>
+        {
+            CapMesh cap = triangulator.PartitionIntoMonotonePieces(outline, holes, 0, Vec3.Forward);
+            (area, vertices, triangles, path) = (cap.Area, cap.Vertices.Count, cap.Triangles.Count / 3, cap.Path);
+        });
+        string more = "";
+        if (paths)
+        {
+            var records = new Triangulator(NullDebugLog.Instance) { UseArrayPath = false };
+            double recordMs = Median(runs, () => records.PartitionIntoMonotonePieces(outline, holes, 0, Vec3.Forward));
+            (Vec2[] points, int[] loopStarts) = Points(outline, holes);
+            double exactMs = Median(runs, () => ExactCapTriangulator.Triangulate(points, loopStarts));
+            more = $" {recordMs,14:F2} {exactMs,10:F2}";
+        }
+        if (print)
+            Console.WriteLine($"{label,-27} {vertices,8} {triangles,11} {ms,13:F2} {area,10:F1}   {path,-12}{more}");
+    }
+
+    /// <summary>The median time of <paramref name="runs"/> runs after one untimed.</summary>
+    private static double Median(int runs, Action action)
+    {
+        action();
+        var times = new double[runs];
+        for (int run = 0; run < runs; run++)
         {
             long start = Stopwatch.GetTimestamp();
-            CapMesh cap = triangulator.PartitionIntoMonotonePieces(outline, holes, 0, Vec3.Forward);
-            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (run > 0)
-                times.Add(ms);
-            area = cap.Area;
-            vertices = cap.Vertices.Count;
-            triangles = cap.Triangles.Count / 3;
+            action();
+            times[run] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        times.Sort();
-        if (print)
-            Console.WriteLine($"{label,-27} {vertices,8} {triangles,11} {times[times.Count / 2],13:F2} {area,10:F1}");
+        Array.Sort(times);
+        return times[runs / 2];
+    }
+
+    /// <summary>The outline's and the holes' points in the plane (z = 0 is dropped), loop after loop, with where each loop starts.</summary>
+    private static (Vec2[], int[]) Points(List<IntersectionEdge> outline, List<Loop>? holes)
+    {
+        var points = new List<Vec2>();
+        var starts = new List<int> { 0 };
+        foreach (List<IntersectionEdge> loop in new[] { outline }.Concat((holes ?? []).Select(h => h.GetEdges())))
+        {
+            points.AddRange(loop.Select(e => new Vec2(e.GetStartVertex().X, e.GetStartVertex().Y)));
+            starts.Add(points.Count);
+        }
+        return ([.. points], [.. starts]);
     }
 
     private static List<IntersectionEdge> Circle(int points) => Chain(RoundOutline(0, 0, 100, points, clockwise: false));

@@ -15,6 +15,9 @@ namespace Showroom.Bench;
 /// mesh the plane crosses (the cap work grows with it, not with the triangle count). The plates are cut
 /// through the middle of their thickness, which crosses every hole, and the 2,500-hole plate once more
 /// across, through one row of holes, which crosses as few of its triangles as a cut crosses of a sphere's.
+/// The 2,500-hole plate is then cut at other sizes (0.01 to 10,000 units across, as a part modelled in metres or
+/// in microns comes in), 10,000 units from the origin, and after four cuts of a chain, each against the same
+/// cut of the plate at its own size: a cut should take no more than five times as long.
 /// Options: --quick (smaller meshes only), --no-slices (skip the 100-slice volume).
 /// </summary>
 public sealed class GeometryBenchmark : IBenchmark
@@ -42,6 +45,44 @@ public sealed class GeometryBenchmark : IBenchmark
             // Cells of 10 from x = -250: x = 5 runs through the centres of a row of holes.
             if (side == 50)
                 Print("plate 2,500 holes across", Measure(plate, slices: false, Vec3.Right, new Vec3(5, 0, 0)), "");
+        }
+        if (!quick)
+            PlateAtOtherSizes();
+    }
+
+    /// <summary>
+    /// A cut through the plate's thickness, off its middle (at 0.37 of the half thickness, where the holes' rims cross
+    /// it), on the plate scaled and moved, and on what four cuts of a chain left of it; each against the same on the
+    /// plate at its own size, 500 units across at the origin.
+    /// </summary>
+    private static void PlateAtOtherSizes()
+    {
+        MeshData plate = PerforatedPlate.Create(50, 10, 3.5f, 2, rimPoints: 32);
+        Console.WriteLine();
+        Console.WriteLine("plate 2,500 holes            across     offset   chained   cut ms   own size ms   ratio   closed");
+        foreach (bool chained in new[] { false, true })
+        {
+            double own = double.NaN;
+            foreach ((float across, float offset) in new[] { (500f, 0f), (0.89f, 0f), (0.4f, 0f), (0.1f, 0f), (0.01f, 0f), (10_000f, 0f), (500f, 10_000f) })
+            {
+                float scale = across / 500;
+                MeshData part = plate with { Vertices = plate.Vertices.Select(v => v * scale + new Vec3(offset, offset, offset)).ToArray() };
+                Vec3 at(float x, float y, float z) => new Vec3(x, y, z) * scale + new Vec3(offset, offset, offset);
+                if (chained)
+                {
+                    var chain = new MeshClip(new Triangulator(NullDebugLog.Instance), NullDebugLog.Instance);
+                    foreach ((Vec3 normal, Vec3 point) in new[] { (Vec3.Up, at(0, -230, 0)), (-Vec3.Right, at(180, 0, 0)), (-Vec3.Up, at(0, 200, 0)), (Vec3.Right, at(-150, 0, 0)) })
+                    {
+                        chain.ClipMesh(part, normal, point, out MeshData? kept);
+                        part = kept!;
+                    }
+                }
+                Result r = Measure(part, slices: false, Vec3.Forward, at(0, 0, 0.37f));
+                if (across == 500 && offset == 0)
+                    own = r.CutMs;
+                Console.WriteLine(
+                    $"{"",-24} {across,10:G4} {offset,10:G4} {(chained ? "4 cuts" : ""),9} {r.CutMs,8:F1} {own,13:F1} {r.CutMs / own,7:F2} {(r.Closed ? "yes" : "NO"),8}");
+            }
         }
     }
 

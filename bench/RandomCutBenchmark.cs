@@ -28,6 +28,9 @@ public sealed class RandomCutBenchmark : IBenchmark
             Console.WriteLine($"{shape,-24} {near,16:G3} {all,12:G3}");
         Console.WriteLine("cuts of thin parts with a side left open or a cap off its section (not failures): "
             + (tally.ThinPartsOpen.Count == 0 ? "none" : string.Join(", ", tally.ThinPartsOpen.Select(t => $"{t.Key} {t.Value:N0}"))));
+        if (Environment.GetEnvironmentVariable("SHOWTHIN") is not null)
+            foreach (CutFailure thin in tally.ThinPartsOpenFirst)
+                Console.WriteLine($"  thin: {thin}");
         Console.WriteLine($"sound cuts whose core logged errors on the way (mended): {tally.Mended.Values.Sum(m => m.Count):N0}");
         foreach ((string line, (int count, int first, int step)) in tally.Mended.OrderByDescending(m => m.Value.Count).Take(10))
             Console.WriteLine($"  {count,6:N0}  first #{first}.{step}  {(line.Length > 130 ? line[..130] : line)}");

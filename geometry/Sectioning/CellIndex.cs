@@ -2,11 +2,13 @@ namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
 /// Points listed by the hash of their <see cref="GridCell"/>, answering "every id whose point is the same
-/// position as q" with the same candidates a hash table of the cells would give: the points filed under
-/// any of the hashes around q. A hash table costs a cache miss per point filed; here the (hash, id)
-/// pairs are sorted by the top bits of the (mixed) hash in byte-wide radix passes, whose counters stay
-/// in cache, and a query reads the few pairs of its bucket. Points with a non-finite coordinate are not
-/// listed and queries with one match nothing.
+/// position as q" with the same candidates a hash table of the cells would give (the points filed under
+/// any of the hashes around q), and "every id whose point has q's very coordinates" from q's own cell.
+/// A hash table costs a cache miss per point filed; here the (hash, id) pairs are sorted by the top bits
+/// of the (mixed) hash in byte-wide radix passes, whose counters stay in cache, and a query reads the few
+/// pairs of its bucket. A bucket crowded with points (a part small against the cells puts its points in a
+/// few) is put in order along the coordinate it spreads most in, and a query reads only the stretch of it
+/// near q. Points with a non-finite coordinate are not listed and queries with one match nothing.
 /// </summary>
 internal sealed class CellIndex
 {
@@ -44,12 +46,9 @@ internal sealed class CellIndex
         for (int id = 0; id < count; id++)
         {
             Vec3 p = positions[id];
-            bool inOneCell = GridCell.InOneCell(p, out int hash);
-            single[id] = inOneCell;
-            if (!inOneCell && p.IsFinite)
-                hash = GridCell.HashOf(p);
-            if (inOneCell || p.IsFinite)
-                listed[filed++] = (ulong)Key(hash) << 32 | (uint)id;
+            single[id] = p.IsFinite;
+            if (p.IsFinite)
+                listed[filed++] = (ulong)Key(GridCell.HashOf(p)) << 32 | (uint)id;
         }
         int bits = 4;
         while (bits < 24 && 4 << bits < count)
@@ -59,11 +58,38 @@ internal sealed class CellIndex
         IndexBuckets(filed, 1 << bits);
     }
 
-    /// <summary>
-    /// Whether point <paramref name="id"/> is away from every cell border and no other point listed under its
-    /// cell's hash is at its position: then the only point at its position is itself.
-    /// </summary>
+    /// <summary>Whether point <paramref name="id"/> is finite and no other point has its very coordinates (a zero's sign aside).</summary>
     public bool IsAlone(int id) => alone[id];
+
+    /// <summary>
+    /// Appends the ids whose point has the coordinates of <paramref name="q"/> (a zero's sign aside) to
+    /// <paramref name="matches"/> from <paramref name="count"/> on, each once, in no set order; returns the new count.
+    /// </summary>
+    public int CollectIdentical(Vec3 q, ref int[] matches, int count)
+    {
+        if (!q.IsFinite)
+            return count;
+        uint key = Key(GridCell.HashOf(q));
+        int bucket = (int)(key >> bucketShift);
+        int k = bucketStart[bucket], end = bucketStart[bucket + 1];
+        int axis = bucketAxis[bucket];
+        float at = 0;
+        if (axis >= 0)
+        {
+            at = CutPlane.Coordinate(q, axis);
+            k = LowerBound(k, end, at);
+        }
+        for (; k < end && (axis < 0 || sortedAlong[k] == at); k++)
+        {
+            int id = (int)(uint)entries[k];
+            if (KeyAt(k) != key || !Tolerance.Identical(points[id], q))
+                continue;
+            if (count == matches.Length)
+                Array.Resize(ref matches, Math.Max(64, 2 * count));
+            matches[count++] = id;
+        }
+        return count;
+    }
 
     /// <summary>
     /// Appends the ids whose point is the same position as <paramref name="q"/> to
@@ -140,8 +166,8 @@ internal sealed class CellIndex
     }
 
     /// <summary>
-    /// Marks where each bucket begins and clears <c>alone</c> for every point listed under one key with
-    /// another at the same position (equal keys share a bucket).
+    /// Marks where each bucket begins and clears <c>alone</c> for every point with another at its very
+    /// coordinates (they share a key, and equal keys share a bucket).
     /// </summary>
     private void IndexBuckets(int filed, int buckets)
     {
@@ -174,10 +200,9 @@ internal sealed class CellIndex
 
     /// <summary>
     /// Clears <c>alone</c> for the points of bucket <paramref name="bucketIndex"/>, entries [<paramref name="first"/>,
-    /// <paramref name="end"/>), that share their key with another at the same position: pair by pair in a small
-    /// bucket. A large one (a part small against the cells crowds its points into a few) is put in order along the
-    /// coordinate it spreads most in, and each point is set against those within twice the same-position radius of
-    /// it there; queries then read that stretch of it alone.
+    /// <paramref name="end"/>), that have another's very coordinates: pair by pair in a small bucket. A large one is put
+    /// in order along the coordinate it spreads most in, where such points share a coordinate, and each point is set
+    /// against those that share it.
     /// </summary>
     private void SortAndMark(int bucketIndex, int first, int end)
     {
@@ -186,7 +211,7 @@ internal sealed class CellIndex
         {
             for (int k = 1; k < bucket.Length; k++)
                 for (int m = 0; m < k; m++)
-                    MarkIfShared(bucket[m], bucket[k]);
+                    MarkIfIdentical(bucket[m], bucket[k]);
             return;
         }
         int axis = WidestAxis(bucket);
@@ -196,16 +221,16 @@ internal sealed class CellIndex
             along[k] = CutPlane.Coordinate(points[(int)(uint)bucket[k]], axis);
         along.Sort(bucket);
         for (int i = 0; i < bucket.Length; i++)
-            for (int j = i + 1; j < bucket.Length && along[j] - along[i] <= Window; j++)
-                MarkIfShared(bucket[i], bucket[j]);
+            for (int j = i + 1; j < bucket.Length && along[j] == along[i]; j++)
+                MarkIfIdentical(bucket[i], bucket[j]);
     }
 
-    private void MarkIfShared(ulong a, ulong b)
+    private void MarkIfIdentical(ulong a, ulong b)
     {
         if ((uint)(a >> 32) != (uint)(b >> 32))
             return;
         int p = (int)(uint)a, q = (int)(uint)b;
-        if (Tolerance.SamePosition(points[q], points[p]) || Tolerance.SamePosition(points[p], points[q]))
+        if (Tolerance.Identical(points[p], points[q]))
             alone[p] = alone[q] = false;
     }
 

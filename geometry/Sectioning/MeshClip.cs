@@ -3,15 +3,28 @@ using Showroom.Geometry.Triangulation;
 namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
-/// Cuts a mesh with an axis plane and keeps the part on the side the normal points to.
-/// 1. Refuse a cut that repeats the last accepted position for the same axis direction.
+/// Cuts a mesh with a plane and keeps the part on the side the normal points to. The plane may face any way:
+/// along one of the six axis directions the cut is exact in that coordinate (every distance is the difference of
+/// two floats, and every cut point lies in the plane); any other way it is worked out in double, and a vertex
+/// within half a unit in the last place of the plane counts as on it.
+/// 1. Refuse a cut that repeats the last accepted position for the same direction, or whose normal is no direction.
 /// 2. Capture the mesh arrays (the undo state).
-/// 3. Walk the triangles once: keep, split or drop each, recording the cut segments.
-/// 4. Chain the segments into outlines, take out where they double back on themselves, pair outer
-///    outlines with their holes, and cap them.
+/// 3. Walk the triangles once: keep, split or drop each, recording the cut segments; decide the faces lying in the
+///    plane together (<see cref="FacesInPlane"/>): one that closes the kept solid is kept, and is its cap there.
+/// 4. Chain the segments into outlines, take out where they double back on themselves (<see cref="OutlineFolds"/>),
+///    split where an outline passes a point twice, pair outer outlines with their holes, and cap them.
 /// 5. Assemble the new arrays: split result first, then the caps in the order they were made.
-/// 6. Return the area of the cut face: the summed cap area and that of faces kept in the plane (−1 for a refused cut).
+/// 6. Return the area of the cut face: the caps', the faces' kept in the plane and the folds' (−1 for a refused cut).
 /// The object keeps the refusal slots and the undo state between cuts.
+/// What a cut holds to, for a closed part 0.01 to 10,000 units across anywhere within 10,000 units of the origin,
+/// however many cuts made it: both sides are closed (every edge met by one running the other way, by identical
+/// positions); a side with nothing of the solid beyond the plane is empty, with no sheet of no volume; each cap is
+/// the cross-section its side's surface bounds, a face in the plane and a cap over it never both; and the kept side
+/// and the opposite side together hold the part's volume to within
+/// max(1e-6 of it, u × S ÷ 3), where u is a unit in the last place of the part's largest coordinate and S the
+/// surface around the cut (the triangles the plane crosses or touches, and the cap): each cut point is the nearest
+/// float to where its edge meets the plane, and moving a corner by u moves the volume of the faces round it by at
+/// most u times a third of their area.
 /// </summary>
 public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
 {
@@ -30,9 +43,12 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     public IReadOnlyList<Loop> Loops => loops;
 
     /// <summary>
-    /// Cuts <paramref name="mesh"/> by the plane through <paramref name="planePosition"/> with the axis
-    /// normal <paramref name="planeNormal"/>. <paramref name="clipped"/> receives the new mesh (arrays the
-    /// caller owns), or null when the cut is refused. Returns the summed cap area, or −1 when refused.
+    /// Cuts <paramref name="mesh"/> by the plane through <paramref name="planePosition"/> with normal
+    /// <paramref name="planeNormal"/>, keeping the side it points to. The normal may be any finite direction of
+    /// length over 1e-5 (it is normalised here); a zero, too short or non-finite one is refused, as is a cut
+    /// within 1e-5 of the last accepted position for the same direction (the other way is a direction of its own).
+    /// <paramref name="clipped"/> receives the new mesh (arrays the caller owns), or null when the cut is
+    /// refused. Returns the area of the cut face, or −1 when refused.
     /// </summary>
     public float ClipMesh(MeshData mesh, Vec3 planeNormal, Vec3 planePosition, out MeshData? clipped)
     {

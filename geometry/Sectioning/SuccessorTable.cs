@@ -1,13 +1,13 @@
 namespace Showroom.Geometry.Sectioning;
 
 /// <summary>
-/// For every segment, the segments whose start is the same position as its end, lowest index first: the
-/// candidates for its successor in an outline; chaining takes the lowest candidate not yet used.
-/// A segment's end is usually exactly (up to the sign of a zero) the start of a segment a few places
-/// away in the list, and equal coordinates fall in the same cells and give the same differences to any
-/// third point (x − 0 and x − (−0) differ at most in the sign of a zero, which squaring drops), so the
-/// end's candidates are that start's. When that start lies alone in its cell, away from the borders, its
-/// only candidate is itself and no lookup is needed; every other end is looked up.
+/// For every segment, the successors chaining can take: first the lowest unused segment whose start has
+/// exactly its end's coordinates, else the lowest unused one whose start is the same position as its end.
+/// The first are listed for every segment when the table is built, lowest index first: a segment's end is
+/// usually exactly (up to the sign of a zero) the start of a segment a few places away in the list, and
+/// when no other start has those coordinates that one is the only candidate and no lookup is needed;
+/// every other end is looked up among the starts of its cell. The second, which chaining asks for only
+/// where an outline does not go on exactly, are looked up then.
 /// </summary>
 internal sealed class SuccessorTable
 {
@@ -16,9 +16,12 @@ internal sealed class SuccessorTable
     private readonly CellIndex index = new();
     private int[] offsets = [];
     private int[] candidates = [];
+    private int[] near = [];
+    private Vec3[] segmentEnds = [];
 
     public void Build(Vec3[] starts, Vec3[] ends, int count)
     {
+        segmentEnds = ends;
         index.Build(starts, count);
         if (offsets.Length < count + 1)
             offsets = new int[count + 1];
@@ -36,7 +39,7 @@ internal sealed class SuccessorTable
                 candidates[total++] = same;
                 continue;
             }
-            int found = index.CollectMatches(ends[i], ref candidates, total);
+            int found = index.CollectIdentical(ends[i], ref candidates, total);
             if (found - total > 1)
                 candidates.AsSpan(total, found - total).Sort();
             total = found;
@@ -59,15 +62,17 @@ internal sealed class SuccessorTable
         return -1;
     }
 
-    /// <summary>The lowest candidate of segment <paramref name="segment"/> not marked in <paramref name="used"/>, or −1.</summary>
+    /// <summary>The lowest segment not marked in <paramref name="used"/> whose start is the same position as segment <paramref name="segment"/>'s end, or −1.</summary>
     public int FirstUnused(int segment, bool[] used)
     {
-        for (int k = offsets[segment]; k < offsets[segment + 1]; k++)
+        int found = index.CollectMatches(segmentEnds[segment], ref near, 0);
+        int lowest = -1;
+        for (int k = 0; k < found; k++)
         {
-            if (!used[candidates[k]])
-                return candidates[k];
+            if (!used[near[k]] && (lowest < 0 || near[k] < lowest))
+                lowest = near[k];
         }
-        return -1;
+        return lowest;
     }
 
     /// <summary>

@@ -8,7 +8,9 @@ namespace Showroom.Geometry.Triangulation;
 /// Closes one cut outline, with its holes, by a flat triangulated cap. The work takes one of three
 /// paths, each in its own folder:
 /// - RecordSweep: the monotone partition and triangulation over the edge-list records of EdgeList,
-///   step for step as the handlers describe them; it stands behind the other two.
+///   step for step as the handlers describe them; it stands behind the other two. Its decisions are made on
+///   exact positions: the vertex order is a total order (height, then x), a face closes on its own corner,
+///   and which side of an edge a vertex lies on, and which way a corner turns, are signs of exact products.
 /// - ArrayPath: the same sweep and the same triangles, bit for bit, read from a plan gathered while the
 ///   edge list is built and written from plain arrays. It is taken whenever the call's own pool built
 ///   the list (the plan then describes it) and, for the pieces, whenever every piece closes on itself
@@ -32,6 +34,9 @@ public sealed partial class Triangulator(IDebugLog log)
     private readonly CountingDebugLog log = new(log);
     private readonly RecordPool recycled = new();
     private readonly ArrayPieceTriangulator arrayPieces = new();
+
+    /// <summary>Whether the pieces may be written from arrays (on unless a benchmark times the record walk alone).</summary>
+    internal bool UseArrayPath { get; set; } = true;
 
     /// <summary>
     /// The status list of the running sweep, and beside it, entry for entry, the end positions of its
@@ -147,7 +152,7 @@ public sealed partial class Triangulator(IDebugLog log)
     /// </summary>
     private CapPath TriangulatePieces(DCEL dcel, CapMesh cap, Vec3 planeNormal, int indexOffset)
     {
-        if (arrayPieces.TryTriangulate(dcel, cap.Vertices, cap.Normals, cap.Triangles, planeNormal, indexOffset))
+        if (UseArrayPath && arrayPieces.TryTriangulate(dcel, cap.Vertices, cap.Normals, cap.Triangles, planeNormal, indexOffset))
             return CapPath.ArrayPath;
         arrayPieces.Unmark();
         cap.Vertices.Clear();

@@ -29,6 +29,9 @@ public sealed class CutTally
     /// <summary>Cuts of thin parts that left a side open or a cap off its cross-section, by shape: counted, not failures.</summary>
     public SortedDictionary<string, int> ThinPartsOpen { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The first of those cuts, as failures would be listed.</summary>
+    public List<CutFailure> ThinPartsOpenFirst { get; } = [];
+
     /// <summary>
     /// Sound cuts whose core logged errors on the way (a cap the sweep gave up and the rebuild mended), by shape and
     /// first line, with the first such cut's chain and place in it.
@@ -127,7 +130,11 @@ public static class RandomCuts
             if (!thin)
                 tally.CountVolume(Shapes[s].Name, outcome.VolumeError.Relative, outcome.VolumeError.NearOrigin);
             if (outcome.Problems.Count > 0)
+            {
                 tally.ThinPartsOpen[Shapes[s].Name] = tally.ThinPartsOpen.GetValueOrDefault(Shapes[s].Name) + 1;
+                if (tally.ThinPartsOpenFirst.Count < 20)
+                    tally.ThinPartsOpenFirst.Add(new CutFailure(index, step, Shapes[s].Name, kind, scale, offset, outcome.Describe()));
+            }
             else if (outcome.Log.Length > 0)
             {
                 string line = $"{Shapes[s].Name}: {outcome.Log.Split(" / ")[0].TrimStart(' ', '|')}";

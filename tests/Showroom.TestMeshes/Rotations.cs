@@ -3,7 +3,7 @@ using Showroom.Geometry;
 namespace Showroom.TestMeshes;
 
 /// <summary>Rotations and vector arithmetic in double, for placing parts and planes without rounding.</summary>
-internal static class Rotations
+public static class Rotations
 {
     public static double[] Sub(Vec3 a, Vec3 b) => [(double)a.X - b.X, (double)a.Y - b.Y, (double)a.Z - b.Z];
     public static double[] Sub(double[] a, double[] b) => [a[0] - b[0], a[1] - b[1], a[2] - b[2]];

@@ -10,7 +10,8 @@ namespace Showroom.Geometry.Tests.Sectioning;
 /// face (with either normal) and at its bounds. Each cut is made both ways; each side must be closed by
 /// identical positions, the two volumes must add up to the whole, and each cap must have the area of the
 /// cross-section its side's surface bounds. Where a face lies in the plane, the side whose solid it
-/// closes gets a cap over it (area included); the side it faces away from gets nothing of it.
+/// closes keeps the face as its cap (its area is the cap area), with no cap over it; the side it faces
+/// away from gets nothing of it.
 /// </summary>
 public class ContactCutTests
 {

@@ -1,0 +1,128 @@
+using Showroom.Geometry.Measurement;
+using Showroom.Geometry.Sectioning;
+using Showroom.TestMeshes;
+using static Showroom.Geometry.Tests.Sectioning.Cutting;
+using static Showroom.TestMeshes.Rotations;
+
+namespace Showroom.Geometry.Tests.Sectioning;
+
+/// <summary>
+/// Cuts that once went wrong, each on the part that shows it, checked both ways by <see cref="CutCheck"/>: both sides
+/// closed, the volumes within the bound of the part clipped in double, each cap the cross-section, faces in the plane
+/// covering it once, no side that holds nothing of the solid left with a sheet, and no error line from the core.
+/// </summary>
+public class FixtureCutTests
+{
+    [Fact]
+    public void A_part_left_by_an_earlier_cut_is_cut_again_through_that_cut_s_cap_either_way()
+    {
+        // Its outline at x = -0.5225855 runs along the earlier cap's edge, where the plane meets that cap's triangles and
+        // the walls at one point: cut points worked out from each edge on its own came out units in the last place
+        // apart, and the outline ran back and forth along the edge.
+        MeshData part = FixtureFiles.Obj("cut-of-a-cut.obj");
+
+        CutCheck.Outcome outcome = CutCheck.Run(part, Vec3.Right, new Vec3(-0.5225855f, 0, 0));
+
+        Assert.Empty(outcome.Problems);
+        Assert.Equal("", outcome.Log);
+        Assert.Equal(0.030936, outcome.CapAreas.Kept, 1e-6);
+        Assert.Equal(0.030936, outcome.CapAreas.Opposite, 1e-6);
+    }
+
+    [Fact]
+    public void The_plate_modelled_in_metres_cut_four_times_is_cut_across_its_thickness()
+    {
+        // The 2,500-hole plate at 0.89 units across: the holes' rims lie within a millionth of each other in height, and a
+        // cut across the thickness after four cuts met an outline whose points lay closer together than the sweep told apart.
+        MeshData plate = PerforatedPlate.Create(50, 10, 3.5f, 2, rimPoints: 32);
+        float scale = 0.89f / (2 * MeshBounds.Of(plate.Vertices).Extents.X);
+        MeshData part = plate with { Vertices = plate.Vertices.Select(v => v * scale).ToArray() };
+        var log = new RecordingLog();
+        MeshClip clip = NewClip(log);
+        (Vec3 Normal, Vec3 Point)[] cuts =
+        [
+            (Vec3.Up, new Vec3(0.17742021f, 0.00093080796f, -3.382338E-05f)),
+            (-Vec3.Right, new Vec3(0.16569471f, 0.21719496f, 0.0007985059f)),
+            (-Vec3.Up, new Vec3(-0.0315226f, 0.23204711f, -0.0006827177f)),
+            (-Vec3.Up, new Vec3(-0.21786813f, 0.08028276f, -0.0009671555f)),
+        ];
+        foreach ((Vec3 normal, Vec3 point) in cuts)
+        {
+            part = Cut(clip, part, normal, point);
+            Assert.True(Closedness.IsClosed(part));
+        }
+
+        CutCheck.Outcome outcome = CutCheck.Run(part, Vec3.Forward, new Vec3(0, 0, 0.001115595f));
+
+        Assert.Empty(log.Errors);
+        Assert.Empty(outcome.Problems);
+        Assert.Equal("", outcome.Log);
+    }
+
+    public static TheoryData<string, Vec3, Vec3> NothingBeyond => new()
+    {
+        // part, normal, a point of the plane
+        { "1e-6 slab", Vec3.Forward, new Vec3(0, 0, 5e-7f) },
+        { "1e-6 slab", new Vec3(1e-8f, 0, 1).Normalized, new Vec3(0.5f, 0.5f, 5e-7f) },
+        { "needle", Vec3.Forward, new Vec3(0, 0, 1) },
+        { "1e-7 wall tube", Vec3.Right, new Vec3(0.5f, 0, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NothingBeyond))]
+    public void A_thin_part_cut_where_nothing_of_it_lies_beyond_the_plane_keeps_nothing(string part, Vec3 normal, Vec3 point)
+    {
+        MeshData mesh = part switch
+        {
+            "1e-6 slab" => Prism.SharedBox(new Vec3(-0.5f, -0.5f, -5e-7f), new Vec3(0.5f, 0.5f, 5e-7f)),
+            "needle" => Prism.Star(4, 1e-5f, 2e-5f, 1f),
+            _ => Tube.Create(0.5f, 0.4999999f, 0.6f, 12),
+        };
+
+        CutCheck.Outcome outcome = CutCheck.Run(mesh, normal, point);
+
+        Assert.Empty(outcome.Problems);
+        Assert.Empty(outcome.Kept!.Triangles);
+        Assert.Equal(0f, outcome.CapAreas.Kept);
+    }
+
+    public static TheoryData<string, Vec3, Vec3> FacesInThePlane => new()
+    {
+        // part, normal (into the solid the face closes), a point of the face
+        { "box", -Vec3.Forward, new Vec3(0, 0, 3) },
+        { "box far from the origin", -Vec3.Forward, new Vec3(9000, -7000, 8003) },
+        { "stair prism", Vec3.Up, new Vec3(0, 1, 0) },
+        { "turned box", Vec3.Zero, Vec3.Zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(FacesInThePlane))]
+    public void A_face_in_the_plane_closes_the_solid_it_bounds_once_with_no_cap_over_it(string part, Vec3 normal, Vec3 point)
+    {
+        MeshData mesh = part switch
+        {
+            "box" => Prism.SharedBox(Vec3.Zero, new Vec3(1, 2, 3)),
+            "box far from the origin" => Prism.SharedBox(new Vec3(9000, -7000, 8000), new Vec3(9001, -6998, 8003)),
+            "stair prism" => Prism.Stairs(3, 1),
+            _ => Turned(Prism.SharedBox(Vec3.Zero, new Vec3(1, 2, 3)), out normal, out point),
+        };
+
+        CutCheck.Outcome outcome = CutCheck.Run(mesh, normal, point);
+
+        // CutCheck counts the kept side's faces in the plane against its cross-section: a face and a cap over it would be twice.
+        Assert.Empty(outcome.Problems);
+        Assert.Equal("", outcome.Log);
+        Assert.True(outcome.CapAreas.Kept > 0);
+    }
+
+    /// <summary>The box turned about a slanting axis; the plane of its top face (its vertices within rounding of it) with the normal into the box.</summary>
+    private static MeshData Turned(MeshData box, out Vec3 normal, out Vec3 point)
+    {
+        double[,] turn = About(Unit([1, 2, 3]), 0.7);
+        MeshData turned = new(
+            box.Vertices.Select(v => ToVec3(Apply(turn, v))).ToArray(), box.Normals.Select(n => ToVec3(Apply(turn, n))).ToArray(), box.Triangles);
+        normal = ToVec3(Apply(turn, -Vec3.Forward));
+        point = ToVec3(Apply(turn, new Vec3(1, 2, 3)));
+        return turned;
+    }
+}
