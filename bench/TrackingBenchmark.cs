@@ -10,7 +10,8 @@ namespace Showroom.Bench;
 /// The camera tracker on frames this benchmark makes at 1280 × 720: how right the corners are on single frames
 /// over the whole range of scale, tilt and camera effects; the processing time per frame while following one
 /// and two moving cards, and for the detection alone; how soon a card coming into view is found; and whether
-/// clutter alone ever gives a card. OpenCV runs on one thread.
+/// clutter alone ever gives a card. OpenCV runs on one thread. With --video, the processing time per frame on a
+/// video of one's own instead (its cards and corners are for showroom-cli track).
 /// </summary>
 internal sealed class TrackingBenchmark : IBenchmark
 {
@@ -18,7 +19,13 @@ internal sealed class TrackingBenchmark : IBenchmark
 
     public void Run(string[] args)
     {
-        var options = new BenchOption(Name, args, ["--frames", "--seed", "--clutter", "--part"]);
+        var options = new BenchOption(Name, args, ["--frames", "--seed", "--clutter", "--part", "--video", "--fov"]);
+        if (options.Text("--video") is { } own)
+        {
+            Cv2.SetNumThreads(1);
+            OwnVideo(own, options.Number("--fov", CameraIntrinsics.DefaultHorizontalFieldOfView, 1.5, 178));
+            return;
+        }
         string part = options.Text("--part") ?? "all";
         if (part is not ("all" or "accuracy" or "following" or "entering" or "clutter"))
             throw new BenchUsageException($"tracking: --part is one of accuracy, following, entering, clutter or all, got \"{part}\"");
@@ -238,6 +245,28 @@ internal sealed class TrackingBenchmark : IBenchmark
         Console.WriteLine();
         Console.WriteLine($"Clutter alone, {results.Count} frames: {results.Count(r => r.Count > 0)} frames with a card reported; " +
             $"searching for the four cards costs {TrackingScenes.Percentile(times, 50):0.0} ms a frame at the median, {TrackingScenes.Percentile(times, 95):0.0} ms at p95");
+    }
+
+    /// <summary>A video of one's own, read twice through a fresh tracker: the second pass is timed (the first warms up).</summary>
+    private static void OwnVideo(string path, double fov)
+    {
+        VideoSource probe;
+        try
+        {
+            probe = VideoSource.OpenFile(path, loop: false);
+        }
+        catch (VideoSourceException e)
+        {
+            throw new BenchUsageException($"tracking: {e.Message}");
+        }
+        Size size = probe.FrameSize;
+        probe.Dispose();
+        using var tracker = new CardTracker(TestCards.References(), CameraIntrinsics.FromFieldOfView(size.Width, size.Height, fov));
+        Replay(tracker, path);
+        var (times, results) = Replay(tracker, path);
+        Console.WriteLine($"{Path.GetFileName(path)}: {results.Count} frames of {size.Width} × {size.Height}, {results.Count(r => r.Count > 0)} with a card; " +
+            $"processing per frame median {TrackingScenes.Percentile(times, 50):0.00} ms, p95 {TrackingScenes.Percentile(times, 95):0.00} ms, " +
+            $"mean {times.Average():0.00} ms, max {times.Max():0.0} ms (one OpenCV thread)");
     }
 
     /// <summary>Reads a video back through the tracker from a fresh start: the processing time of each frame (grey conversion included) and its cards.</summary>

@@ -115,4 +115,31 @@ public class CardTrackerTests : IDisposable
         Cv2.CvtColor(frame, grey, ColorConversionCodes.BGR2GRAY);
         Assert.Equal("flange", Assert.Single(tracker.Process(grey, 1 / 30.0)).Card.Name);
     }
+
+    [Fact]
+    public void ACardHeldFarFromTheCameraIsFoundInTheFirstFrameItIsSeenIn()
+    {
+        // Each card once, an eighth to a sixth of a 1280 × 720 frame's height (a card held some way off), tilted,
+        // over clutter, with a camera's blur, noise and compression.
+        CardPlacement[] far =
+        [
+            new(PrintedCards.Fasteners, 0.14, Turn: 10, Tilt: 30, TiltAxis: 0, CentreX: 0.3, CentreY: 0.4),
+            new(PrintedCards.Flange, 0.16, Turn: -20, Tilt: 40, TiltAxis: 90, CentreX: 0.7, CentreY: 0.6),
+            new(PrintedCards.Gears, 0.13, Turn: 160, Tilt: 25, TiltAxis: 45, CentreX: 0.55, CentreY: 0.3),
+            new(PrintedCards.Valves, 0.15, Turn: 75, Tilt: 35, TiltAxis: 120, CentreX: 0.4, CentreY: 0.7),
+        ];
+        var random = new Random(3);
+        using Mat background = Clutter.Make(random, 1280, 720);
+        using var tracker = new CardTracker(TestCards.References(), CameraIntrinsics.FromFieldOfView(1280, 720));
+        using var grey = new Mat();
+        foreach (CardPlacement placement in far)
+        {
+            using Mat frame = SyntheticFrame.Render(background, [placement], new FrameEffects(BlurPixels: 2, Noise: 3, JpegQuality: 80), random);
+            Cv2.CvtColor(frame, grey, ColorConversionCodes.BGR2GRAY);
+            tracker.Forget();
+            var card = Assert.Single(tracker.Process(grey, 0));
+            Assert.Equal(placement.Card.Name, card.Card.Name);
+            Assert.True(VideoTracking.Farthest(card.Corners, placement.Corners(1280, 720)) < 2, $"{placement.Card.Name}: corners off");
+        }
+    }
 }

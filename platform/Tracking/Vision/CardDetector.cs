@@ -6,8 +6,9 @@ namespace Showroom.Tracking.Vision;
 /// <summary>
 /// Finds cards in a frame from nothing:
 /// 1. ORB features and descriptors of the frame (outside a mask of what is already followed);
-/// 2. each matched to its two nearest among the descriptors of the cards looked for, kept when the nearest is
-///    clearly nearer (the ratio test), which also drops features that two cards share;
+/// 2. each matched to its nearest among the descriptors of the cards looked for, kept when it is clearly nearer
+///    than the nearest other point (the ratio test; the same point of a picture described in another view is no
+///    rival), which also drops features that two cards share;
 /// 3. per card with enough matches, a homography by RANSAC (OpenCV's RHO: PROSAC with early rejection of bad
 ///    guesses, a hundred times faster than plain RANSAC on chance matches), its corners checked (<see cref="QuadCheck"/>);
 /// 4. refined to the pixel and confirmed by the card's own textured points (<see cref="HomographyRefiner"/>).
@@ -15,8 +16,15 @@ namespace Showroom.Tracking.Vision;
 public sealed class CardDetector : IDisposable
 {
     public const float RatioTest = 0.8f;
-    public const int MinMatches = 12;
+    /// <summary>
+    /// Fewer matches than this are no card. A card an eighth of the frame high gives about this many; a chance fit to
+    /// so few does not pass the refinement, which wants most of the card's own textured points to agree.
+    /// </summary>
+    public const int MinMatches = 8;
     public const double RansacPixels = 5.0;
+
+    /// <summary>Features of a card's picture nearer than this (picture pixels) are taken for one point seen in two views.</summary>
+    public const double SamePointPixels = 6.0;
 
     private readonly IReadOnlyList<CardReference> cards;
     private readonly ORB orb = FeatureSet.Create(FeatureSet.FrameFeatures);
@@ -38,16 +46,27 @@ public sealed class CardDetector : IDisposable
         orb.DetectAndCompute(frame, mask is null ? null! : (InputArray)mask, out KeyPoint[] features, descriptors);
         if (features.Length < MinMatches)
             return found;
-        DMatch[][] pairs = matcher.KnnMatch(descriptors, 2);
+        DMatch[][] neighbours = matcher.KnnMatch(descriptors, 3);
 
         var byCard = new List<(Point2f Picture, Point2f Frame)>[cards.Count];
-        foreach (DMatch[] pair in pairs)
+        foreach (DMatch[] near in neighbours)
         {
-            if (pair.Length < 2 || pair[0].Distance >= RatioTest * pair[1].Distance)
+            if (near.Length < 2)
                 continue;
-            int card = cardOfRow[pair[0].TrainIdx];
-            int row = pair[0].TrainIdx - firstRow[card];
-            (byCard[card] ??= []).Add((cards[card].Features[row].Pt, features[pair[0].QueryIdx].Pt));
+            int card = cardOfRow[near[0].TrainIdx];
+            Point2f at = cards[card].Features[near[0].TrainIdx - firstRow[card]].Pt;
+            // The picture is described as seen in several views, so the runner-up is often the same point of the
+            // picture seen another way: the ratio test holds the nearest against the nearest other point.
+            DMatch? other = null;
+            for (int k = 1; k < near.Length && other is null; k++)
+            {
+                int c = cardOfRow[near[k].TrainIdx];
+                if (c != card || cards[c].Features[near[k].TrainIdx - firstRow[c]].Pt.DistanceTo(at) > SamePointPixels)
+                    other = near[k];
+            }
+            if (other is { } runnerUp && near[0].Distance >= RatioTest * runnerUp.Distance)
+                continue;
+            (byCard[card] ??= []).Add((at, features[near[0].QueryIdx].Pt));
         }
         for (int c = 0; c < cards.Count; c++)
             if (byCard[c] is { Count: >= MinMatches } matches && Fit(frame, cards[c], matches) is { } fix)
