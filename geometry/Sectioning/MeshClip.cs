@@ -6,7 +6,7 @@ namespace Showroom.Geometry.Sectioning;
 /// Cuts a mesh with a plane and keeps the part on the side the normal points to. The plane may face any way:
 /// along one of the six axis directions the cut is exact in that coordinate (every distance is the difference of
 /// two floats, and every cut point lies in the plane); any other way it is worked out in double, and a vertex
-/// within half a unit in the last place of the plane counts as on it.
+/// within what rounding it and the plane's point can move them of the plane counts as on it.
 /// 1. Refuse a cut that repeats the last accepted position for the same direction, or whose normal is no direction.
 /// 2. Capture the mesh arrays (the undo state).
 /// 3. Walk the triangles once: keep, split or drop each, recording the cut segments; decide the faces lying in the
