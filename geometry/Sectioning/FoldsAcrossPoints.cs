@@ -15,11 +15,14 @@ internal static class FoldsAcrossPoints
     /// <summary>Relinks the closed outlines of <paramref name="loops"/> in place; relinked ones are marked to be unfolded.</summary>
     public static void Apply(List<Loop> loops)
     {
-        var starts = new Dictionary<PointKey, int>();
+        int count = 0;
+        foreach (Loop loop in loops)
+            count += loop.GetEdges().Count;
+        var starts = new HashSet<PointKey>(count);
         bool repeats = false;
         foreach (Loop loop in loops)
             foreach (IntersectionEdge e in loop.GetEdges())
-                repeats |= !starts.TryAdd(PointKey.Of(e.GetStartVertex()), 0);
+                repeats |= !starts.Add(PointKey.Of(e.GetStartVertex()));
         if (!repeats)
             return;
 
