@@ -116,14 +116,14 @@ public static class CutCheck
     }
 
     /// <summary>
-    /// Whether the part is thinner than 1,024 steps of single precision of its largest coordinate, by its
+    /// Whether the part is thinner than <see cref="RandomCuts.ThinSteps"/> steps of single precision of its largest coordinate, by its
     /// mean thickness (twice its volume over its surface), as a cut close along a face leaves it.
     /// </summary>
     public static bool IsThin(MeshData mesh)
     {
         double surface = SurfaceArea.CalculateSurface(mesh);
         var frame = new Frame(mesh, Vec3.Right, Vec3.Zero);
-        return surface > 0 && 2 * Math.Abs(RandomCuts.VolumeAbout(mesh, MeshBounds.Of(mesh.Vertices).Center)) / surface < 1024 * frame.Ulp;
+        return surface > 0 && 2 * Math.Abs(RandomCuts.VolumeAbout(mesh, MeshBounds.Of(mesh.Vertices).Center)) / surface < RandomCuts.ThinSteps * frame.Ulp;
     }
 
     /// <summary>
