@@ -54,7 +54,13 @@ public class TextFieldWindowTests(AppWindow window)
             Then(() => XdoTool.QuickKey(field.X, field.Y, "End"));
             Then(() => XdoTool.Type(field.X, field.Y, "s"));
             session.Shot("text-field-edited");
-            Then(() => XdoTool.QuickKey(field.X, field.Y, "ctrl+a"));
+            // Ctrl goes down a frame before the A, and comes up before the next one: it still holds for the A.
+            Then(() =>
+            {
+                XdoTool.Run("keydown", "ctrl");
+                session.RunFrames(2);
+                XdoTool.Run("key", "a", "keyup", "ctrl");
+            });
             Then(() => XdoTool.QuickKey(field.X, field.Y, "BackSpace"));
 
             Assert.Equal(["Flange", "Flange", "Bolt", "Bolt", "M10 Bolt", "M10 Bolt", "M10 Bolts", "M10 Bolts", ""], steps);
