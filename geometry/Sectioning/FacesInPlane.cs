@@ -9,7 +9,8 @@ namespace Showroom.Geometry.Sectioning;
 /// rounding turned over stays with the cap it lies in. Any other face with a border is dropped and the
 /// outline round it capped: one facing the kept side bounds a solid on the other side, one of no net area
 /// bounds nothing, and one that walls do not close round is no face of a solid on the kept side (a bare
-/// sheet, or a face the part leaves below the plane along an edge). A face without a border is a whole
+/// sheet, or a face the part leaves below the plane along an edge), and so is one that lies over part of itself
+/// turned over by more than rounding with nothing between (see <see cref="FoldedBeyondRounding"/>). A face without a border is a whole
 /// part lying in the plane within rounding. Where it encloses no more volume than rounding its corners can
 /// make (a unit in the last place of its largest coordinate times a third of its area), it is a sheet of no
 /// volume and goes; where it encloses more (a sliver of some thickness, whose corners rounding put within
@@ -64,13 +65,15 @@ internal sealed class FacesInPlane
         for (int i = 0; i < n; i++)
             facing[Root(i)] = facing.GetValueOrDefault(Root(i)) + triangles[i].Facing;
         (HashSet<int> closed, HashSet<int> bordered) = ClosedByWalls(vertices, n);
-        HashSet<int> wholeKept = WholePartsKept(vertices, plane, n, bordered);
+        Dictionary<int, FaceMeasure> measures = Measure(vertices, plane, n);
+        HashSet<int> wholeKept = WholePartsKept(measures, bordered);
+        HashSet<int> folded = FoldedBeyondRounding(measures, bordered);
         double kept = 0;
         for (int i = 0; i < n; i++)
         {
             int root = Root(i);
             bool whole = wholeKept.Contains(root);
-            if (!whole && (!(facing[root] > 0) || !closed.Contains(root)))
+            if (!whole && (!(facing[root] > 0) || !closed.Contains(root) || folded.Contains(root)))
                 continue;
             keep(triangles[i].A, triangles[i].B, triangles[i].C);
             if (!whole)
@@ -80,33 +83,66 @@ internal sealed class FacesInPlane
     }
 
     /// <summary>
-    /// The faces without a border (whole parts in the plane) that go to the kept side: they enclose more volume than
-    /// rounding their corners can make, and their corners' distances, taken together, lie on the kept side.
+    /// By face: the volume its triangles enclose with the plane's point, their area, their corners' distances added up,
+    /// the largest coordinate, the area of its triangles turned over (facing the kept side), and how far that goes
+    /// beyond what rounding can turn over: a unit in the last place of their largest coordinate times their edges' length.
     /// </summary>
-    private HashSet<int> WholePartsKept(Vec3[] vertices, CutPlane plane, int n, HashSet<int> bordered)
+    private readonly record struct FaceMeasure(double Volume, double Area, double Side, float Largest, double Turned, double TurnedBeyondRounding)
     {
-        var parts = new Dictionary<int, (double Volume, double Area, double Side, float Largest)>();
+        public double Ulp => MathF.BitIncrement(Largest) - Largest;
+    }
+
+    private Dictionary<int, FaceMeasure> Measure(Vec3[] vertices, CutPlane plane, int n)
+    {
+        var faces = new Dictionary<int, FaceMeasure>();
         Vec3 o = plane.Point;
         for (int i = 0; i < n; i++)
         {
-            int root = Root(i);
-            if (bordered.Contains(root))
-                continue;
-            (int a, int b, int c, _) = triangles[i];
+            (int a, int b, int c, double facing) = triangles[i];
             Vec3 p = vertices[a], q = vertices[b], r = vertices[c];
             double px = (double)p.X - o.X, py = (double)p.Y - o.Y, pz = (double)p.Z - o.Z;
             double qx = (double)q.X - o.X, qy = (double)q.Y - o.Y, qz = (double)q.Z - o.Z;
             double rx = (double)r.X - o.X, ry = (double)r.Y - o.Y, rz = (double)r.Z - o.Z;
             double volume = (px * (qy * rz - qz * ry) + py * (qz * rx - qx * rz) + pz * (qx * ry - qy * rx)) / 6;
-            (double v, double area, double side, float largest) = parts.GetValueOrDefault(root);
-            parts[root] = (v + volume, area + Area(p, q, r), side + plane.Distance(p) + plane.Distance(q) + plane.Distance(r),
-                MathF.Max(largest, MathF.Max(Largest(p), MathF.Max(Largest(q), Largest(r)))));
+            float largest = MathF.Max(Largest(p), MathF.Max(Largest(q), Largest(r)));
+            double turned = Math.Max(-facing, 0);
+            double rounding = facing < 0
+                ? (MathF.BitIncrement(largest) - largest) * ((double)Vec3.Distance(p, q) + Vec3.Distance(q, r) + Vec3.Distance(r, p))
+                : 0;
+            FaceMeasure f = faces.GetValueOrDefault(Root(i));
+            faces[Root(i)] = new FaceMeasure(f.Volume + volume, f.Area + Area(p, q, r),
+                f.Side + plane.Distance(p) + plane.Distance(q) + plane.Distance(r), MathF.Max(f.Largest, largest), f.Turned + turned,
+                f.TurnedBeyondRounding + turned - rounding);
         }
+        return faces;
+    }
+
+    /// <summary>
+    /// The faces without a border (whole parts in the plane) that go to the kept side: they enclose more volume than
+    /// rounding their corners can make, and their corners' distances, taken together, lie on the kept side.
+    /// </summary>
+    private static HashSet<int> WholePartsKept(Dictionary<int, FaceMeasure> faces, HashSet<int> bordered)
+    {
         var kept = new HashSet<int>();
-        foreach ((int root, (double volume, double area, double side, float largest)) in parts)
-            if (Math.Abs(volume) > (MathF.BitIncrement(largest) - largest) * area / 3 && side > 0)
+        foreach ((int root, FaceMeasure face) in faces)
+            if (!bordered.Contains(root) && Math.Abs(face.Volume) > face.Ulp * face.Area / 3 && face.Side > 0)
                 kept.Add(root);
         return kept;
+    }
+
+    /// <summary>
+    /// The faces with a border that lie over part of themselves, turned over there by more than rounding, with no more
+    /// volume between than rounding makes over the part turned over (a unit in the last place times a third of its
+    /// area): where an earlier cap met the face in the plane at a corner thinner than a unit in the last place. Kept,
+    /// such a face would cover that part twice, so it is capped instead, and the cap covers what its border encloses once.
+    /// </summary>
+    private static HashSet<int> FoldedBeyondRounding(Dictionary<int, FaceMeasure> faces, HashSet<int> bordered)
+    {
+        var folded = new HashSet<int>();
+        foreach ((int root, FaceMeasure face) in faces)
+            if (bordered.Contains(root) && face.TurnedBeyondRounding > 0 && Math.Abs(face.Volume) <= face.Ulp * face.Turned / 3)
+                folded.Add(root);
+        return folded;
     }
 
     private static float Largest(Vec3 p) => MathF.Max(MathF.Abs(p.X), MathF.Max(MathF.Abs(p.Y), MathF.Abs(p.Z)));
