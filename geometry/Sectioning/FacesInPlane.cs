@@ -23,6 +23,7 @@ internal sealed class FacesInPlane
     private readonly Dictionary<(PointKey, PointKey), int> edgeOwner = [];
     private readonly HashSet<(PointKey, PointKey)> wallEdges = [];
     private readonly Dictionary<(PointKey, PointKey), int> borderUses = [];
+    private readonly List<int> under = [];
     private int[] parent = [];
 
     public int Count => triangles.Count;
@@ -67,7 +68,7 @@ internal sealed class FacesInPlane
         (HashSet<int> closed, HashSet<int> bordered) = ClosedByWalls(vertices, n);
         Dictionary<int, FaceMeasure> measures = Measure(vertices, plane, n);
         HashSet<int> wholeKept = WholePartsKept(measures, bordered);
-        HashSet<int> folded = FoldedBeyondRounding(measures, bordered);
+        HashSet<int> folded = FoldedBeyondRounding(vertices, plane, measures, bordered, n);
         double kept = 0;
         for (int i = 0; i < n; i++)
         {
@@ -132,18 +133,95 @@ internal sealed class FacesInPlane
 
     /// <summary>
     /// The faces with a border that lie over part of themselves, turned over there by more than rounding, with no more
-    /// volume between than rounding makes over the part turned over (a unit in the last place times a third of its
-    /// area): where an earlier cap met the face in the plane at a corner thinner than a unit in the last place. Kept,
-    /// such a face would cover that part twice, so it is capped instead, and the cap covers what its border encloses once.
+    /// volume between the two layers than moving their corners by a unit in the last place makes (that times a third of
+    /// the area of both layers, twice the part turned over, which is their share of the cut's volume bound): where an
+    /// earlier cap met the face in the plane at a corner thinner than a unit in the last place. Kept, such a face would
+    /// cover that part twice, so it is capped instead, and the cap covers what its border encloses once.
     /// </summary>
-    private static HashSet<int> FoldedBeyondRounding(Dictionary<int, FaceMeasure> faces, HashSet<int> bordered)
+    private HashSet<int> FoldedBeyondRounding(Vec3[] vertices, CutPlane plane, Dictionary<int, FaceMeasure> faces, HashSet<int> bordered, int n)
     {
         var folded = new HashSet<int>();
         foreach ((int root, FaceMeasure face) in faces)
-            if (bordered.Contains(root) && face.TurnedBeyondRounding > 0 && Math.Abs(face.Volume) <= face.Ulp * face.Turned / 3)
+            if (bordered.Contains(root) && face.TurnedBeyondRounding > 0
+                && VolumeBetweenLayers(vertices, plane, root, n, face.Ulp) <= 2 * face.Ulp * face.Turned / 3)
                 folded.Add(root);
         return folded;
     }
+
+    /// <summary>
+    /// The volume between the face's triangles turned over by more than rounding and the ones they lie over: for each
+    /// such triangle, its area times how far its corners lie above the plane of the triangle of the face under its
+    /// centre, along the normal, on average. Measured there rather than as the volume the open face encloses with some
+    /// point, which a sliver of the face standing across the plane a long way from that point makes as large as it likes.
+    /// Infinite when a turned triangle has none of the face under it: that part bounds something else.
+    /// </summary>
+    private double VolumeBetweenLayers(Vec3[] vertices, CutPlane plane, int root, int n, double ulp)
+    {
+        Vec3 normal = plane.Normal;
+        float ax = MathF.Abs(normal.X), ay = MathF.Abs(normal.Y), az = MathF.Abs(normal.Z);
+        int across = ax >= ay && ax >= az ? 0 : ay >= az ? 1 : 2;
+        under.Clear();
+        for (int i = 0; i < n; i++)
+            if (Root(i) == root && triangles[i].Facing > 0)
+                under.Add(i);
+        double volume = 0;
+        for (int i = 0; i < n; i++)
+        {
+            (int a, int b, int c, double facing) = triangles[i];
+            if (Root(i) != root || facing >= 0)
+                continue;
+            Vec3 p = vertices[a], q = vertices[b], r = vertices[c];
+            if (-facing <= ulp * ((double)Vec3.Distance(p, q) + Vec3.Distance(q, r) + Vec3.Distance(r, p)))
+                continue;
+            (double X, double Y) centre = ((Along(p, across, 1) + Along(q, across, 1) + Along(r, across, 1)) / 3,
+                (Along(p, across, 2) + Along(q, across, 2) + Along(r, across, 2)) / 3);
+            int below = Under(vertices, centre, across);
+            if (below < 0)
+                return double.PositiveInfinity;
+            (int ba, int bb, int bc, _) = triangles[below];
+            Vec3 u = vertices[ba], v = vertices[bb], w = vertices[bc];
+            double rise = 0;
+            foreach (Vec3 corner in (ReadOnlySpan<Vec3>)[p, q, r])
+            {
+                (double l0, double l1, double l2) = Barycentric(u, v, w, (Along(corner, across, 1), Along(corner, across, 2)), across);
+                rise += plane.Distance(corner) - (l0 * plane.Distance(u) + l1 * plane.Distance(v) + l2 * plane.Distance(w));
+            }
+            volume += -facing * rise / 3;
+        }
+        return Math.Abs(volume);
+    }
+
+    /// <summary>The triangle of <see cref="under"/> whose projection holds <paramref name="point"/> most deeply, or −1 when none holds it.</summary>
+    private int Under(Vec3[] vertices, (double X, double Y) point, int across)
+    {
+        int best = -1;
+        double deepest = 0;
+        foreach (int i in under)
+        {
+            (int a, int b, int c, _) = triangles[i];
+            (double l0, double l1, double l2) = Barycentric(vertices[a], vertices[b], vertices[c], point, across);
+            double depth = Math.Min(l0, Math.Min(l1, l2));
+            if (depth >= 0 && (best < 0 || depth > deepest))
+                (best, deepest) = (i, depth);
+        }
+        return best;
+    }
+
+    /// <summary>The weights of <paramref name="point"/> on the corners of (a, b, c), all seen along axis <paramref name="across"/>; NaN for a triangle of no area so seen.</summary>
+    private static (double, double, double) Barycentric(Vec3 a, Vec3 b, Vec3 c, (double X, double Y) point, int across)
+    {
+        double ax = Along(a, across, 1), ay = Along(a, across, 2);
+        double ux = Along(b, across, 1) - ax, uy = Along(b, across, 2) - ay, vx = Along(c, across, 1) - ax, vy = Along(c, across, 2) - ay;
+        double px = point.X - ax, py = point.Y - ay;
+        double area = ux * vy - uy * vx;
+        if (area == 0)
+            return (double.NaN, double.NaN, double.NaN);
+        double l1 = (px * vy - py * vx) / area, l2 = (ux * py - uy * px) / area;
+        return (1 - l1 - l2, l1, l2);
+    }
+
+    /// <summary>The coordinate <paramref name="step"/> (1 or 2) places after <paramref name="across"/>, in double.</summary>
+    private static double Along(Vec3 p, int across, int step) => CutPlane.Coordinate(p, (across + step) % 3);
 
     private static float Largest(Vec3 p) => MathF.Max(MathF.Abs(p.X), MathF.Max(MathF.Abs(p.Y), MathF.Abs(p.Z)));
 

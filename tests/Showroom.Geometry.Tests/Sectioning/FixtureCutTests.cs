@@ -57,6 +57,28 @@ public class FixtureCutTests
         Assert.Empty(outcome.Kept!.Triangles);
     }
 
+    public static TheoryData<string, Vec3, Vec3> FoldsInThePlane => new()
+    {
+        // part, normal, a point of the plane
+        { "fold-beside-a-standing-sliver.obj", new Vec3(4.0986245E-07f, -4.6621554E-07f, 1), new Vec3(816.80316f, -301.76913f, -4.066856f) },
+        { "fold-an-ulp-deep.obj", new Vec3(2.580979E-07f, -1.2678761E-06f, -1), new Vec3(-163.96432f, -323.04175f, 0.00025616426f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FoldsInThePlane))]
+    public void A_face_in_a_tilted_plane_with_an_earlier_cap_turned_over_on_it_is_capped_once(string file, Vec3 normal, Vec3 point)
+    {
+        // The first face's sliver standing across the plane far from the plane's point made the open face enclose a volume
+        // with that point far beyond rounding; the second's turned triangles lie up to a unit in the last place under the
+        // face at their corners, more than one corner moved by that. Both faces were kept, and covered that part twice.
+        MeshData part = FixtureFiles.Obj(file);
+
+        CutCheck.Outcome outcome = CutCheck.Run(part, normal, point);
+
+        Assert.Empty(outcome.Problems);
+        Assert.Equal("", outcome.Log);
+    }
+
     [Fact]
     public void The_plate_modelled_in_metres_cut_four_times_is_cut_across_its_thickness()
     {
