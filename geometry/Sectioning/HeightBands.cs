@@ -63,6 +63,13 @@ internal sealed class HeightBands
         return segments.AsSpan(bandStart[band], bandStart[band + 1] - bandStart[band]);
     }
 
+    /// <summary>The segments listed in the bands from height <paramref name="low"/> to <paramref name="high"/>; a segment may come more than once.</summary>
+    public ReadOnlySpan<int> SegmentsBetween(float low, float high)
+    {
+        int first = Band(low, minY, bandsPerUnit, count), last = Band(high, minY, bandsPerUnit, count);
+        return segments.AsSpan(bandStart[first], bandStart[last + 1] - bandStart[first]);
+    }
+
     /// <summary>The bands a segment touches, or null for a segment with a NaN height, which meets no level.</summary>
     private static (int, int)? Range(Vec2 a, Vec2 b, double minY, double bandsPerUnit, int count)
     {

@@ -49,12 +49,16 @@ internal sealed class OutlineFrame
         }
         MinY = minY;
         MaxY = maxY;
+        Largest = MathF.Max(MathF.Max(MathF.Abs(minX), MathF.Abs(maxX)), MathF.Max(MathF.Abs(minY), MathF.Abs(maxY)));
         FirstPoint = starts[0];
         (LeftLimit, RightLimit) = FindLimits(minX, maxX);
     }
 
     /// <summary>The start of the first segment: the point other outlines are tested with.</summary>
     public Vec2 FirstPoint { get; }
+
+    /// <summary>The largest magnitude of a coordinate of the outline's bounds.</summary>
+    public float Largest { get; }
 
     public float MinY { get; }
     public float MaxY { get; }
@@ -64,11 +68,13 @@ internal sealed class OutlineFrame
     /// <summary>Whether the even-odd test could answer true for <paramref name="p"/>.</summary>
     public bool MayContain(Vec2 p) => p.Y > MinY && p.Y <= MaxY && !(p.X < LeftLimit) && !(p.X >= RightLimit);
 
+    /// <summary>The segment ends in order: the points this outline can be tested with.</summary>
+    public ReadOnlySpan<Vec2> Points => starts;
+
     public bool Contains(Vec2 p)
     {
         bool inside = false;
-        if (++tests == TestsBeforeIndexing && starts.Length >= IndexedFrom)
-            bands = HeightBands.TryBuild(starts, ends, MinY, MaxY, starts.Length / SegmentsPerBand);
+        CountTest();
         if (bands is null)
         {
             for (int i = 0; i < starts.Length; i++)
@@ -80,6 +86,47 @@ internal sealed class OutlineFrame
                 inside ^= PolygonTest.CrossesLeftOf(starts[i], ends[i], p);
         }
         return inside;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="p"/> lies on the outline within <paramref name="tolerance"/> of one of its segments: the
+    /// even-odd test then answers by rounding alone.
+    /// </summary>
+    public bool Touches(Vec2 p, float tolerance)
+    {
+        if (!(p.Y >= MinY - tolerance && p.Y <= MaxY + tolerance))
+            return false;
+        CountTest();
+        if (bands is null)
+        {
+            for (int i = 0; i < starts.Length; i++)
+                if (Near(starts[i], ends[i], p, tolerance))
+                    return true;
+            return false;
+        }
+        foreach (int i in bands.SegmentsBetween(p.Y - tolerance, p.Y + tolerance))
+            if (Near(starts[i], ends[i], p, tolerance))
+                return true;
+        return false;
+    }
+
+    private void CountTest()
+    {
+        if (++tests == TestsBeforeIndexing && starts.Length >= IndexedFrom)
+            bands = HeightBands.TryBuild(starts, ends, MinY, MaxY, starts.Length / SegmentsPerBand);
+    }
+
+    /// <summary>Whether <paramref name="p"/> lies within <paramref name="tolerance"/> of segment a → b, in double.</summary>
+    private static bool Near(Vec2 a, Vec2 b, Vec2 p, float tolerance)
+    {
+        if (p.Y < MathF.Min(a.Y, b.Y) - tolerance || p.Y > MathF.Max(a.Y, b.Y) + tolerance
+            || p.X < MathF.Min(a.X, b.X) - tolerance || p.X > MathF.Max(a.X, b.X) + tolerance)
+            return false;
+        double dx = (double)b.X - a.X, dy = (double)b.Y - a.Y, px = (double)p.X - a.X, py = (double)p.Y - a.Y;
+        double length = dx * dx + dy * dy;
+        double t = length > 0 ? Math.Clamp((px * dx + py * dy) / length, 0, 1) : 0;
+        double ex = px - t * dx, ey = py - t * dy;
+        return ex * ex + ey * ey <= (double)tolerance * tolerance;
     }
 
     /// <summary>Sets <see cref="LeftLimit"/> and <see cref="RightLimit"/>, each ±∞ where it cannot be shown.</summary>

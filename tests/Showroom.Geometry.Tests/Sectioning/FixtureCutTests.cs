@@ -79,6 +79,27 @@ public class FixtureCutTests
         Assert.Equal("", outcome.Log);
     }
 
+    public static TheoryData<string, Vec3, Vec3> HolesOnTheRim => new()
+    {
+        // part, normal, a point of the plane
+        { "hole-meeting-the-rim.obj", new Vec3(-2.3930386E-06f, -1, -1.1406459E-05f), new Vec3(-18.898159f, 1.5674915f, -6.2699504f) },
+        { "triangle-off-the-rim.obj", new Vec3(-3.7538113E-05f, 3.4309642E-06f, -1), new Vec3(-263.0469f, -9.598284f, 219.51451f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HolesOnTheRim))]
+    public void A_hole_of_the_section_that_touches_its_rim_is_cut_out_of_the_cap(string file, Vec3 normal, Vec3 point)
+    {
+        // The hole's outline was tested by a point lying on the rim's outline (its first one, or, for the triangle, every
+        // corner), where the even-odd test answers by rounding: taken for an outline of its own, it was capped over.
+        MeshData part = FixtureFiles.Obj(file);
+
+        CutCheck.Outcome outcome = CutCheck.Run(part, normal, point);
+
+        Assert.Empty(outcome.Problems);
+        Assert.Equal("", outcome.Log);
+    }
+
     [Fact]
     public void The_plate_modelled_in_metres_cut_four_times_is_cut_across_its_thickness()
     {
