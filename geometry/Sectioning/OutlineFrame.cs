@@ -22,6 +22,7 @@ internal sealed class OutlineFrame
 
     private readonly Vec2[] starts;
     private readonly Vec2[] ends;
+    private readonly float minX, maxX;
     private HeightBands? bands;
     private int tests;
 
@@ -47,6 +48,7 @@ internal sealed class OutlineFrame
                 if (end.Y > maxY) maxY = end.Y;
             }
         }
+        (this.minX, this.maxX) = (minX, maxX);
         MinY = minY;
         MaxY = maxY;
         Largest = MathF.Max(MathF.Max(MathF.Abs(minX), MathF.Abs(maxX)), MathF.Max(MathF.Abs(minY), MathF.Abs(maxY)));
@@ -94,7 +96,7 @@ internal sealed class OutlineFrame
     /// </summary>
     public bool Touches(Vec2 p, float tolerance)
     {
-        if (!(p.Y >= MinY - tolerance && p.Y <= MaxY + tolerance))
+        if (!(p.Y >= MinY - tolerance && p.Y <= MaxY + tolerance && p.X >= minX - tolerance && p.X <= maxX + tolerance))
             return false;
         CountTest();
         if (bands is null)
