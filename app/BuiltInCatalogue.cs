@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Showroom.Runtime.Services;
 using Showroom.Server;
 
@@ -17,10 +18,23 @@ public sealed class BuiltInCatalogue(Func<Task<BuiltInCatalogue.Running>> start)
     /// <summary>The folder, inside the data folder, of the built-in server's database.</summary>
     public const string FolderName = "catalogue";
 
-    /// <summary>The catalogue server on a free loopback port, its SQLite database in the data folder's "catalogue" folder.</summary>
-    public static BuiltInCatalogue InDataFolder(string dataFolder) => new(async () =>
+    /// <summary>
+    /// The catalogue server on a free loopback port, its SQLite database in the data folder's "catalogue" folder; in
+    /// memory when that folder takes no database (a read-only data folder), so the drawings are still answered.
+    /// </summary>
+    public static BuiltInCatalogue InDataFolder(string dataFolder, TextWriter? log = null) => new(async () =>
     {
-        CatalogueServer server = await CatalogueServer.StartAsync(new CatalogueServerOptions { DataFolder = Path.Combine(dataFolder, FolderName) });
+        var options = new CatalogueServerOptions { DataFolder = Path.Combine(dataFolder, FolderName) };
+        CatalogueServer server;
+        try
+        {
+            server = await CatalogueServer.StartAsync(options);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
+        {
+            log?.WriteLine($"The catalogue cannot be kept in {options.DataFolder} ({e.Message}): the built-in server holds it in memory.");
+            server = await CatalogueServer.StartAsync(options with { InMemory = true });
+        }
         return new Running(server.BaseAddress.ToString(), async cancel =>
         {
             await server.StopAsync(cancel);

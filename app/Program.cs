@@ -27,7 +27,7 @@ try
     using var host = new DesktopHost(options.Window, ShowroomScenes.Register, Console.Out,
         services => services with
         {
-            BuiltInCatalogue = catalogue = BuiltInCatalogue.InDataFolder(services.Files.PersistentDataPath),
+            BuiltInCatalogue = catalogue = BuiltInCatalogue.InDataFolder(services.Files.PersistentDataPath, Console.Error),
             CreateImageTracker = () => CameraTracker.For(services.Settings, options.Camera),
         });
     // A new user has no server address set: the built-in one starts at once, so it listens by the first drawing.

@@ -11,9 +11,12 @@ public static class CliApp
 
     /// <param name="showProgress">Whether long runs may show their progress on stderr (it is a terminal).</param>
     /// <param name="openStandardInput">Where a model given as "-" is read from; the process's standard input unless given.</param>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, bool showProgress = false, Func<Stream>? openStandardInput = null)
+    /// <param name="openStandardOutput">Where a result given as "-" is written; the process's standard output unless given.</param>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, bool showProgress = false, Func<Stream>? openStandardInput = null,
+        Func<Stream>? openStandardOutput = null)
     {
         var input = new StandardInput(openStandardInput ?? Console.OpenStandardInput);
+        var output = new StandardOutput(openStandardOutput ?? Console.OpenStandardOutput);
         if (args.Length == 0)
         {
             stderr.WriteLine("showroom-cli: no command given (measure, section, convert, cards or track; see showroom-cli --help)");
@@ -30,8 +33,8 @@ public static class CliApp
             switch (args[0])
             {
                 case "measure": return MeasureCommand.Run(rest, stdout, stderr, input, showProgress);
-                case "section": return SectionCommand.Run(rest, stdout, stderr, input);
-                case "convert": return ConvertCommand.Run(rest, stdout, stderr, input);
+                case "section": return SectionCommand.Run(rest, stdout, stderr, input, output);
+                case "convert": return ConvertCommand.Run(rest, stdout, stderr, input, output);
                 case "cards": return CardsCommand.Run(rest, stdout);
                 case "track": return TrackCommand.Run(rest, stdout);
                 default: throw new UsageException($"unknown command \"{args[0]}\" (measure, section, convert, cards or track; see showroom-cli --help)");

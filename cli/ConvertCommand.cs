@@ -13,7 +13,7 @@ public static class ConvertCommand
     /// own name (a saved model's, else IN's file name, or OUT's for a mesh from the standard input), written back in
     /// OUT's format.
     /// </summary>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, StandardInput standardInput)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, StandardInput standardInput, StandardOutput standardOutput)
     {
         var arguments = new Arguments(args, Name, new HashSet<string> { "--from", "--to" }, new HashSet<string>());
         if (arguments.Positionals.Count != 2)
@@ -21,12 +21,12 @@ public static class ConvertCommand
         string input = arguments.Positionals[0], output = arguments.Positionals[1];
         var from = MeshFiles.InputFormat(arguments, Name);
         OutputFile.Check(output, "OUT", StandardInput.Is(input) ? [] : [input]);
-        var to = MeshFiles.OutputFormat(output, arguments.Value("--to", Name), "--to");
+        var to = MeshFiles.OutputFormat(output, arguments.Value("--to", Name), "--to", input, from);
 
         TextWriter report = OutputFile.IsStandardOutput(output) ? stderr : stdout;
         var warnings = new List<string>();
-        var file = MeshFiles.Load(input, from, warnings, standardInput, Path.GetFileNameWithoutExtension(output));
-        MeshFiles.Save(output, to, file.Name, file.Mesh);
+        var file = MeshFiles.Load(input, from, warnings, standardInput, MeshFiles.ResultName(output));
+        MeshFiles.Save(output, to, file.Name, file.Mesh, standardOutput);
         foreach (string warning in warnings)
             stderr.WriteLine(PrintableText.OneLine($"showroom-cli: warning: {warning}"));
         report.WriteLine($"{input} -> {output} ({to.ToString().ToLowerInvariant()}): {CountText.Of(file.Mesh.Vertices.Length, "vertex", "vertices")}, {CountText.Of(file.Mesh.Triangles.Length, "index", "indices")}");

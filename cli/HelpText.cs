@@ -26,7 +26,9 @@ public static class HelpText
           -         the standard input (once in a run, as FILE or IN), read as --from says, or
                     as a saved model told by its content (cat part.stl | showroom-cli measure -
                     --from stl). An OBJ or STL mesh from it is named after OUT (convert, section
-                    -o), else "stdin".
+                    -o), else "stdin". As OUT (convert, section -o), - is the standard output,
+                    written in the format --to gives (convert), else in the input's format
+                    (its --from, its extension, or a saved model); the report then goes to stderr.
           A file with no vertex and no face is bad input. Every file is read as the editor opens
           it: vertex counts are the editor's (a corner at a sharp edge is one vertex per face).
 
@@ -72,8 +74,9 @@ public static class HelpText
                                 writes a saved model); with one FILE only, and not the FILE
                                 itself. A link is written through to its target, a device or
                                 FIFO is written into, a file is replaced whole keeping its
-                                permissions. When OUT is the standard output (-o /dev/stdout),
-                                the report goes to stderr, so the output stays whole.
+                                permissions. When OUT is the standard output (-o -, written in
+                                FILE's format, or -o /dev/stdout), the report goes to stderr, so
+                                the output stays whole.
           --from FORMAT         read every FILE (and -) as model, obj or stl instead of telling it
                                 by extension
           --json                print one JSON object per file instead: file, cuts [{normal [x, y, z],
@@ -91,6 +94,7 @@ public static class HelpText
                                 (a name without .obj or .stl is read as a saved model); with IN -,
                                 the format of the standard input
           --to FORMAT           write OUT as model, obj or stl instead of telling it by extension
+                                (with OUT -, instead of IN's format)
 
         cards OUT_FOLDER
           Writes the AR view's target cards into OUT_FOLDER (made if missing): cards.pdf, an A4

@@ -22,10 +22,13 @@ public static class MeshFiles
     /// The format to write: <paramref name="explicitFormat"/> when given, else OBJ or STL by extension, a saved
     /// model when the name has none. Any other extension is refused rather than silently written as a saved model.
     /// </summary>
-    public static MeshFileFormat OutputFormat(string path, string? explicitFormat, string option)
+    public static MeshFileFormat OutputFormat(string path, string? explicitFormat, string option, string input, MeshFileFormat? inputFormat)
     {
         if (explicitFormat is not null)
             return ParseFormat(explicitFormat, option);
+        // The standard output has no name to tell a format by: it gets the input's, as it was read.
+        if (StandardOutput.Is(path))
+            return inputFormat ?? MeshFileFormats.FromExtension(input) ?? MeshFileFormat.Model;
         return MeshFileFormats.ForWriting(path)
             ?? throw new UsageException($"{path}: cannot tell the output format from \"{Path.GetExtension(path)}\" (name it .obj or .stl, or give {option} {MeshFileFormats.Names})");
     }
@@ -54,7 +57,16 @@ public static class MeshFiles
     }
 
     /// <summary>Writes the model through <see cref="OutputFile"/>: a failed write never leaves half a file under the name.</summary>
-    public static void Save(string path, MeshFileFormat format, string name, MeshData mesh) =>
-        OutputFile.Write(path, stream => ModelFiles.Write(stream, format, name, mesh),
-            target => ModelFiles.Write(Disk, target, format, name, mesh, replace: true));
+    public static void Save(string path, MeshFileFormat format, string name, MeshData mesh, StandardOutput standardOutput)
+    {
+        if (StandardOutput.Is(path))
+            standardOutput.Write(stream => ModelFiles.Write(stream, format, name, mesh));
+        else
+            OutputFile.Write(path, stream => ModelFiles.Write(stream, format, name, mesh),
+                target => ModelFiles.Write(Disk, target, format, name, mesh, replace: true));
+    }
+
+    /// <summary>What a mesh from the standard input is named: after the file the result goes to, if it goes to one.</summary>
+    public static string ResultName(string? output) =>
+        output is null || StandardOutput.Is(output) ? StandardInput.DefaultName : Path.GetFileNameWithoutExtension(output);
 }

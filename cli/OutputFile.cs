@@ -13,6 +13,8 @@ public static class OutputFile
     {
         if (string.IsNullOrWhiteSpace(path))
             throw new UsageException($"{option}: the output path is empty");
+        if (StandardOutput.Is(path))
+            return;
         if (Directory.Exists(path))
             throw new UsageException($"{path}: is a folder");
         foreach (string input in inputs)
@@ -21,10 +23,10 @@ public static class OutputFile
     }
 
     /// <summary>
-    /// Whether <paramref name="path"/> names the file this process's standard output goes to (-o /dev/stdout, a link
-    /// to it, or the file the shell redirected it into): the report then goes to stderr, so the output stays whole.
+    /// Whether <paramref name="path"/> names the file this process's standard output goes to (-o -, -o /dev/stdout, a
+    /// link to it, or the file the shell redirected it into): the report then goes to stderr, so the output stays whole.
     /// </summary>
-    public static bool IsStandardOutput(string path) =>
+    public static bool IsStandardOutput(string path) => StandardOutput.Is(path) ||
         FileIdentity.Of(path) is { } target && FileIdentity.Of("/dev/stdout") is { } standardOutput
         && target.Device == standardOutput.Device && target.Inode == standardOutput.Inode;
 

@@ -11,7 +11,7 @@ public static class SectionCommand
 {
     private const string Name = "section";
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, StandardInput input)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, StandardInput input, StandardOutput standardOutput)
     {
         var arguments = new Arguments(args, Name, new HashSet<string> { "--cut", "-o", "--from" }, new HashSet<string> { "--json", "--verbose" });
         if (arguments.Positionals.Count == 0)
@@ -32,18 +32,18 @@ public static class SectionCommand
             if (batch)
                 throw new UsageException($"{Name}: -o writes one result; give one FILE with it");
             OutputFile.Check(output, "-o", [.. files.Where(file => !StandardInput.Is(file))]);
-            outputFormat = MeshFiles.OutputFormat(output, null, "--to");
+            outputFormat = MeshFiles.OutputFormat(output, null, "--to", files[0], from);
         }
 
         return Batch.Run(files, path =>
         {
             var log = new RunLog();
             var warnings = new List<string>();
-            var file = MeshFiles.Load(path, from, warnings, input, ResultName(output));
+            var file = MeshFiles.Load(path, from, warnings, input, MeshFiles.ResultName(output));
             var mesh = file.Mesh;
             var report = Section(mesh, cuts, log, out var result);
             if (output is not null)
-                MeshFiles.Save(output, outputFormat!.Value, file.Name, result);
+                MeshFiles.Save(output, outputFormat!.Value, file.Name, result, standardOutput);
             if (!Closedness.IsClosed(mesh))
                 warnings.Add($"{path}: the mesh is not closed, so its caps are not meaningful");
             else if (!report.Closed)
@@ -57,10 +57,6 @@ public static class SectionCommand
             return new FileOutcome(json ? report.ToJson(path) : report.ToText(batch ? path : null, output), warnings);
         }, output is not null && OutputFile.IsStandardOutput(output) ? stderr : stdout, stderr);
     }
-
-    /// <summary>What a mesh from the standard input is named: after the file the result goes to, if any.</summary>
-    private static string ResultName(string? output) =>
-        output is null ? StandardInput.DefaultName : Path.GetFileNameWithoutExtension(output);
 
     /// <summary>
     /// Applies the cuts in order, each on the previous result, with the clipper's refusal rule. The mesh is in the

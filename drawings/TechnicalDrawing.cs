@@ -14,7 +14,7 @@ namespace Showroom.Drawings;
 public static class TechnicalDrawing
 {
     /// <summary>Changes whenever the sheets come out differently, so stored drawings of an older revision are made again.</summary>
-    public const int Revision = 6;
+    public const int Revision = 7;
 
     /// <summary>Pixels per sheet millimetre of the PNG image: 150 dots per inch.</summary>
     public const float PixelsPerMillimetre = 150 / 25.4f;

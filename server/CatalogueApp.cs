@@ -14,7 +14,7 @@ internal static class CatalogueApp
     public static void AddServices(IServiceCollection services, CatalogueServerOptions options)
     {
         services.AddSingleton(options);
-        services.AddSingleton(_ => CatalogueDatabase.Open(options.DataFolder, options.ConnectionString));
+        services.AddSingleton(_ => options.InMemory ? CatalogueDatabase.InMemory() : CatalogueDatabase.Open(options.DataFolder, options.ConnectionString));
         services.AddSingleton<CatalogueStore>();
         services.AddSingleton<CatalogueFiles>();
         if (options.PrepareDrawings)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Data.Common;
 using System.Text;
 using Showroom.Drawings;
 using Showroom.Geometry;
@@ -23,7 +24,7 @@ internal enum FileKind
 /// while a file is being made waits for that one making; a failed or empty one is not kept. A making goes on when
 /// whoever asked has gone, and the server's end waits for it, so nothing reaches the database once it is closed.
 /// </summary>
-internal sealed class CatalogueFiles(CatalogueStore store) : IAsyncDisposable
+internal sealed class CatalogueFiles(CatalogueStore store, ILogger<CatalogueFiles> log) : IAsyncDisposable
 {
     /// <summary>Files kept in memory at most; past that they are read from the database each time.</summary>
     public const int MemoryEntries = 512;
@@ -87,7 +88,15 @@ internal sealed class CatalogueFiles(CatalogueStore store) : IAsyncDisposable
         if (await store.DrawingAsync(stored.Id, format, TechnicalDrawing.Revision, CancellationToken.None) is { } kept)
             return kept;
         byte[] drawing = await Task.Run(() => kind == FileKind.Png ? TechnicalDrawing.Png(stored.Product) : TechnicalDrawing.Pdf(stored.Product));
-        await store.SaveDrawingAsync(stored.Id, format, TechnicalDrawing.Revision, drawing, CancellationToken.None);
+        try
+        {
+            await store.SaveDrawingAsync(stored.Id, format, TechnicalDrawing.Revision, drawing, CancellationToken.None);
+        }
+        catch (DbException e)
+        {
+            // A database that takes no writes (a read-only file) still has the drawing to answer: it stays in memory.
+            log.LogWarning("The {Format} drawing of {Name} could not be stored, it is kept in memory only: {Problem}", format, name, e.Message);
+        }
         return drawing;
     }
 

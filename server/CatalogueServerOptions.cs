@@ -9,6 +9,9 @@ public sealed record CatalogueServerOptions
     /// <summary>Addresses to listen on, separated by ";"; port 0 takes a free port.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 
+    /// <summary>Whether the catalogue lives in memory only, for as long as the server runs, leaving the data folder alone.</summary>
+    public bool InMemory { get; init; }
+
     /// <summary>A PostgreSQL connection string; without one the catalogue lives in SQLite in the data folder.</summary>
     public string? ConnectionString { get; init; }
 

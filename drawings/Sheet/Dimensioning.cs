@@ -11,17 +11,22 @@ namespace Showroom.Drawings.Sheet;
 /// 2. the overall sizes: the width under the front view and its height at its left, a round outline's width
 ///    as a diameter (its height then says nothing more), the depth at the left of the view from above;
 /// 3. each group of like holes seen end on, "n× Ø d" on a leader, and each pitch circle's diameter;
-/// leaders turn until their text is clear of the views, the title block and the texts placed before.
+/// leaders turn, and reach further out, until their text stands clear of the views, the centre lines standing out
+/// of them, the frame, the title block and the texts placed before, by <see cref="NoteGap"/> at least.
 /// </summary>
 internal sealed class Dimensioning
 {
     /// <summary>How far a dimension line stands off its view, and how far an extension line starts from it.</summary>
     public const float Offset = 10, ExtensionGap = 1.5f, CentreOvershoot = 3;
 
+    /// <summary>The least room round a note's text, so it reads apart from the lines and texts about it.</summary>
+    public const float NoteGap = 2;
+
     private readonly List<CentreLine> centreLines = [];
     private readonly List<LinearDimension> linear = [];
     private readonly List<LeaderNote> leaders = [];
     private readonly List<SheetRect> taken = [];
+    private readonly List<SheetRect> texts = [];
     private readonly SheetRect frame;
 
     private Dimensioning(IEnumerable<SheetRect> occupied, SheetRect frame)
@@ -85,6 +90,8 @@ internal sealed class Dimensioning
                 }
             }
         centreLines.AddRange(axes.Merged());
+        // Centre lines stand out of their views: no note may sit on them.
+        taken.AddRange(centreLines.Select(line => Around(line.From, line.To).Inflated(0.5f)));
         foreach (PitchCircle circle in pitchCircles)
             if (EndOnView(placed, circle.Axis) is { } view)
                 centreLines.Add(CentreLine.Circle(SheetLayout.ToSheet(view, view.Frame.Project(circle.Centre), s), circle.Radius * s));
@@ -160,6 +167,7 @@ internal sealed class Dimensioning
         SheetRect box = TextPlacement.Level(text, textAt);
         linear.Add(new LinearDimension(from, to, true, lineAt, text, textAt, box));
         taken.Add(box.Inflated(0.8f));
+        texts.Add(box);
         // The extension lines and the dimension line, as thin strips no note may cover.
         taken.Add(new SheetRect(from.X - 0.5f, Math.Min(from.Y, lineAt), from.X + 0.5f, Math.Max(from.Y, lineAt) + 2));
         taken.Add(new SheetRect(to.X - 0.5f, Math.Min(to.Y, lineAt), to.X + 0.5f, Math.Max(to.Y, lineAt) + 2));
@@ -172,6 +180,7 @@ internal sealed class Dimensioning
         SheetRect box = TextPlacement.Upright(text, textAt);
         linear.Add(new LinearDimension(from, to, false, lineAt, text, textAt, box));
         taken.Add(box.Inflated(0.8f));
+        texts.Add(box);
         taken.Add(new SheetRect(Math.Min(from.X, lineAt) - 2, from.Y - 0.5f, Math.Max(from.X, lineAt), from.Y + 0.5f));
         taken.Add(new SheetRect(Math.Min(to.X, lineAt) - 2, to.Y - 0.5f, Math.Max(to.X, lineAt), to.Y + 0.5f));
         taken.Add(new SheetRect(lineAt - 0.5f, from.Y, lineAt + 0.5f, to.Y));
@@ -193,35 +202,71 @@ internal sealed class Dimensioning
 
     /// <summary>
     /// A leader from the circle of <paramref name="radius"/> round <paramref name="centre"/>, starting along
-    /// <paramref name="direction"/> and turning by 15° steps either way until its text is clear.
+    /// <paramref name="direction"/> and turning by 15° steps either way, then reaching further out, until its text
+    /// stands clear; where no place is clear, the one that covers least.
     /// </summary>
     private void AddLeader(PlacedView view, Vec2 centre, float radius, Vec2 direction, string text, List<(Vec2 Centre, float Radius)> holes)
     {
-        LeaderNote? fallback = null;
-        for (int turn = 0; turn < 24; turn++)
-        {
-            float angle = (turn + 1) / 2 * (turn % 2 == 0 ? 1 : -1) * MathF.PI / 12;
-            (float sin, float cos) = MathF.SinCos(angle);
-            var d = new Vec2(direction.X * cos - direction.Y * sin, direction.X * sin + direction.Y * cos);
-            LeaderNote note = Leader(view.Box, centre, radius, d, text);
-            fallback ??= note;
-            if (frame.Contains(note.TextBox) && !taken.Any(t => t.Overlaps(note.TextBox))
-                && !holes.Any(h => Distance(h.Centre, note.Tip, note.Elbow) < h.Radius + 0.5f))
+        LeaderNote? best = null;
+        float leastCovered = float.MaxValue;
+        // Turned back over the view, a leader would cross the part: first every way out of it, then the others.
+        foreach (bool outwards in new[] { true, false })
+        foreach (float further in new[] { 0f, 6, 12 })
+            for (int turn = outwards ? 0 : 13; turn < (outwards ? 13 : 24); turn++)
             {
-                Keep(note);
-                return;
+                float angle = (turn + 1) / 2 * (turn % 2 == 0 ? 1 : -1) * MathF.PI / 12;
+                (float sin, float cos) = MathF.SinCos(angle);
+                var d = new Vec2(direction.X * cos - direction.Y * sin, direction.X * sin + direction.Y * cos);
+                LeaderNote note = Leader(view.Box, centre, radius, d, text, further);
+                float covered = Covered(note, holes);
+                if (covered == 0)
+                {
+                    Keep(note);
+                    return;
+                }
+                if (covered < leastCovered)
+                    (best, leastCovered) = (note, covered);
             }
-        }
-        Keep(fallback!);
+        Keep(best!);
     }
+
+    /// <summary>How much of what a note must keep clear of it covers: 0 when it stands clear of everything.</summary>
+    private float Covered(LeaderNote note, List<(Vec2 Centre, float Radius)> holes)
+    {
+        SheetRect apart = note.TextBox.Union(Around(note.Elbow, note.ShoulderEnd)).Inflated(NoteGap);
+        float covered = apart.Width * apart.Height - Overlap(apart, frame);
+        foreach (SheetRect t in taken)
+            covered += Overlap(apart, t);
+        foreach ((Vec2 holeCentre, float holeRadius) in holes)
+            if (Distance(holeCentre, note.Tip, note.Elbow) < holeRadius + 0.5f)
+                covered += holeRadius * holeRadius;
+        foreach (SheetRect text in texts)
+            if (Crosses(note.Tip, note.Elbow, text.Inflated(0.5f)))
+                covered += text.Width * text.Height;
+        return covered;
+    }
+
+    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> runs through <paramref name="r"/>, told every tenth of a millimetre.</summary>
+    private static bool Crosses(Vec2 a, Vec2 b, SheetRect r)
+    {
+        int steps = Math.Max(1, (int)((b - a).Length * 10));
+        for (int i = 0; i <= steps; i++)
+            if (Inside(r, a + (b - a) * ((float)i / steps)))
+                return true;
+        return false;
+    }
+
+    private static float Overlap(SheetRect a, SheetRect b) =>
+        Math.Max(0, Math.Min(a.Right, b.Right) - Math.Max(a.Left, b.Left)) * Math.Max(0, Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Top, b.Top));
 
     private void Keep(LeaderNote note)
     {
         leaders.Add(note);
         taken.Add(note.TextBox.Inflated(0.8f));
+        texts.Add(note.TextBox);
     }
 
-    private static LeaderNote Leader(SheetRect box, Vec2 centre, float radius, Vec2 direction, string text)
+    private static LeaderNote Leader(SheetRect box, Vec2 centre, float radius, Vec2 direction, string text, float further)
     {
         Vec2 tip = centre + direction * radius;
         // Out of the view's box and a little beyond, then level under the text.
@@ -229,7 +274,7 @@ internal sealed class Dimensioning
         float reach = 0;
         while (reach < 400 && Inside(clear, tip + direction * reach))
             reach += 1;
-        Vec2 elbow = tip + direction * Math.Max(reach, 6);
+        Vec2 elbow = tip + direction * (Math.Max(reach, 6) + further);
         // The text stands on the shoulder; a leader coming down to the shoulder would cross its first letters, so
         // then the text starts as far along as the leader leans over the text's height.
         float lean = direction.Y > 0 ? Math.Clamp(TextPlacement.DimensionSize * Math.Abs(direction.X / direction.Y), 0, 10) : 0;

@@ -16,10 +16,10 @@ namespace Showroom.Drawings.Sheet;
 internal static class SheetLayout
 {
     /// <summary>
-    /// Room left of the views for the upright dimensions, round them for the leaders' notes, and between views for
-    /// the front view's width.
+    /// Room left of the views for the upright dimensions, round them for the leaders' notes (a leader's 6 mm out of
+    /// its view, the text's height and the gap it keeps to the frame), and between views for the front view's width.
     /// </summary>
-    public const float Margin = 20, NoteRoom = 10, Gap = 26;
+    public const float Margin = 20, NoteRoom = 13, Gap = 26;
 
     public static SheetPlan Plan(Product product)
     {

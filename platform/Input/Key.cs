@@ -11,5 +11,5 @@ public enum Key
     Escape, Enter, Space, Tab, Backspace, Delete,
     Up, Down, Left, Right, PageUp, PageDown, Home, End,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11,
-    Shift,
+    Shift, Control,
 }

@@ -24,8 +24,16 @@ public sealed class UiSystem
 
     internal UiSystem(Engine engine) => this.engine = engine;
 
-    /// <summary>The UI object pressed last, or null after a press on nothing.</summary>
-    public SceneObject? CurrentSelected { get; private set; }
+    /// <summary>The UI object pressed last, or null after a press on nothing. A field left, or pressed again, loses its selection.</summary>
+    public SceneObject? CurrentSelected
+    {
+        get;
+        private set
+        {
+            field?.GetComponent<InputField>()?.Deselect();
+            field = value;
+        }
+    }
 
     public void Select(SceneObject? target) => CurrentSelected = target;
 

@@ -6,7 +6,8 @@ namespace Showroom.Server.Data;
 
 /// <summary>
 /// The catalogue's database: PostgreSQL when a connection string is given, so several shops share one
-/// catalogue, else a SQLite file in the server's data folder. Connections come from the provider's pool.
+/// catalogue, else a SQLite file in the server's data folder, or a SQLite database in memory for as long as it is
+/// open. Connections come from the provider's pool.
 /// </summary>
 internal sealed class CatalogueDatabase : IAsyncDisposable
 {
@@ -14,12 +15,16 @@ internal sealed class CatalogueDatabase : IAsyncDisposable
 
     private readonly DbDataSource source;
 
+    /// <summary>An in-memory database lasts while a connection to it is open: this one, until the database is disposed.</summary>
+    private readonly SqliteConnection? keepAlive;
+
     public SqlDialect Dialect { get; }
 
-    private CatalogueDatabase(DbDataSource source, SqlDialect dialect)
+    private CatalogueDatabase(DbDataSource source, SqlDialect dialect, SqliteConnection? keepAlive = null)
     {
         this.source = source;
         Dialect = dialect;
+        this.keepAlive = keepAlive;
     }
 
     public static CatalogueDatabase Open(string dataFolder, string? connectionString)
@@ -36,6 +41,23 @@ internal sealed class CatalogueDatabase : IAsyncDisposable
             DefaultTimeout = 30,
         };
         return new CatalogueDatabase(SqliteFactory.Instance.CreateDataSource(builder.ConnectionString), SqlDialect.Sqlite);
+    }
+
+    /// <summary>A SQLite database of its own in memory, shared by every connection of this object and gone with it.</summary>
+    public static CatalogueDatabase InMemory()
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = "catalogue-" + Guid.NewGuid().ToString("N"),
+            Mode = SqliteOpenMode.Memory,
+            Cache = SqliteCacheMode.Shared,
+            Pooling = true,
+            ForeignKeys = true,
+            DefaultTimeout = 30,
+        };
+        var keepAlive = new SqliteConnection(builder.ConnectionString);
+        keepAlive.Open();
+        return new CatalogueDatabase(SqliteFactory.Instance.CreateDataSource(builder.ConnectionString), SqlDialect.Sqlite, keepAlive);
     }
 
     public async Task<DbConnection> OpenConnectionAsync(CancellationToken cancel)
@@ -59,6 +81,8 @@ internal sealed class CatalogueDatabase : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await source.DisposeAsync();
+        if (keepAlive is not null)
+            await keepAlive.DisposeAsync();
         // Pooled SQLite connections keep the file open; the data folder's owner may want it back.
         if (Dialect == SqlDialect.Sqlite)
             SqliteConnection.ClearAllPools();

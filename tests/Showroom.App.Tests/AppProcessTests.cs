@@ -73,10 +73,13 @@ public class AppProcessTests
     /// Ctrl+C in the terminal and the system's SIGTERM end the application while its built-in catalogue server runs:
     /// the server's host must not take the signals for itself.
     /// </summary>
-    [Theory]
-    [InlineData("INT")]
-    [InlineData("TERM")]
-    public void ASignalEndsTheApplicationWhileItsCatalogueServerRuns(string signal)
+    [InterruptibleFact]
+    public void CtrlCEndsTheApplicationWhileItsCatalogueServerRuns() => EndsOnSignal("INT");
+
+    [Fact]
+    public void SigtermEndsTheApplicationWhileItsCatalogueServerRuns() => EndsOnSignal("TERM");
+
+    private static void EndsOnSignal(string signal)
     {
         if (!OperatingSystem.IsLinux())
             return;

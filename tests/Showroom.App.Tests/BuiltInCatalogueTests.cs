@@ -47,14 +47,35 @@ public sealed class BuiltInCatalogueTests : IDisposable
     [Fact]
     public void AServerThatCannotStartSaysWhy()
     {
-        // The database's folder is taken by a file.
-        File.WriteAllText(Path.Combine(data, BuiltInCatalogue.FolderName), "not a folder");
-        using var catalogue = BuiltInCatalogue.InDataFolder(data);
+        using var catalogue = new BuiltInCatalogue(() => Task.FromException<BuiltInCatalogue.Running>(new IOException("no free port")));
 
         catalogue.Start();
         WaitFor(() => catalogue.Failure is not null || catalogue.BaseAddress is not null);
 
         Assert.Null(catalogue.BaseAddress);
-        Assert.StartsWith("the built-in catalogue server did not start: ", catalogue.Failure);
+        Assert.Equal("the built-in catalogue server did not start: no free port", catalogue.Failure);
+    }
+
+    /// <summary>A data folder that takes no database (here its folder's name is taken by a file) still gets the catalogue's drawings.</summary>
+    [Fact]
+    public async Task WhereTheDataFolderTakesNoDatabaseTheCatalogueIsHeldInMemory()
+    {
+        string taken = Path.Combine(data, BuiltInCatalogue.FolderName);
+        File.WriteAllText(taken, "not a folder");
+        var said = new StringWriter();
+        using var catalogue = BuiltInCatalogue.InDataFolder(data, said);
+        using var client = new HttpClient();
+
+        catalogue.Start();
+        WaitFor(() => catalogue.BaseAddress is not null || catalogue.Failure is not null);
+
+        Assert.Null(catalogue.Failure);
+        Assert.Contains("in memory", said.ToString());
+        string flange = Uri.EscapeDataString(Showroom.Catalogue.ProductCatalogue.PlateFlange().Name);
+        HttpResponseMessage drawing = await client.GetAsync(catalogue.BaseAddress!.TrimEnd('/') + "/MODEL_PNG/" + flange + ".png");
+        Assert.Equal(System.Net.HttpStatusCode.OK, drawing.StatusCode);
+        Assert.Equal("image/png", drawing.Content.Headers.ContentType?.MediaType);
+        Assert.Equal([taken], Directory.GetFileSystemEntries(data));
+        Assert.Equal("not a folder", File.ReadAllText(taken));
     }
 }

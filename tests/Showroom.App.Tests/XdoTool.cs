@@ -14,6 +14,14 @@ public static class XdoTool
     public static void QuickClick(float x, float y, int button = 1) =>
         Run("mousemove", $"{Screen(x, y).X}", $"{Screen(x, y).Y}", "click", $"{button}");
 
+    /// <summary>Two quick clicks at a window point, as a double click comes from a hand: 80 ms apart.</summary>
+    public static void DoubleClick(float x, float y) =>
+        Run("mousemove", $"{Screen(x, y).X}", $"{Screen(x, y).Y}", "click", "--repeat", "2", "--delay", "80", "1");
+
+    /// <summary>Types text with the pointer over a window point, a character every 20 ms.</summary>
+    public static void Type(float x, float y, string text) =>
+        Run("mousemove", $"{Screen(x, y).X}", $"{Screen(x, y).Y}", "type", "--delay", "20", text);
+
     /// <summary>
     /// Types a chord such as "shift+Right" with the pointer over a window point (keys go to the window under it):
     /// every press and release reach the window between two frames.

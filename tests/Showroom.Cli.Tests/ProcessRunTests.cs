@@ -52,6 +52,20 @@ public sealed class ProcessRunTests : IDisposable
         Assert.Contains(command == "convert" ? "tri.obj -> /dev/stdout (obj): 3 vertices, 3 indices" : "cut 1: +x at 0.25", stderr);
     }
 
+    /// <summary>"-" as the output is the process's own standard output: a pipe gets the file, in the input's format, and nothing else.</summary>
+    [Fact]
+    public void ADashAsOutputGoesIntoThePipe()
+    {
+        string obj = folder.Write("tri.obj", "v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 3\n");
+
+        var (code, stdout, stderr) = RunTool("convert", obj, "-");
+
+        Assert.True(code == 0, stderr);
+        Assert.StartsWith("v 0 0 0\nv 1 0 0\nv 0 1 0\nvn 0 0 1\n", stdout);
+        Assert.Equal(3, ObjReader.Read(new StringReader(stdout)).Vertices.Length);
+        Assert.Contains("tri.obj -> - (obj): 3 vertices, 3 indices", stderr);
+    }
+
     [Fact]
     public void AnStlPipedIntoTheToolIsMeasuredAsTheFileIs()
     {

@@ -7,18 +7,32 @@ namespace Showroom.Drawings.Tests;
 
 public class SheetLayoutTests
 {
-    public static TheoryData<string> Names => new(ProductCatalogue.All.Select(p => p.Name));
+    /// <summary>Parts as a user may open them from files: no listing, holes in a grid, one hole, a tube seen end on.</summary>
+    private static readonly Product[] FileParts =
+    [
+        new("perforated plate", PerforatedPlate.Create(4, 20, 6, 5)),
+        new("plate with one hole", PerforatedPlate.Create(1, 40, 8, 6)),
+        new("thin strip with two holes", PerforatedPlate.Create(2, 10, 3, 1)),
+        new("tube", Tube.Create(30, 22, 80, 48)),
+    ];
+
+    private static Product Part(string name) => ProductCatalogue.All.Concat(FileParts).Single(p => p.Name == name);
+
+    public static TheoryData<string> Names => new(ProductCatalogue.All.Concat(FileParts).Select(p => p.Name));
+
+    /// <summary>How far a note stands at least from the views, the frame and every other text, so it reads as apart from them.</summary>
+    private const float NoteGap = 2;
 
     [Theory]
     [MemberData(nameof(Names))]
     public void Every_view_and_text_stays_in_the_frame_clear_of_the_title_block_and_of_each_other(string name)
     {
-        SheetPlan plan = SheetLayout.Plan(ProductCatalogue.All.Single(p => p.Name == name));
+        SheetPlan plan = SheetLayout.Plan(Part(name));
         SheetRect frame = plan.Format.Frame;
         var texts = plan.Linear.Select(d => (d.Text, Box: d.TextBox)).Concat(plan.Leaders.Select(n => (n.Text, Box: n.TextBox))).ToList();
         if (plan.Table is { } table)
         {
-            Assert.Equal(ProductCatalogue.All.Single(p => p.Name == name).Data!.Dimensions.Select(d => d.Name), table.Rows.Select(r => r.Name));
+            Assert.Equal(Part(name).Data!.Dimensions.Select(d => d.Name), table.Rows.Select(r => r.Name));
             texts.Add((DimensionTable.Caption, table.Box));
         }
         Assert.NotEmpty(texts);
@@ -36,7 +50,19 @@ public class SheetLayoutTests
             for (int j = i + 1; j < texts.Count; j++)
                 Assert.False(texts[i].Box.Overlaps(texts[j].Box), $"\"{texts[i].Text}\" lies on \"{texts[j].Text}\"");
         }
+        foreach (LeaderNote note in plan.Leaders)
+        {
+            SheetRect apart = note.TextBox.Inflated(NoteGap);
+            Assert.True(frame.Contains(apart), $"\"{note.Text}\" touches the frame");
+            Assert.False(apart.Overlaps(plan.Title.Box), $"\"{note.Text}\" touches the title block");
+            Assert.All(plan.Views, v => Assert.False(apart.Overlaps(v.Box), $"\"{note.Text}\" touches the {v.Frame.Name} view"));
+            Assert.All(texts.Where(t => t.Box != note.TextBox), t => Assert.False(apart.Overlaps(t.Box), $"\"{note.Text}\" touches \"{t.Text}\""));
+            Assert.All(texts, t => Assert.False(Enumerable.Range(0, 101).Any(i => Inside(t.Box, note.Tip + (note.Elbow - note.Tip) * (i / 100f))),
+                $"the leader of \"{note.Text}\" runs through \"{t.Text}\""));
+        }
     }
+
+    private static bool Inside(SheetRect r, Vec2 p) => p.X > r.Left && p.X < r.Right && p.Y > r.Top && p.Y < r.Bottom;
 
     [Fact]
     public void A_part_without_a_listing_gets_a_sheet_whose_block_says_what_it_lacks()

@@ -1,3 +1,5 @@
+using System.Data.Common;
+using Microsoft.Extensions.Logging.Abstractions;
 using Showroom.Catalogue;
 using Showroom.Drawings;
 using Showroom.Server.Data;
@@ -20,7 +22,7 @@ public class CatalogueFilesTests
         await store.SeedAsync(ProductCatalogue.All, default);
         string flange = ProductCatalogue.PlateFlange().Name;
 
-        var files = new CatalogueFiles(store);
+        var files = new CatalogueFiles(store, NullLogger<CatalogueFiles>.Instance);
         using (var gone = new CancellationTokenSource())
         {
             Task<byte[]?> asked = files.GetAsync(flange, FileKind.Png, gone.Token);
@@ -31,5 +33,32 @@ public class CatalogueFilesTests
 
         StoredProduct stored = (await store.FindAsync(flange, default))!;
         Assert.NotNull(await store.DrawingAsync(stored.Id, "png", TechnicalDrawing.Revision, default));
+    }
+
+    /// <summary>A database that takes no more writes (a read-only file, a full disk) still answers the drawings it makes.</summary>
+    [Fact]
+    public async Task A_drawing_the_database_refuses_to_store_is_answered_and_kept_in_memory()
+    {
+        await using ScratchDatabase scratch = ScratchDatabase.Sqlite();
+        await using CatalogueDatabase database = CatalogueDatabase.Open(scratch.Folder, null);
+        await database.MigrateAsync(default);
+        var store = new CatalogueStore(database);
+        await store.SeedAsync(ProductCatalogue.All, default);
+        await using (DbConnection connection = await database.OpenConnectionAsync(default))
+        await using (DbCommand refuse = connection.CreateCommand())
+        {
+            refuse.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON drawings BEGIN SELECT RAISE(ABORT, 'attempt to write a readonly database'); END";
+            await refuse.ExecuteNonQueryAsync();
+        }
+        string flange = ProductCatalogue.PlateFlange().Name;
+        await using var files = new CatalogueFiles(store, NullLogger<CatalogueFiles>.Instance);
+
+        byte[]? first = await files.GetAsync(flange, FileKind.Png, default);
+        byte[]? again = await files.GetAsync(flange, FileKind.Png, default);
+
+        Assert.NotNull(SkiaSharp.SKBitmap.Decode(first));
+        Assert.Same(first, again);
+        StoredProduct stored = (await store.FindAsync(flange, default))!;
+        Assert.Null(await store.DrawingAsync(stored.Id, "png", TechnicalDrawing.Revision, default));
     }
 }

@@ -33,6 +33,7 @@ internal static class KeyMap
             (Key.Home, [KeyboardKey.Home]),
             (Key.End, [KeyboardKey.End]),
             (Key.Shift, [KeyboardKey.LeftShift, KeyboardKey.RightShift]),
+            (Key.Control, [KeyboardKey.LeftControl, KeyboardKey.RightControl]),
         ]);
         return map;
     }

@@ -40,9 +40,10 @@ internal sealed class RaylibDeviceInput : IDeviceInput
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             tapped.Add(k);
         bool Pressed(KeyboardKey k) => tapped.Contains(k) || Raylib.IsKeyPressed(k);
-        // A key that went down in this frame is held in it, even when let go before the frame ends: Shift+Right
-        // or Ctrl+V typed at a tool's speed keeps its modifier.
-        bool Down(KeyboardKey k) => Raylib.IsKeyDown(k) || tapped.Contains(k);
+        // A key that went down in this frame is held in it, even when let go before the frame ends; a modifier let
+        // go in this frame was held in it too (the window may wake for its press alone, a frame before the key's):
+        // Shift+Right, Ctrl+A or Ctrl+V typed at a tool's speed keeps its modifier.
+        bool Down(KeyboardKey k) => Raylib.IsKeyDown(k) || tapped.Contains(k) || (Modifiers.Contains(k) && Raylib.IsKeyReleased(k));
         var typed = new StringBuilder();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 0x20 && Rune.IsValid(c))
@@ -81,6 +82,9 @@ internal sealed class RaylibDeviceInput : IDeviceInput
             Raylib.UnloadDroppedFiles(dropped);
         }
     }
+
+    private static readonly KeyboardKey[] Modifiers =
+        [KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftControl, KeyboardKey.RightControl];
 
     private static bool ControlDown => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
 

@@ -86,6 +86,10 @@ internal static class ControlPainter
     public static void Caret(Vector2 top, float size, ControlLook look) =>
         Raylib.DrawRectangleRec(new Rectangle(MathF.Round(top.X) + 1, top.Y, MathF.Max(1, MathF.Round(size / 14)), size * 1.1f), ToRaylib(look.Caret));
 
+    /// <summary>The selected text's highlight, see-through so the text under it reads.</summary>
+    public static void Selection(Rectangle rect, ControlLook look) =>
+        Raylib.DrawRectangleRec(rect, ToRaylib(look.Fill) with { A = 90 });
+
     /// <summary>The frame that shows which input field has the keyboard.</summary>
     public static void FocusFrame(Rectangle rect, ControlLook look) => Raylib.DrawRectangleLinesEx(rect, 2, ToRaylib(look.Fill));
 

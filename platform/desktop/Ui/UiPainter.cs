@@ -59,6 +59,18 @@ internal sealed class UiPainter(UiFont font)
         Label(Inset(box, Padding, Padding), text, UiTheme.TooltipTextSize, ToRaylib(look.TooltipText), TextAnchor.MiddleLeft);
     }
 
+    /// <summary>
+    /// Where the caret before character <paramref name="index"/> of a label's text stands: back from the end of its
+    /// last line by the width of the text after it (a field is one line), and where that line starts.
+    /// </summary>
+    public (Vector2 Caret, float LineStart) LabelPoint(Rectangle rect, string text, int index, float size, TextAnchor anchor)
+    {
+        Vector2 end = LabelEnd(rect, text, size, anchor);
+        string last = TextLayout.Wrap(text, rect.Width, line => font.Measure(line, size).X)[^1];
+        float lineStart = end.X - font.Measure(last, size).X;
+        return (end with { X = MathF.Max(lineStart, end.X - font.Measure(text[index..], size).X) }, lineStart);
+    }
+
     /// <summary>Where the next typed character would go after a label's text: the end of its last line.</summary>
     public Vector2 LabelEnd(Rectangle rect, string text, float size, TextAnchor anchor)
     {

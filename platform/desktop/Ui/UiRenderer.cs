@@ -172,13 +172,20 @@ internal sealed class UiRenderer(UiPainter painter, Func<Texture, TextureRegion?
     {
         caretShown = true;
         ControlPainter.FocusFrame(box, look);
-        if (engine.Time.RealTime % (2 * CaretBlinkSeconds) >= CaretBlinkSeconds)
-            return;
         if (field.TextComponent is not { RectTransform: { } textRect } label)
             return;
         Rectangle textBox = ToScreen(textRect.WorldRect, scale, screenHeight);
         float size = label.FontSize * scale;
-        ControlPainter.Caret(painter.LabelEnd(textBox, field.Value, size, label.Alignment), size, look);
+        (Vector2 caret, float lineStart) = painter.LabelPoint(textBox, field.Value, field.CaretIndex, size, label.Alignment);
+        if (field.AllSelected)
+        {
+            Vector2 end = painter.LabelEnd(textBox, field.Value, size, label.Alignment);
+            ControlPainter.Selection(new Rectangle(lineStart, end.Y, end.X - lineStart, size * 1.1f), look);
+            return;
+        }
+        if (engine.Time.RealTime % (2 * CaretBlinkSeconds) >= CaretBlinkSeconds)
+            return;
+        ControlPainter.Caret(caret, size, look);
     }
 
     private TextureRegion? SpritePart(Sprite sprite) =>

@@ -215,6 +215,25 @@ public sealed class DrawingViewerTests
         Assert.NotNull(PngCodec.DecodePng(File.ReadAllBytes(kept)));
     }
 
+    /// <summary>A read-only or full data folder only costs the copy: the fetched drawing is shown, nothing says it is missing.</summary>
+    [Fact]
+    public async Task ADrawingTheDataFolderCannotKeepIsShownAllTheSame()
+    {
+        await using var server = PictureServer(TestPictures.Png(300, 200));
+        using var editor = Editor(server.BaseAddress);
+        string data = editor.Host.Engine.Services.Files.PersistentDataPath;
+        Directory.Delete(data, recursive: true);
+        File.WriteAllText(data, "a file where the data folder was");
+
+        editor.Ui.togglePNGPanel();
+        editor.Host.RunUntil(() => SheetShown(editor), Patience);
+        editor.Host.RunFrames(3);
+
+        Assert.Equal((300, 200), (editor.Ui.zoomedDrawing!.sheet!.Sprite!.Texture.Width, editor.Ui.zoomedDrawing.sheet.Sprite.Texture.Height));
+        Assert.Equal("", editor.Ui.notificationText!.Value);
+        Assert.Contains(editor.Host.Log.Messages(LogLevel.Error), message => message.Contains("could not be kept"));
+    }
+
     [Fact]
     public async Task TheEditorKeepsDrawingFramesWhileTheServerTakesItsTimeAndFetchesANameOnce()
     {

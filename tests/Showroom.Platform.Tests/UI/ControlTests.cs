@@ -141,6 +141,51 @@ public sealed class ControlTests : HostedTest
         Assert.False(field.Placeholder!.Enabled);
     }
 
+    /// <summary>Editing steps on a field holding "Chair": "ctrl+a", a key's name, "click" (the field pressed again), or text typed.</summary>
+    public static TheoryData<string, string> Edits => new()
+    {
+        { "ctrl+a|Table", "Table" },
+        { "ctrl+a|Backspace", "" },
+        { "ctrl+a|Delete", "" },
+        { "ctrl+a|Backspace|new", "new" },
+        { "Home|My ", "My Chair" },
+        { "Home|End|s", "Chairs" },
+        { "Left|Left|Backspace", "Chir" },
+        { "Left|Left|x", "Chaxir" },
+        { "Home|Delete", "hair" },
+        { "End|Delete|Right|s", "Chairs" },
+        { "Home|Backspace|Left|>", ">Chair" },
+        { "ctrl+a|Left|x", "xChair" },
+        { "ctrl+a|Right|x", "Chairx" },
+        { "ctrl+a|click|s", "Chairs" },
+        { "a", "Chaira" },
+        { "😀|Backspace", "Chair" },
+        { "😀|Left|Left|Delete", "Chai😀" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void AFieldEditsAtItsCaretAndCtrlASelectsTheWholeText(string steps, string expected)
+    {
+        InputField field = UiFactory.CreateInputField(canvas.Transform, "Name", "Enter a name");
+        field.Value = "Chair";
+        Host.Click(field.SceneObject);
+
+        foreach (string step in steps.Split('|'))
+        {
+            if (step == "click")
+                Host.Click(field.SceneObject);
+            else if (step == "ctrl+a")
+                Host.RunFrame(new InputState { KeysPressed = [Key.A], KeysHeld = [Key.Control, Key.A] });
+            else if (Enum.TryParse(step, out Key key) && step.Length > 1)
+                Host.PressKey(key);
+            else
+                Host.RunFrame(new InputState { TypedText = step, KeysPressed = step == "a" ? [Key.A] : [], KeysHeld = step == "a" ? [Key.A] : [] });
+        }
+
+        Assert.Equal(expected, field.Value);
+    }
+
     [Fact]
     public void OffsetsPlaceTheRectangleRelativeToItsAnchors()
     {
