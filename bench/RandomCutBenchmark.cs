@@ -26,7 +26,7 @@ public sealed class RandomCutBenchmark : IBenchmark
         Console.WriteLine("shape                     near the origin     anywhere");
         foreach ((string shape, (double near, double all)) in tally.WorstVolume.OrderBy(w => w.Key, StringComparer.Ordinal))
             Console.WriteLine($"{shape,-24} {near,16:G3} {all,12:G3}");
-        Console.WriteLine("cuts of thin parts with a side left open or a cap off its section (not failures): "
+        Console.WriteLine($"cuts of parts thinner than {RandomCuts.ThinSteps} steps of single precision with a side left open or a cap off its section (not failures): "
             + (tally.ThinPartsOpen.Count == 0 ? "none" : string.Join(", ", tally.ThinPartsOpen.Select(t => $"{t.Key} {t.Value:N0}"))));
         if (Environment.GetEnvironmentVariable("SHOWTHIN") is not null)
             foreach (CutFailure thin in tally.ThinPartsOpenFirst)

@@ -6,12 +6,13 @@ namespace Showroom.Geometry.Sectioning;
 /// Cuts a mesh with a plane and keeps the part on the side the normal points to. The plane may face any way:
 /// along one of the six axis directions the cut is exact in that coordinate (every distance is the difference of
 /// two floats, and every cut point lies in the plane); any other way it is worked out in double, and a vertex
-/// within half a unit in the last place of the plane counts as on it.
+/// within what rounding it and the plane's point can move them of the plane counts as on it.
 /// 1. Refuse a cut that repeats the last accepted position for the same direction, or whose normal is no direction.
 /// 2. Capture the mesh arrays (the undo state).
 /// 3. Walk the triangles once: keep, split or drop each, recording the cut segments; decide the faces lying in the
 ///    plane together (<see cref="FacesInPlane"/>): one that closes the kept solid is kept, and is its cap there.
-/// 4. Chain the segments into outlines, take out where they double back on themselves (<see cref="OutlineFolds"/>),
+/// 4. Chain the segments into outlines, link them through a shared point where one runs back along another
+///    (<see cref="FoldsAcrossPoints"/>), take out where they double back on themselves (<see cref="OutlineFolds"/>),
 ///    split where an outline passes a point twice, pair outer outlines with their holes, and cap them.
 /// 5. Assemble the new arrays: split result first, then the caps in the order they were made.
 /// 6. Return the area of the cut face: the caps', the faces' kept in the plane and the folds' (−1 for a refused cut).
@@ -101,6 +102,8 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
         segments.CancelOpposedPlaneEdges();
         loopBuilder.ConstructLoops(segments.IntersectionEdges, loops);
         folds.Clear();
+        if (touchesVertex)
+            FoldsAcrossPoints.Apply(loops);
         OutlineFolds.Remove(loops, folds);
         if (touchesVertex)
             PinchSplit.Apply(loops);

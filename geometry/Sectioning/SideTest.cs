@@ -11,9 +11,10 @@ namespace Showroom.Geometry.Sectioning;
 ///   sheet of no volume left on an empty side).
 /// - Any other plane: no point of single precision lies exactly on it, and a face meant to lie in it (a
 ///   plane laid through a face) has its corners within rounding to either side, so the plane would wander
-///   across the face, keeping pieces of it under the cap. A vertex counts as on the plane within half a unit
-///   in the last place of the larger of its largest coordinate and the point's, what rounding a point meant
-///   to lie in the plane to single precision moves it along an axis. Such a face is then dropped or kept as
+///   across the face, keeping pieces of it under the cap. A vertex counts as on the plane within what
+///   rounding moves a point of it: half a unit in the last place of its largest coordinate, and as much of the
+///   point's, along each axis, so |n|₁ (ulp(v) + ulp(point)) / 2 along the normal (both may be points an
+///   earlier cut in this plane rounded, as a cut through a face an earlier cut left has them). Such a face is then dropped or kept as
 ///   a face in an axis plane is; the wedge between it and the plane, no thicker than that on either side,
 ///   goes with it, which the volume of a cut can afford (a unit in the last place times the area around
 ///   the cut, over three). A face further off, such as one the normal's own rounding tilts out of the
@@ -28,11 +29,13 @@ internal static class SideTest
             return AxisDistances(vertices, plane, distances);
         bool onPlane = false;
         float pointUlp = Ulp(plane.Point);
+        Vec3 n = plane.Normal;
+        double spread = (Math.Abs((double)n.X) + Math.Abs((double)n.Y) + Math.Abs((double)n.Z)) / 2;
         for (int i = 0; i < vertices.Length; i++)
         {
             Vec3 v = vertices[i];
             double exact = plane.Distance(v);
-            if (Math.Abs(exact) <= Band(v, pointUlp))
+            if (Math.Abs(exact) <= spread * ((double)Ulp(v) + pointUlp))
                 exact = 0;
             // The difference of two floats is never below the smallest float step, so narrowing keeps its sign.
             float d = (float)exact;
@@ -63,9 +66,6 @@ internal static class SideTest
         }
         return onPlane;
     }
-
-    /// <summary>How far off a plane away from the axes vertex <paramref name="v"/> may lie and still count as on it.</summary>
-    private static double Band(Vec3 v, float pointUlp) => MathF.Max(Ulp(v), pointUlp) / 2;
 
     /// <summary>A unit in the last place of the largest coordinate.</summary>
     private static float Ulp(Vec3 v)

@@ -57,7 +57,7 @@ internal static class TriangleWalk
                 SplitStraddling(mesh, d, i0, i1, i2, d0, d1, d2, plane, builder, segments);
             }
         }
-        return inPlane.Resolve(vertices, (a, b, c) =>
+        return inPlane.Resolve(vertices, plane, (a, b, c) =>
         {
             segments.AddPlaneEdge(vertices[a], vertices[b]);
             segments.AddPlaneEdge(vertices[b], vertices[c]);

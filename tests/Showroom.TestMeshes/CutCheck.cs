@@ -14,13 +14,14 @@ namespace Showroom.TestMeshes;
 /// - each side's cap area = its cross-section: the area vector of the side's surface off the plane, dotted
 ///   with the normal (to 1e-6 relative);
 /// - the side's faces in the plane cover the cross-section once (no face kept under a cap);
-/// - a side where no vertex of the part lies beyond the plane is empty: no sheet of no volume is left
-///   there. Beyond means strictly for an axis plane, and for any other past what rounding the coordinates
-///   and the plane can move (2^-22 of their magnitude), where a face meant to lie in the plane lies.
+/// - a side where no vertex of the part lies beyond the plane holds no sheet of no volume: it is empty, or it
+///   holds more volume than the bound (a part lying whole within rounding of the plane, yet of some
+///   thickness, goes whole to one side). Beyond means strictly for an axis plane, and for any other past
+///   what rounding the coordinates and the plane can move, where a face meant to lie in the plane lies.
 /// "In the plane" is exact for an axis plane (its cut points are put into it); for any other (whose cut
 /// points cannot lie in it) it is the cap's triangles (whose vertices carry the cap's normal) and the part's
-/// vertices within half a unit in the last place of the larger of theirs and the plane point's largest
-/// coordinates, as the cutter takes it; past that a vertex lies beyond the plane.
+/// vertices within what rounding them and the plane's point moves them, as the cutter takes it; past that a
+/// vertex lies beyond the plane.
 /// </summary>
 public static class CutCheck
 {
@@ -109,20 +110,20 @@ public static class CutCheck
             // Slivers that rounding turned over (where a cap's connectivity was worked out before rounding) add their area twice.
             if (Math.Abs(inPlane - Math.Abs(sectionOf)) > 1e-6 * Math.Abs(sectionOf) + areaFloor + allowance + frame.Ulp * inPlaneEdges)
                 problems.Add((cap, $"{name} faces in the plane {inPlane:R} against section {sectionOf:R}"));
-            if (result.Triangles.Length > 0 && !frame.AnyBeyond(side))
+            if (result.Triangles.Length > 0 && !frame.AnyBeyond(side) && Math.Abs(volume) <= bound)
                 problems.Add((Fault.Sheet, $"{name} side is a sheet of no volume ({result.Triangles.Length / 3} triangles)"));
         }
     }
 
     /// <summary>
-    /// Whether the part is thinner than 1,024 steps of single precision of its largest coordinate, by its
+    /// Whether the part is thinner than <see cref="RandomCuts.ThinSteps"/> steps of single precision of its largest coordinate, by its
     /// mean thickness (twice its volume over its surface), as a cut close along a face leaves it.
     /// </summary>
     public static bool IsThin(MeshData mesh)
     {
         double surface = SurfaceArea.CalculateSurface(mesh);
         var frame = new Frame(mesh, Vec3.Right, Vec3.Zero);
-        return surface > 0 && 2 * Math.Abs(RandomCuts.VolumeAbout(mesh, MeshBounds.Of(mesh.Vertices).Center)) / surface < 1024 * frame.Ulp;
+        return surface > 0 && 2 * Math.Abs(RandomCuts.VolumeAbout(mesh, MeshBounds.Of(mesh.Vertices).Center)) / surface < RandomCuts.ThinSteps * frame.Ulp;
     }
 
     /// <summary>
@@ -212,8 +213,11 @@ public static class CutCheck
             axis >= 0 ? Get(result.Vertices[i], axis) == coordinate
                 : result.Normals[i] == capNormal || Math.Abs(Distance(result.Vertices[i])) <= Band(result.Vertices[i]);
 
-        /// <summary>How far off a plane away from the axes a vertex may lie and count as on it, as the cutter takes it: half a unit in the last place of its or the plane point's largest coordinate.</summary>
-        private double Band(Vec3 v) => axis >= 0 ? 0 : MathF.Max(UlpOf(v), pointUlp) / 2;
+        /// <summary>
+        /// How far off a plane away from the axes a vertex may lie and count as on it, as the cutter takes it: what
+        /// rounding it and the plane's point moves them, |n|₁ (ulp(v) + ulp(point)) / 2.
+        /// </summary>
+        private double Band(Vec3 v) => axis >= 0 ? 0 : (Math.Abs(nx) + Math.Abs(ny) + Math.Abs(nz)) * ((double)UlpOf(v) + pointUlp) / 2;
 
         private static float UlpOf(Vec3 v)
         {

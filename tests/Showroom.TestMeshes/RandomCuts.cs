@@ -58,11 +58,12 @@ public sealed class CutTally
 /// that is empty, its opposite side), as the editor's cuts add up. Each cut's plane lies along an axis,
 /// along an axis tilted by 1e-7 to 1e-4, or in any direction, and meets the part in general position,
 /// through a vertex, along an edge or in a face.
-/// Thin parts, whose smallest feature spans fewer than 1,024 steps of single precision of their size
-/// (walls of 1e-5 to 1e-7 of it, needles, a sheet of 1e-6, and what a chain leaves thinner than that, such
-/// as a wedge cut off along a face), are held to what such a part allows: no exception, no sheet of no
-/// volume, volume within the bound. A cut point's rounding is as wide as a tenth or more of their walls,
-/// so their caps can cross themselves; those are counted, not failed.
+/// Parts thinner than <see cref="ThinSteps"/> steps of single precision of their size (a wall of 1e-7, or
+/// what a chain leaves as thin, such as a wedge cut off along a face) are held to what such a part allows:
+/// no exception, no sheet of no volume, volume within the bound. Their two faces lie within what rounding
+/// moves a point across a plane laid along one of them (up to 1.7 steps to either side for a plane off the
+/// axes, and a cut point another 0.87), so no single-precision cut tells the faces apart and their caps
+/// can cross themselves; their open sides and caps off the section are counted, not failed.
 /// </summary>
 public static class RandomCuts
 {
@@ -90,8 +91,11 @@ public static class RandomCuts
     /// </summary>
     public static double FurthestOffset(double scale, double feature) => Math.Min(Math.Min(10000, 1000 * scale), feature * scale * 8192);
 
-    /// <summary>Whether a feature of this share of the part's size spans fewer than 1,024 steps of single precision (2^-23 each).</summary>
-    public static bool IsThin(double feature) => feature < 1024.0 / (1 << 23);
+    /// <summary>How many steps of single precision of its size a part's wall must span for its caps to be held to the cross-section.</summary>
+    public const int ThinSteps = 4;
+
+    /// <summary>Whether a feature of this share of the part's size spans fewer than <see cref="ThinSteps"/> steps of single precision (2^-23 each).</summary>
+    public static bool IsThin(double feature) => feature < (double)ThinSteps / (1 << 23);
 
     /// <summary>Runs <paramref name="chains"/> chains of cuts; with <paramref name="only"/>, checks that chain alone (the others are drawn but not cut).</summary>
     public static CutTally Run(int seed, int chains, int only = -1)

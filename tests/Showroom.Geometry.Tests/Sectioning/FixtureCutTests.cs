@@ -30,6 +30,34 @@ public class FixtureCutTests
     }
 
     [Fact]
+    public void A_corner_of_the_section_that_rounding_put_below_the_plane_is_cut_off_the_cap_once()
+    {
+        // The plane runs along walls lying in it into a corner of the section and back out along the cut of a sliver
+        // beside them: chained as they came, a main outline round the corner and a small one of the other turn over it
+        // made two caps over the corner, a fold of no thickness, and the sweep could not find the left edges there.
+        MeshData part = FixtureFiles.Obj("corner-below-by-rounding.obj");
+
+        CutCheck.Outcome outcome = CutCheck.Run(part, Vec3.Forward, new Vec3(0.014617123f, 0.09505172f, -0.078042634f));
+
+        Assert.Empty(outcome.Problems);
+        Assert.Equal("", outcome.Log);
+    }
+
+    [Fact]
+    public void A_face_in_the_plane_that_an_earlier_cap_lies_turned_over_on_is_capped_once()
+    {
+        // The face in the plane, taken whole, closed the solid below and was kept, with the earlier cap's triangle over
+        // part of it: that part was covered twice, one layer facing each way.
+        MeshData part = FixtureFiles.Obj("wedge-over-its-cap.obj");
+
+        CutCheck.Outcome outcome = CutCheck.Run(part, Vec3.Up, new Vec3(-3167.4194f, 2672.9114f, 290.49f));
+
+        Assert.Empty(outcome.Problems);
+        Assert.Equal("", outcome.Log);
+        Assert.Empty(outcome.Kept!.Triangles);
+    }
+
+    [Fact]
     public void The_plate_modelled_in_metres_cut_four_times_is_cut_across_its_thickness()
     {
         // The 2,500-hole plate at 0.89 units across: the holes' rims lie within a millionth of each other in height, and a
