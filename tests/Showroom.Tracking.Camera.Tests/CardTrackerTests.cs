@@ -142,4 +142,25 @@ public class CardTrackerTests : IDisposable
             Assert.True(VideoTracking.Farthest(card.Corners, placement.Corners(1280, 720)) < 2, $"{placement.Card.Name}: corners off");
         }
     }
+
+    [Theory]
+    [InlineData(0.55, 0)]
+    [InlineData(0.3, 0)]
+    [InlineData(0.5, 110)]
+    public void ACardInADimOrWashedOutPictureIsFoundAsInAWellLitOne(double gain, double offset)
+    {
+        // A room lit less than the picture's white (the camera's exposure), or a washed-out one: the card's picture
+        // is the same card at a lower contrast.
+        var placement = new CardPlacement(PrintedCards.Flange, 0.45, Turn: 6, Tilt: 15, TiltAxis: 30, CentreX: 0.6, CentreY: 0.5);
+        var random = new Random(5);
+        using Mat background = Clutter.Make(random, Width, Height);
+        using Mat frame = SyntheticFrame.Render(background, [placement], new FrameEffects(Noise: 2), random);
+        using var grey = new Mat();
+        Cv2.CvtColor(frame, grey, ColorConversionCodes.BGR2GRAY);
+        grey.ConvertTo(grey, -1, gain, offset);
+        using var tracker = new CardTracker(TestCards.References(), CameraIntrinsics.FromFieldOfView(Width, Height));
+
+        var card = Assert.Single(tracker.Process(grey, 0));
+        Assert.True(VideoTracking.Farthest(card.Corners, placement.Corners(Width, Height)) < 1.5, "corners off");
+    }
 }

@@ -26,15 +26,20 @@ public class GeometryChecksTests
     [InlineData("NaN")]
     public void OtherIntrinsicsAreRefused(string text) => Assert.Null(CameraIntrinsics.Parse(text, 640, 480));
 
-    [Fact]
-    public void TheViewCoversThePictureEdgeToEdge()
+    [Theory]
+    [InlineData(640, 480, 4.0 / 3, "height")]   // fills the view
+    [InlineData(640, 480, 16.0 / 9, "width")]   // top and bottom cut, three quarters of the height kept
+    [InlineData(640, 480, 1.0, "height")]       // the sides cut, three quarters of the width kept
+    [InlineData(1280, 720, 16.0 / 9, "height")]
+    [InlineData(720, 1280, 16.0 / 9, "height")] // an upright phone video in a wide window: shown whole, not cut to its middle third
+    [InlineData(720, 720, 16.0 / 9, "height")]  // a square one: covering would keep 56 % of its height
+    [InlineData(1280, 720, 9.0 / 16, "width")]  // a wide video in a tall window: shown whole
+    public void TheViewCoversThePictureUnlessThatCutsMostOfIt(int width, int height, double viewAspect, string spanned)
     {
-        CameraIntrinsics k = CameraIntrinsics.FromFieldOfView(640, 480);
-        double halfVertical = Math.Atan(240 / k.Fy) * 180 / Math.PI;
-        // A 4:3 picture in a 4:3 view fills it; in a wider view its top and bottom are cut; in a narrower one its sides.
-        Assert.Equal(2 * halfVertical, k.CoveredVerticalFieldOfView(640, 480, 4.0 / 3), 6);
-        Assert.Equal(2 * Math.Atan(320 / k.Fx / (16.0 / 9)) * 180 / Math.PI, k.CoveredVerticalFieldOfView(640, 480, 16.0 / 9), 6);
-        Assert.Equal(2 * halfVertical, k.CoveredVerticalFieldOfView(640, 480, 1.0), 6);
+        CameraIntrinsics k = CameraIntrinsics.FromFieldOfView(width, height);
+        // The view's vertical reach: the picture's own height, or its width brought to the view's aspect.
+        double tangent = spanned == "height" ? height * 0.5 / k.Fy : width * 0.5 / k.Fx / viewAspect;
+        Assert.Equal(2 * Math.Atan(tangent) * 180 / Math.PI, k.ShownVerticalFieldOfView(width, height, viewAspect), 6);
     }
 
     public static TheoryData<string, float[], bool> Quads => new()

@@ -69,10 +69,10 @@ internal sealed class CameraBackground
     /// <summary>Takes the picture away, as when the camera stops and the desk takes its place.</summary>
     public void Remove() => pictureCamera.SceneObject.Destroy();
 
-    /// <summary>Fits both cameras' view to the window, so the picture covers it edge to edge.</summary>
+    /// <summary>Fits both cameras' view to the window: the picture covers it edge to edge, or shows whole when covering would cut most of it.</summary>
     public void FitView()
     {
-        float fov = (float)Intrinsics.CoveredVerticalFieldOfView(Width, Height, camera.Aspect);
+        float fov = (float)Intrinsics.ShownVerticalFieldOfView(Width, Height, camera.Aspect);
         camera.FieldOfView = fov;
         pictureCamera.FieldOfView = fov;
     }

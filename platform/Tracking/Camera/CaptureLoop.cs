@@ -76,6 +76,10 @@ internal sealed class CaptureLoop : IDisposable
     {
         try
         {
+            // The tracking is made for one core: OpenCV's own pool of a thread per core took a third off the time
+            // per frame for three times the processor time (1.6 to 2 cores instead of 0.5 at 30 frames a second).
+            // Only this thread uses OpenCV in the application.
+            Cv2.SetNumThreads(1);
             using VideoSource video = source.Kind switch
             {
                 CameraSourceKind.Device => VideoSource.OpenDevice(source.Device),

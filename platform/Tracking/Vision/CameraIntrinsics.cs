@@ -39,15 +39,22 @@ public sealed record CameraIntrinsics(double Fx, double Fy, double Cx, double Cy
         };
     }
 
+    /// <summary>The least share of the picture's width or height a view that covers the window may cut it to.</summary>
+    public const double LeastCoveredShare = 2.0 / 3.0;
+
     /// <summary>
-    /// The vertical field of view, in degrees, of a centred view of this aspect that the image covers edge to edge
-    /// (what is beyond its shorter reach is cut off): the view the AR camera takes so models sit on the picture.
+    /// The vertical field of view, in degrees, of a centred view of this aspect that shows the image: covering the
+    /// view edge to edge (what is beyond its shorter reach is cut off) while that keeps at least
+    /// <see cref="LeastCoveredShare"/> of it, as a 4:3 webcam in a wide window; else the whole image inside the view,
+    /// as a phone's upright video in a wide window, which covering would cut to its middle third, the cards held in
+    /// it mostly out of sight. The AR camera takes this view so models sit on the picture.
     /// </summary>
-    public double CoveredVerticalFieldOfView(int width, int height, double viewAspect)
+    public double ShownVerticalFieldOfView(int width, int height, double viewAspect)
     {
         double halfWidth = Math.Min(Cx, width - Cx) / Fx;
         double halfHeight = Math.Min(Cy, height - Cy) / Fy;
-        double tangent = Math.Min(halfHeight, halfWidth / viewAspect);
+        double covering = Math.Min(halfHeight, halfWidth / viewAspect), whole = Math.Max(halfHeight, halfWidth / viewAspect);
+        double tangent = covering >= LeastCoveredShare * whole ? covering : whole;
         return 2.0 * Math.Atan(tangent) * 180.0 / Math.PI;
     }
 

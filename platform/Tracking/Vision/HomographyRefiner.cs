@@ -62,6 +62,7 @@ public static class HomographyRefiner
         using var warped = new Mat();
         Cv2.WarpPerspective(frame, warped, levelToFrame, picture.Size(), InterpolationFlags.Linear | InterpolationFlags.WarpInverseMap,
             BorderTypes.Replicate);
+        MatchBrightness(warped, picture);
 
         Point2f[] landed = (Point2f[])points.Clone();
         Cv2.CalcOpticalFlowPyrLK(picture, warped, points, ref landed, out byte[] status, out float[] _, window, 2, criteria);
@@ -100,6 +101,21 @@ public static class HomographyRefiner
             return null;
         }
         return new CardFix(card, fitted, [.. agreeingPicture], [.. agreeingFrame]);
+    }
+
+    /// <summary>
+    /// Brings the warp to the picture's mean and contrast. The flow matches grey levels, and a card in a dim room or
+    /// a camera's short exposure is the same card a good deal darker: unmatched, most points land astray and a card
+    /// found by its features is refused.
+    /// </summary>
+    private static void MatchBrightness(Mat warped, Mat picture)
+    {
+        Cv2.MeanStdDev(warped, out Scalar warpedMean, out Scalar warpedSpread);
+        Cv2.MeanStdDev(picture, out Scalar pictureMean, out Scalar pictureSpread);
+        if (warpedSpread.Val0 < 1)
+            return;
+        double gain = pictureSpread.Val0 / warpedSpread.Val0;
+        warped.ConvertTo(warped, -1, gain, pictureMean.Val0 - gain * warpedMean.Val0);
     }
 
     /// <summary>The picture size nearest above the card's height in the frame.</summary>
