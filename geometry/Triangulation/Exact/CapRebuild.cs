@@ -375,7 +375,8 @@ internal static class CapRebuild
     /// points, which meet its outline); split where a point lies on a segment within rounding
     /// (<see cref="TriangulateSplitAtTouches"/>); and for an outline without holes that crosses itself even so (a part
     /// whose surface an earlier cut's rounding left crossing itself by a unit in the last place), the cap of
-    /// last resort of <see cref="ForcedEarCap"/>, closed with a fold where the outline crosses.
+    /// last resort that folds least where the outline crosses (<see cref="LeastFoldCap"/>, or for a long
+    /// outline <see cref="ForcedEarCap"/>).
     /// </summary>
     public static bool TryExactCap(
         DCEL dcel, List<IntersectionEdge> polygonEdges, List<Loop>? holes, int[] loopStarts, Vec3 planeNormal, int indexOffset, CapMesh cap)
@@ -395,7 +396,7 @@ internal static class CapRebuild
             Point2[] at = attempt is < 2 or >= 4 ? points : unrounded!;
             int[]? corners = attempt switch
             {
-                5 => loopStarts.Length == 2 ? ForcedEarCap.Triangulate(at) : null,
+                5 => loopStarts.Length == 2 ? LeastFoldCap.Triangulate(at) ?? ForcedEarCap.Triangulate(at) : null,
                 4 => TriangulateSplitAtTouches(at, loopStarts, vertices),
                 _ when attempt % 2 == 0 => ExactCapTriangulator.Triangulate(at, loopStarts),
                 _ => TriangulateTouching(at, loopStarts),

@@ -101,6 +101,19 @@ public class FixtureCutTests
     }
 
     [Fact]
+    public void An_outline_that_crosses_itself_where_the_plane_grazes_a_face_is_capped_with_the_least_fold()
+    {
+        // Where no cap over the outline's own points covers it once, the last resort clipped empty ears: one reached
+        // across the crossing and folded over a whole lobe, far more than rounding, and the cap was refused.
+        MeshData part = FixtureFiles.Obj("needle-grazed-along-a-face.obj");
+
+        CutCheck.Outcome outcome = CutCheck.Run(part, new Vec3(2.650389E-07f, -1, 1.1621491E-07f), new Vec3(1.7357749E-08f, 2.237357E-07f, -0.022440802f));
+
+        Assert.Empty(outcome.Problems);
+        Assert.Equal("", outcome.Log);
+    }
+
+    [Fact]
     public void The_plate_modelled_in_metres_cut_four_times_is_cut_across_its_thickness()
     {
         // The 2,500-hole plate at 0.89 units across: the holes' rims lie within a millionth of each other in height, and a
