@@ -92,7 +92,8 @@ for trx in "$results"/*.trx; do
   get() { printf '%s' "$counters" | grep -o " $1=\"[0-9]*\"" | grep -o '[0-9]*'; }
   passed=$((passed + $(get passed)))
   failed=$((failed + $(get failed) + $(get error) + $(get timeout) + $(get aborted)))
-  skipped=$((skipped + $(get notExecuted)))
+  # The trx logger counts a skipped test in total but not in executed (its notExecuted stays 0).
+  skipped=$((skipped + $(get total) - $(get executed)))
 done
 
 echo "$passed passed, $failed failed, $skipped skipped"
