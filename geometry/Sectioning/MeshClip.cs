@@ -37,6 +37,7 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
     private readonly CapMesh cap = new();
     private readonly List<Vec3> folds = [];
     private readonly FacesInPlane inPlane = new();
+    private readonly EdgesThroughPlaneVertices through = new();
     private float[] distances = [];
     private readonly UndoState oldMesh = new();
 
@@ -98,7 +99,11 @@ public sealed class MeshClip(Triangulator triangulator, IDebugLog log)
             distances = new float[mesh.Vertices.Length];
         bool touchesVertex = SideTest.Distances(mesh.Vertices, clipPlane, distances);
         segments.Edges.Begin(mesh.Vertices, clipPlane);
-        double facesInPlane = TriangleWalk.Run(mesh, distances, clipPlane, assembly, segments, inPlane);
+        if (touchesVertex)
+            through.Find(mesh, distances, clipPlane);
+        else
+            through.Clear();
+        double facesInPlane = TriangleWalk.Run(mesh, distances, clipPlane, assembly, segments, inPlane, through);
         segments.CancelOpposedPlaneEdges();
         loopBuilder.ConstructLoops(segments.IntersectionEdges, loops);
         folds.Clear();

@@ -5,7 +5,8 @@ namespace Showroom.Geometry.Sectioning;
 /// ones and drops the rest, recording every cut segment in the kept triangle's winding direction.
 /// Without a builder only the segments are recorded, which is all a cross-section area needs.
 /// A vertex on the plane (distance exactly 0) is its own cut point wherever an edge from a kept vertex
-/// ends in it, so the outline passes through the vertex itself and stays in the plane.
+/// ends in it, so the outline passes through the vertex itself and stays in the plane; so is one an edge
+/// passes through within rounding (<see cref="EdgesThroughPlaneVertices"/>) for that edge.
 /// Triangles lying in the plane are decided together after the walk (<see cref="FacesInPlane"/>); the
 /// kept ones follow the other kept triangles, with their edges recorded as edges in the plane, which
 /// cancel against the walls around them.
@@ -14,7 +15,8 @@ internal static class TriangleWalk
 {
     /// <summary>Walks the triangles; returns the area of the faces kept in the plane.</summary>
     public static double Run(
-        MeshData mesh, ReadOnlySpan<float> d, CutPlane plane, MeshBuilder? builder, SegmentRecorder segments, FacesInPlane inPlane)
+        MeshData mesh, ReadOnlySpan<float> d, CutPlane plane, MeshBuilder? builder, SegmentRecorder segments, FacesInPlane inPlane,
+        EdgesThroughPlaneVertices through)
     {
         Vec3[] vertices = mesh.Vertices;
         int[] triangles = mesh.Triangles;
@@ -54,7 +56,7 @@ internal static class TriangleWalk
             else
             {
                 builder?.MakeRoomForTriangle();
-                SplitStraddling(mesh, d, i0, i1, i2, d0, d1, d2, plane, builder, segments);
+                SplitStraddling(mesh, d, i0, i1, i2, d0, d1, d2, plane, builder, segments, through);
             }
         }
         return inPlane.Resolve(vertices, plane, (a, b, c) =>
@@ -78,7 +80,7 @@ internal static class TriangleWalk
 
     private static void SplitStraddling(
         MeshData mesh, ReadOnlySpan<float> d, int i0, int i1, int i2, float d0, float d1, float d2, CutPlane plane,
-        MeshBuilder? builder, SegmentRecorder segments)
+        MeshBuilder? builder, SegmentRecorder segments, EdgesThroughPlaneVertices through)
     {
         // Rotate the corners so the winding reads (P, N0, N1) for one kept vertex or (P0, N, P1) for two;
         // a vertex exactly on the plane counts as discarded here.
@@ -95,51 +97,60 @@ internal static class TriangleWalk
             false => (i1, i2, i0),
         };
         if (positiveCount == 1)
-            CutOneKept(mesh, d, a, b, c, plane, builder, segments);
+            CutOneKept(mesh, d, a, b, c, plane, builder, segments, through);
         else
-            CutTwoKept(mesh, a, b, c, plane, builder, segments);
+            CutTwoKept(mesh, a, b, c, plane, builder, segments, through);
     }
 
     private static void CutOneKept(
-        MeshData mesh, ReadOnlySpan<float> d, int p, int n0, int n1, CutPlane plane, MeshBuilder? builder, SegmentRecorder segments)
+        MeshData mesh, ReadOnlySpan<float> d, int p, int n0, int n1, CutPlane plane, MeshBuilder? builder, SegmentRecorder segments,
+        EdgesThroughPlaneVertices through)
     {
-        EdgePoint pointA = d[n0] == 0 ? OnPlane(mesh, n0) : PointOnEdge(mesh, p, n0, plane);
-        EdgePoint pointB = d[n1] == 0 ? OnPlane(mesh, n1) : PointOnEdge(mesh, p, n1, plane);
+        int onA = d[n0] == 0 ? n0 : through.Vertex(mesh.Vertices, p, n0);
+        int onB = d[n1] == 0 ? n1 : through.Vertex(mesh.Vertices, p, n1);
+        EdgePoint pointA = onA >= 0 ? OnPlane(mesh, onA) : PointOnEdge(mesh, p, n0, plane);
+        EdgePoint pointB = onB >= 0 ? OnPlane(mesh, onB) : PointOnEdge(mesh, p, n1, plane);
         if (builder is not null)
         {
             builder.CheckAndAddOldVertex(p);
-            AddCutPointOrOnPlaneVertex(builder, d, pointA, n0);
-            AddCutPointOrOnPlaneVertex(builder, d, pointB, n1);
+            AddCutPointOrOnPlaneVertex(builder, pointA, onA);
+            AddCutPointOrOnPlaneVertex(builder, pointB, onB);
         }
-        segments.Add(pointA.Position, pointB.Position, d[n0] == 0 ? (n0, n0) : (p, n0), d[n1] == 0 ? (n1, n1) : (p, n1));
+        segments.Add(pointA.Position, pointB.Position, onA >= 0 ? (onA, onA) : (p, n0), onB >= 0 ? (onB, onB) : (p, n1));
     }
 
     private static EdgePoint OnPlane(MeshData mesh, int vertex) => new(mesh.Vertices[vertex], mesh.Normals[vertex]);
 
-    /// <summary>A discarded vertex on the plane is used itself; otherwise the cut point is a new vertex.</summary>
-    private static void AddCutPointOrOnPlaneVertex(MeshBuilder builder, ReadOnlySpan<float> d, EdgePoint point, int discarded)
+    /// <summary>A vertex on the plane the edge ends in or passes through is used itself; otherwise the cut point is a new vertex.</summary>
+    private static void AddCutPointOrOnPlaneVertex(MeshBuilder builder, EdgePoint point, int onPlane)
     {
-        if (d[discarded] == 0)
-            builder.CheckAndAddOldVertex(discarded);
+        if (onPlane >= 0)
+            builder.CheckAndAddOldVertex(onPlane);
         else
             builder.AddCutPoint(point);
     }
 
     private static void CutTwoKept(
-        MeshData mesh, int p0, int n, int p1, CutPlane plane, MeshBuilder? builder, SegmentRecorder segments)
+        MeshData mesh, int p0, int n, int p1, CutPlane plane, MeshBuilder? builder, SegmentRecorder segments,
+        EdgesThroughPlaneVertices through)
     {
-        EdgePoint a = PointOnEdge(mesh, p0, n, plane), b = PointOnEdge(mesh, p1, n, plane);
+        int onA = through.Vertex(mesh.Vertices, p0, n), onB = through.Vertex(mesh.Vertices, p1, n);
+        EdgePoint a = onA >= 0 ? OnPlane(mesh, onA) : PointOnEdge(mesh, p0, n, plane);
+        EdgePoint b = onB >= 0 ? OnPlane(mesh, onB) : PointOnEdge(mesh, p1, n, plane);
         if (builder is not null)
         {
             // Triangles (P0, a, b) and (P0, b, P1).
             builder.CheckAndAddOldVertex(p0);
-            builder.AddCutPoint(a);
-            builder.AddCutPoint(b);
+            AddCutPointOrOnPlaneVertex(builder, a, onA);
+            AddCutPointOrOnPlaneVertex(builder, b, onB);
             builder.AddIndexOfOldVertex(p0);
-            builder.AddIndex(builder.ListIndex - 1);
+            if (onB >= 0)
+                builder.AddIndexOfOldVertex(onB);
+            else
+                builder.AddIndex(builder.ListIndex - 1);
             builder.CheckAndAddOldVertex(p1);
         }
-        segments.Add(a.Position, b.Position, (p0, n), (p1, n));
+        segments.Add(a.Position, b.Position, onA >= 0 ? (onA, onA) : (p0, n), onB >= 0 ? (onB, onB) : (p1, n));
     }
 
     private static EdgePoint PointOnEdge(MeshData mesh, int kept, int discarded, CutPlane plane) =>

@@ -170,6 +170,21 @@ public class FixtureCutTests
         Assert.Equal(0f, outcome.CapAreas.Kept);
     }
 
+    [Fact]
+    public void A_wedge_tip_within_rounding_of_the_plane_ends_both_caps_outlines_at_the_same_corner()
+    {
+        // A wedge between two earlier caps tilted 1e-5 against each other: its tip, taken onto the plane, moved the corner
+        // of one cap's outline, while the cut of a sliver of the other cap stayed at the true corner, and the outline
+        // crossed back over itself.
+        MeshData part = FixtureFiles.Obj("wedge-tip-just-below-the-plane.obj");
+
+        CutCheck.Outcome outcome = CutCheck.Run(
+            part, new Vec3(-1, 3.4680888e-6f, -1.6491136e-5f), new Vec3(-0.049394794f, -1.3200516f, -0.74602884f));
+
+        Assert.Empty(outcome.Problems);
+        Assert.Equal("", outcome.Log);
+    }
+
     public static TheoryData<string, Vec3, Vec3> FacesInThePlane => new()
     {
         // part, normal (into the solid the face closes), a point of the face
