@@ -48,18 +48,12 @@ internal sealed class EdgesThroughPlaneVertices
         if (dp == dq)
             return;
         double s = dp / (dp - dq);
-        double reach = Ulp(c) / 2;
+        double reach = SideTest.Ulp(c) / 2.0;
         if (Math.Abs(a.X + s * ((double)b.X - a.X) - c.X) > reach
             || Math.Abs(a.Y + s * ((double)b.Y - a.Y) - c.Y) > reach
             || Math.Abs(a.Z + s * ((double)b.Z - a.Z) - c.Z) > reach)
             return;
         through[(a, b)] = v;
         through[(b, a)] = v;
-    }
-
-    private static double Ulp(Vec3 v)
-    {
-        float largest = MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
-        return MathF.BitIncrement(largest) - largest;
     }
 }

@@ -68,7 +68,7 @@ internal static class SideTest
     }
 
     /// <summary>A unit in the last place of the largest coordinate.</summary>
-    private static float Ulp(Vec3 v)
+    public static float Ulp(Vec3 v)
     {
         float largest = MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
         return MathF.BitIncrement(largest) - largest;
