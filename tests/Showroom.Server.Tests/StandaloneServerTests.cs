@@ -85,7 +85,12 @@ public partial class StandaloneServerTests
             server.BeginOutputReadLine();
             server.BeginErrorReadLine();
             Task ready = await Task.WhenAny(listening.Task, server.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(60)));
-            Assert.True(ready == listening.Task, $"the server did not start:\n{output}");
+            if (ready != listening.Task)
+            {
+                // The output handlers may still be appending.
+                lock (output)
+                    Assert.Fail($"the server did not start:\n{output}");
+            }
             using var client = new HttpClient { BaseAddress = new Uri(listening.Task.Result.TrimEnd('/') + "/") };
             await use(client);
         }
